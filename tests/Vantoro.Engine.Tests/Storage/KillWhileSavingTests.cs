@@ -33,10 +33,11 @@ public sealed class KillWhileSavingTests(ITestOutputHelper output)
                 if (e.Data.StartsWith("set ", StringComparison.Ordinal)) counting.Set();
             };
             child.BeginOutputReadLine();
-            Assert.True(counting.Wait(TimeSpan.FromSeconds(30)), "the child never started counting");
-            Thread.Sleep(random.Next(MaxDelayAfterFirstSetMs));
+            var started = counting.Wait(TimeSpan.FromSeconds(30));
+            if (started) Thread.Sleep(random.Next(MaxDelayAfterFirstSetMs));
             child.Kill(); // SIGKILL
             child.WaitForExit();
+            Assert.True(started, "the child never started counting");
 
             var set = new HashSet<int>();
             var lastSaved = 0;

@@ -53,7 +53,17 @@ public static class DesktopHost
             Path.Combine(executableFolder ?? AppContext.BaseDirectory, SettingsReader.FileName));
         foreach (var problem in problems) Log.Warning("Settings: " + problem);
 
-        var store = new KeyValueStore(new JsonFileBackend(folder), writeInBackground: true);
+        KeyValueStore store;
+        try
+        {
+            store = new KeyValueStore(new JsonFileBackend(folder), writeInBackground: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            instanceLock.Dispose();
+            return new DataFolderOpening(null, $"Cannot read the saved game in {folder}: {e.Message}", ExitFolderUnusable);
+        }
+
         return new DataFolderOpening(new OpenedDataFolder(folder, instanceLock, store, settings), null, 0);
     }
 }

@@ -71,6 +71,7 @@ public sealed class JsonFileBackend : IStoreBackend
 
         if (File.Exists(FilePath)) File.Move(FilePath, BackupPath, overwrite: true);
         File.Move(TempPath, FilePath, overwrite: true);
+        FolderSync.Flush(Folder);
     }
 
     private static (Dictionary<string, StoredValue>? Values, string? Problem) TryRead(string path)

@@ -48,7 +48,7 @@ public sealed class KeyValueStore : IDisposable
 
     private readonly Dictionary<string, StoredValue> _values;
     private readonly IStoreBackend? _backend;
-    private readonly StoreWriter? _writer;
+    private StoreWriter? _writer;
     private readonly object _gate = new();
     private long _submittedRevision;
     private long _failedRevision;
@@ -209,12 +209,14 @@ public sealed class KeyValueStore : IDisposable
         }
     }
 
-    /// <summary>Writes what is left and stops the writer thread.</summary>
+    /// <summary>Writes what is left and stops the writer thread; later flushes write on the calling thread.</summary>
     public void Dispose()
     {
         if (_writer is null) return;
         FlushAndWait();
         _writer.Dispose();
+        TakeOutcomes();
+        _writer = null;
     }
 
     private void TakeOutcomes()

@@ -178,6 +178,7 @@ public sealed class Runtime
         Audio.Run();
         RunDestroys();
         RunPendingLoads();
+        Store.Tick(Clock.RealTime);
         Input.EndFrame();
     }
 
@@ -190,6 +191,9 @@ public sealed class Runtime
         {
             if (c.IsActiveAndEnabled && c.Created) Guard(c, paused, static (c, p) => c.OnAppPause(p), nameof(Component.OnAppPause));
         }
+
+        // After the pause hooks, so what they write goes to storage too.
+        if (paused) Store.Flush();
     }
 
     public void SetAppFocus(bool focused)
@@ -208,7 +212,7 @@ public sealed class Runtime
             if (c.Created && !c.IsDestroyed) Guard(c, true, static (c, _) => c.OnAppQuit(), nameof(Component.OnAppQuit));
         }
 
-        Store.Flush();
+        Store.FlushAndWait();
     }
 
     // --- life cycle ---

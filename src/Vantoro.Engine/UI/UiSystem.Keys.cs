@@ -1,0 +1,59 @@
+namespace Vantoro.Engine;
+
+public sealed partial class UiSystem
+{
+    private readonly Dictionary<Key, IKeyBindable> _keyOwners = [];
+    private readonly List<(IKeyBindable Target, Key Key)> _keysHeld = [];
+
+    /// <summary>
+    /// A bound key works the topmost visible, pressable control that binds it: a press presses it and a held key
+    /// holds it. A focused text field takes every key instead.
+    /// </summary>
+    private void HandleKeys(Input input)
+    {
+        if (FocusedField is not null)
+        {
+            input.KeysCaptured = true;
+            ReleaseHeldKeys(input, everything: true);
+            FocusedField.HandleKeys(input);
+            return;
+        }
+
+        FindKeyOwners();
+        ReleaseHeldKeys(input, everything: false);
+        foreach (var (key, target) in _keyOwners)
+        {
+            if (!input.GetKeyDown(key)) continue;
+            _keysHeld.Add((target, key));
+            target.OnBoundKeyDown(key);
+        }
+    }
+
+    private void FindKeyOwners()
+    {
+        _keyOwners.Clear();
+        // Later items are drawn on top, so they overwrite the owners found before them.
+        foreach (var item in _tree.Items)
+        {
+            if (item.Kind != UiItemKind.Keys || !item.Visible || !item.Keys!.IsPressable) continue;
+            for (var i = 0; i < item.Keys.BoundKeyCount; i++)
+            {
+                var key = item.Keys.BoundKey(i);
+                if (key != Key.None) _keyOwners[key] = item.Keys;
+            }
+        }
+    }
+
+    private void ReleaseHeldKeys(Input input, bool everything)
+    {
+        for (var i = _keysHeld.Count - 1; i >= 0; i--)
+        {
+            var (target, key) = _keysHeld[i];
+            var up = !input.GetKey(key);
+            var lost = everything || !_keyOwners.TryGetValue(key, out var owner) || owner != target;
+            if (!up && !lost) continue;
+            _keysHeld.RemoveAt(i);
+            target.OnBoundKeyUp(key, cancelled: !up);
+        }
+    }
+}

@@ -22,9 +22,10 @@ public sealed class CanvasGroup : Component
     {
         for (var n = node; n is not null; n = n.Parent)
         {
-            foreach (var g in n.GetComponents<CanvasGroup>())
+            var components = n.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (g.Enabled && !g.Interactable) return false;
+                if (components[i] is CanvasGroup { Enabled: true, Interactable: false, IsDestroyed: false }) return false;
             }
         }
 

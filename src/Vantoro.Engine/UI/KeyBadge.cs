@@ -24,7 +24,15 @@ internal static class KeyBadge
         list.Text(rect, label, size, Color.White * multiply, TextAlign.Center, FontWeight.SemiBold);
     }
 
-    public static string Label(Key key) => key switch
+    private static readonly Dictionary<Key, string> Labels = [];
+
+    public static string Label(Key key)
+    {
+        if (!Labels.TryGetValue(key, out var label)) Labels[key] = label = Name(key);
+        return label;
+    }
+
+    private static string Name(Key key) => key switch
     {
         Key.LeftShift or Key.RightShift => "Shift",
         Key.Escape => "Esc",

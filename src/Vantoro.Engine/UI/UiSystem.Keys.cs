@@ -29,6 +29,15 @@ public sealed partial class UiSystem
         }
     }
 
+    /// <summary>The control a key would work now, if any: for the test pilot, the lint and the tour.</summary>
+    public Component? ControlForKey(Key key)
+    {
+        if (FocusedField is not null) return FocusedField;
+        _tree.Build(_canvases);
+        FindKeyOwners();
+        return _keyOwners.GetValueOrDefault(key) as Component;
+    }
+
     private void FindKeyOwners()
     {
         _keyOwners.Clear();

@@ -74,18 +74,20 @@ public sealed partial class UiSystem
         foreach (var node in _hovered)
         {
             if (_hoverNext.Contains(node)) continue;
-            foreach (var c in node.Components)
+            var components = node.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is IPointerExitHandler h && c.IsActiveAndEnabled) h.OnPointerExit(_event);
+                if (components[i] is IPointerExitHandler h && components[i].IsActiveAndEnabled) h.OnPointerExit(_event);
             }
         }
 
         foreach (var node in _hoverNext)
         {
             if (_hovered.Contains(node)) continue;
-            foreach (var c in node.Components)
+            var components = node.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is IPointerEnterHandler h && c.IsActiveAndEnabled) h.OnPointerEnter(_event);
+                if (components[i] is IPointerEnterHandler h && components[i].IsActiveAndEnabled) h.OnPointerEnter(_event);
             }
         }
 
@@ -101,9 +103,10 @@ public sealed partial class UiSystem
     {
         for (var n = hit?.Node; n is not null; n = n.Parent)
         {
-            foreach (var c in n.Components)
+            var components = n.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is T handler && c.IsActiveAndEnabled) return handler;
+                if (components[i] is T handler && components[i].IsActiveAndEnabled) return handler;
             }
         }
 

@@ -103,7 +103,8 @@ public sealed partial class UiSystem
     {
         _immediate.Clear();
         _tree.Build(_canvases);
-        if (FocusedField is { IsActiveAndEnabled: false }) EndEdit(FocusedField);
+        // A field that was hidden or made unpressable while focused gives the keys back.
+        if (FocusedField is { IsPressable: false }) EndEdit(FocusedField);
         Guard(HandlePointer, "pointer");
         Guard(HandleKeys, "keys");
     }

@@ -23,12 +23,22 @@ public sealed class UiText : UiElement
 
     public float MinFontSize { get; set; } = 10f;
 
+    // Fitting measures the text many times, so the last answer is kept until something it depends on changes.
+    private (string Text, float Size, float Min, FontWeight Weight, Rect Rect, bool Wrap, float Fitted) _fit;
+
+    private float FittedSize(float size, float min, Rect rect)
+    {
+        if (_fit.Text != Text || _fit.Size != size || _fit.Min != min || _fit.Weight != Weight || _fit.Rect != rect || _fit.Wrap != Wrap)
+            _fit = (Text, size, min, Weight, rect, Wrap, TextFit.Size(Text, size, min, Weight, rect.Width, rect.Height, Wrap));
+        return _fit.Fitted;
+    }
+
     protected internal override void Draw(UiDrawList list, in UiDrawState state)
     {
         var color = state.Apply(Color);
         if (string.IsNullOrEmpty(Text) || color.A <= 0f) return;
         var size = state.Pixels(FontSize);
-        if (ShrinkToFit) size = TextFit.Size(Text, size, state.Pixels(MinFontSize), Weight, state.Rect.Width, state.Rect.Height, Wrap);
+        if (ShrinkToFit) size = FittedSize(size, state.Pixels(MinFontSize), state.Rect);
         list.Text(state.Rect, Text, size, color, Align, Weight, Wrap);
     }
 }

@@ -82,21 +82,22 @@ internal sealed class UiTree
         }
 
         var components = node.Components;
-        foreach (var c in components)
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is not CanvasGroup { Enabled: true } group) continue;
+            if (components[i] is not CanvasGroup { Enabled: true } group) continue;
             multiply = multiply.WithAlpha(multiply.A * group.Alpha);
             blocks &= group.BlocksRaycasts;
         }
 
-        foreach (var c in components)
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is UiSelectable { Enabled: true } selectable) multiply *= selectable.CurrentTint;
+            if (components[i] is UiSelectable { Enabled: true } selectable) multiply *= selectable.CurrentTint;
         }
 
         var clips = false;
-        foreach (var c in components)
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.Enabled || c.IsDestroyed) continue;
             if (c is UiElement element) Items.Add(new UiItem(UiItemKind.Element, element, null, rect, clip, multiply, unit, rotation, blocks));
             if (c is IKeyBindable keys) Items.Add(new UiItem(UiItemKind.Keys, null, keys, rect, clip, multiply, unit, rotation, blocks));
@@ -119,8 +120,9 @@ internal sealed class UiTree
 
         if (clips) Items.Add(new UiItem(UiItemKind.PopClip, null, null, clip, clip, multiply, unit, 0f, blocks));
 
-        foreach (var c in components)
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is IKeyBindable { BadgeKey: not Key.None } keys && c.Enabled && !c.IsDestroyed)
                 Items.Add(new UiItem(UiItemKind.Badge, null, keys, rect, clip, multiply, childUnit, 0f, blocks));
         }

@@ -58,6 +58,7 @@ public class KeyBindingTests
         var log = new List<string>();
         foreach (var b in new[] { hudBack, menuBack, dialogBack }) b.Clicked.AddListener(() => log.Add(b.Name));
 
+        Assert.Same(dialogBack, ui.Runtime.Ui.ControlForKey(Key.Escape));
         ui.PressKey(Key.Escape);
         dialog.Node.SetActive(false);
         ui.PressKey(Key.Escape);

@@ -55,7 +55,7 @@ public class TextFieldTests
     }
 
     [Fact]
-    public void PressingElsewhereEndsTheEdit()
+    public void PressingElsewhereOrHidingTheFieldEndsTheEdit()
     {
         using var ui = new UiFixture();
         var field = Field(ui);
@@ -69,6 +69,13 @@ public class TextFieldTests
 
         Assert.False(field.IsFocused);
         Assert.Equal(1, ended);
+
+        field.Focus();
+        field.Node.SetActive(false);
+        ui.Frames();
+        Assert.False(field.IsFocused);
+        Assert.False(ui.Input.KeysCaptured);
+        Assert.Equal(2, ended);
     }
 
     [Theory]

@@ -3,7 +3,9 @@ namespace Vantoro.Engine;
 public sealed partial class UiSystem
 {
     private readonly Dictionary<Key, IKeyBindable> _keyOwners = [];
+    private readonly Dictionary<Key, IKeyBindable> _queryOwners = [];
     private readonly List<(IKeyBindable Target, Key Key)> _keysHeld = [];
+    private readonly List<(IKeyBindable Target, Key Key)> _keysPressed = [];
 
     /// <summary>
     /// A bound key works the topmost visible, pressable control that binds it: a press presses it and a held key
@@ -19,11 +21,17 @@ public sealed partial class UiSystem
             return;
         }
 
-        FindKeyOwners();
+        FindKeyOwners(_tree, _keyOwners);
         ReleaseHeldKeys(input, everything: false);
+        _keysPressed.Clear();
         foreach (var (key, target) in _keyOwners)
         {
-            if (!input.GetKeyDown(key)) continue;
+            if (input.GetKeyDown(key)) _keysPressed.Add((target, key));
+        }
+
+        // Listeners run after the search, since a click may change which controls are shown.
+        foreach (var (target, key) in _keysPressed)
+        {
             _keysHeld.Add((target, key));
             target.OnBoundKeyDown(key);
         }
@@ -33,22 +41,22 @@ public sealed partial class UiSystem
     public Component? ControlForKey(Key key)
     {
         if (FocusedField is not null) return FocusedField;
-        _tree.Build(_canvases);
-        FindKeyOwners();
-        return _keyOwners.GetValueOrDefault(key) as Component;
+        _queryTree.Build(_canvases);
+        FindKeyOwners(_queryTree, _queryOwners);
+        return _queryOwners.GetValueOrDefault(key) as Component;
     }
 
-    private void FindKeyOwners()
+    private static void FindKeyOwners(UiTree tree, Dictionary<Key, IKeyBindable> owners)
     {
-        _keyOwners.Clear();
+        owners.Clear();
         // Later items are drawn on top, so they overwrite the owners found before them.
-        foreach (var item in _tree.Items)
+        foreach (var item in tree.Items)
         {
             if (item.Kind != UiItemKind.Keys || !item.Visible || !item.Keys!.IsPressable) continue;
             for (var i = 0; i < item.Keys.BoundKeyCount; i++)
             {
                 var key = item.Keys.BoundKey(i);
-                if (key != Key.None) _keyOwners[key] = item.Keys;
+                if (key != Key.None) owners[key] = item.Keys;
             }
         }
     }

@@ -17,7 +17,7 @@ public sealed partial class UiSystem
 
     private void HandlePointer(Input input)
     {
-        var top = TopHit(input.PointerPosition);
+        var top = TopHit(_tree, input.PointerPosition);
         _event.Position = input.PointerPosition;
         _event.Delta = input.PointerDelta;
         _event.Scroll = input.Scroll;

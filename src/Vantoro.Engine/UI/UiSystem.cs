@@ -11,6 +11,9 @@ public sealed partial class UiSystem
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = [];
     private readonly UiTree _tree = new();
+
+    // Queries walk a tree of their own, so a listener may ask while the frame's tree is being read.
+    private readonly UiTree _queryTree = new();
     private readonly List<UiCommand> _immediate = [];
     private int _canvasSerial;
 
@@ -24,19 +27,20 @@ public sealed partial class UiSystem
     {
         get
         {
-            _tree.Build(_canvases);
-            return TopHit(_runtime.Input.PointerPosition) is not null;
+            _queryTree.Build(_canvases);
+            return TopHit(_queryTree, _runtime.Input.PointerPosition) is not null;
         }
     }
 
     /// <summary>Every element under a screen point, topmost first.</summary>
     public IReadOnlyList<UiElement> RaycastAll(Vector2 screenPoint)
     {
-        _tree.Build(_canvases);
+        _queryTree.Build(_canvases);
         var hits = new List<UiElement>();
-        for (var i = _tree.Items.Count - 1; i >= 0; i--)
+        var items = _queryTree.Items;
+        for (var i = items.Count - 1; i >= 0; i--)
         {
-            if (_tree.Items[i].Hits(screenPoint)) hits.Add(_tree.Items[i].Element!);
+            if (items[i].Hits(screenPoint)) hits.Add(items[i].Element!);
         }
 
         return hits;
@@ -122,11 +126,12 @@ public sealed partial class UiSystem
         }
     }
 
-    private UiElement? TopHit(Vector2 point)
+    private static UiElement? TopHit(UiTree tree, Vector2 point)
     {
-        for (var i = _tree.Items.Count - 1; i >= 0; i--)
+        var items = tree.Items;
+        for (var i = items.Count - 1; i >= 0; i--)
         {
-            if (_tree.Items[i].Hits(point)) return _tree.Items[i].Element;
+            if (items[i].Hits(point)) return items[i].Element;
         }
 
         return null;

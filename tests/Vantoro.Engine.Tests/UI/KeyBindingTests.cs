@@ -69,6 +69,32 @@ public class KeyBindingTests
     }
 
     [Fact]
+    public void AKeyThatOpensAPanelDoesNotAlsoPressThePanelsButton()
+    {
+        using var ui = new UiFixture();
+        var next = UiFixture.Button(ui.Canvas.Node, "next", 100, 100, key: Key.Enter);
+        var play = UiFixture.Button(ui.Canvas.Node, "play", 100, 100, key: Key.Enter);
+        play.Node.SetActive(false);
+        var log = new List<string>();
+        next.Clicked.AddListener(() =>
+        {
+            log.Add("next");
+            next.Node.SetActive(false);
+            play.Node.SetActive(true);
+        });
+        play.Clicked.AddListener(() => log.Add("play"));
+
+        ui.Input.KeyDown(Key.Enter);
+        ui.Frames(5);
+        Assert.False(play.IsHeld);
+        ui.Input.KeyUp(Key.Enter);
+        ui.Frames();
+        ui.PressKey(Key.Enter);
+
+        Assert.Equal(["next", "play"], log);
+    }
+
+    [Fact]
     public void AHeldKeyHoldsTheButtonUntilReleasedOrHidden()
     {
         using var ui = new UiFixture();

@@ -20,8 +20,8 @@ internal static class KeyBadge
         var w = MathF.Max(h, TextMetrics.MeasureWidth(label, size, FontWeight.SemiBold) + 2f * Padding * scale.Y);
         var inset = Inset * scale.Y;
         var rect = new Rect(control.XMax - w - inset, control.YMax - h - inset, w, h);
-        list.Box(rect, Fill * multiply, radius: h / 2f, outline: 1f, outlineColor: Outline * multiply);
-        list.Text(rect, label, size, Color.White * multiply, TextAlign.Center, FontWeight.SemiBold);
+        list.Box(rect, UiDrawState.Clamp(Fill * multiply), radius: h / 2f, outline: 1f, outlineColor: UiDrawState.Clamp(Outline * multiply));
+        list.Text(rect, label, size, UiDrawState.Clamp(Color.White * multiply), TextAlign.Center, FontWeight.SemiBold);
     }
 
     private static readonly Dictionary<Key, string> Labels = [];

@@ -6,7 +6,10 @@ namespace Vantoro.Engine;
 public readonly record struct UiDrawState(Rect Rect, Color Multiply, Vector2 Scale, float Rotation)
 {
     /// <summary>A colour with the group alpha and state tint applied.</summary>
-    public Color Apply(Color c) => c * Multiply;
+    public Color Apply(Color c) => Clamp(c * Multiply);
+
+    /// <summary>Brightening tints can push channels past 1; the draw list only ever holds 0 to 1.</summary>
+    public static Color Clamp(Color c) => new(Mathx.Clamp01(c.R), Mathx.Clamp01(c.G), Mathx.Clamp01(c.B), Mathx.Clamp01(c.A));
 
     /// <summary>A length in reference units, in pixels.</summary>
     public float Pixels(float units) => units * Scale.Y;

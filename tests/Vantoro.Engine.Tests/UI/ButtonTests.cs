@@ -74,15 +74,18 @@ public class ButtonTests
     {
         using var ui = new UiFixture();
         var button = UiFixture.Button(ui.Canvas.Node, "button", 100, 0);
+        var amber = new Color(0.95f, 0.6f, 0.1f);
+        button.GetComponent<UiImage>()!.Color = amber;
         Color Drawn() => ui.Draw().Commands.Single(c => c.Kind == UiCommandKind.Box).Color;
 
-        Assert.Equal(button.NormalTint, Drawn());
+        Assert.Equal(amber, Drawn());
         ui.MoveTo(150, 25);
-        Assert.Equal(button.HoverTint, Drawn());
+        // Brightened, but never past full.
+        Assert.Equal(new Color(1f, 0.6f * button.HoverTint.G, 0.1f * button.HoverTint.B), Drawn());
         ui.Press(150, 25);
-        Assert.Equal(button.PressedTint, Drawn());
+        Assert.Equal(amber * button.PressedTint, Drawn());
         ui.Release();
         button.Interactable = false;
-        Assert.Equal(button.DisabledTint, Drawn());
+        Assert.Equal(amber * button.DisabledTint, Drawn());
     }
 }

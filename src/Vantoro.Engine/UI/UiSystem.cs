@@ -17,7 +17,16 @@ public sealed partial class UiSystem
     private readonly List<UiCommand> _immediate = [];
     private int _canvasSerial;
 
-    internal UiSystem(Runtime runtime) => _runtime = runtime;
+    // Made once: a method group turned into a delegate on every frame would allocate.
+    private readonly Action<Input> _handlePointer;
+    private readonly Action<Input> _handleKeys;
+
+    internal UiSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        _handlePointer = HandlePointer;
+        _handleKeys = HandleKeys;
+    }
 
     /// <summary>The text field taking the keys, if one is being edited.</summary>
     public UiTextField? FocusedField { get; private set; }
@@ -109,8 +118,8 @@ public sealed partial class UiSystem
         _tree.Build(_canvases);
         // A field that was hidden or made unpressable while focused gives the keys back.
         if (FocusedField is { IsPressable: false }) EndEdit(FocusedField);
-        Guard(HandlePointer, "pointer");
-        Guard(HandleKeys, "keys");
+        Guard(_handlePointer, "pointer");
+        Guard(_handleKeys, "keys");
     }
 
     private void Guard(Action<Input> handle, string what)

@@ -128,7 +128,13 @@ public sealed class UiDrawList
     public void Box(Rect rect, Color color, float radius = 0f, float shadow = 0f, float outline = 0f, Color outlineColor = default) =>
         _commands.Add(new UiCommand
         {
-            Kind = UiCommandKind.Box, Rect = rect, Color = color, Radius = radius, Shadow = shadow, Outline = outline, OutlineColor = outlineColor,
+            Kind = UiCommandKind.Box,
+            Rect = rect,
+            Color = color,
+            Radius = radius,
+            Shadow = shadow,
+            Outline = outline,
+            OutlineColor = outlineColor,
         });
 
     public void Image(Rect rect, Texture texture, Color color, float rotation = 0f) =>
@@ -137,7 +143,14 @@ public sealed class UiDrawList
     public void Text(Rect rect, string text, float fontSize, Color color, TextAlign align = TextAlign.Center, FontWeight weight = FontWeight.Regular, bool wrap = false) =>
         _commands.Add(new UiCommand
         {
-            Kind = UiCommandKind.Text, Rect = rect, Text = text, FontSize = fontSize, Color = color, Align = align, Weight = weight, Wrap = wrap,
+            Kind = UiCommandKind.Text,
+            Rect = rect,
+            Text = text,
+            FontSize = fontSize,
+            Color = color,
+            Align = align,
+            Weight = weight,
+            Wrap = wrap,
         });
 
     public void PushClip(Rect rect) => _commands.Add(new UiCommand { Kind = UiCommandKind.PushClip, Rect = rect });

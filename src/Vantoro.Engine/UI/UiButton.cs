@@ -1,0 +1,69 @@
+namespace Vantoro.Engine;
+
+/// <summary>
+/// A button. A click is a press and release on it; a bound key clicks it when pressed. It is held while the
+/// pointer or its key holds it, for controls such as brake and boost.
+/// </summary>
+public sealed class UiButton : UiSelectable, IPointerClickHandler, IKeyBindable
+{
+    private bool _keyHeld;
+    private bool _wasHeld;
+
+    public UiEvent Clicked { get; } = new();
+
+    /// <summary>The button became held.</summary>
+    public UiEvent Down { get; } = new();
+
+    /// <summary>The button stopped being held.</summary>
+    public UiEvent Up { get; } = new();
+
+    public Key Key { get; set; }
+
+    public bool ShowKeyBadge { get; set; } = true;
+
+    public bool IsHeld => IsPointerDown || _keyHeld;
+
+    protected override bool LooksPressed => IsHeld;
+
+    int IKeyBindable.BoundKeyCount => 1;
+
+    Key IKeyBindable.BadgeKey => ShowKeyBadge ? Key : Key.None;
+
+    Key IKeyBindable.BoundKey(int index) => Key;
+
+    /// <summary>Clicks the button as the player would, if it is pressable.</summary>
+    public void Click()
+    {
+        if (IsPressable) Clicked.Invoke();
+    }
+
+    public void OnPointerClick(PointerEvent e) => Click();
+
+    void IKeyBindable.OnBoundKeyDown(Key key)
+    {
+        _keyHeld = true;
+        OnPressChanged();
+        Click();
+    }
+
+    void IKeyBindable.OnBoundKeyUp(Key key, bool cancelled)
+    {
+        _keyHeld = false;
+        OnPressChanged();
+    }
+
+    protected override void OnPressChanged()
+    {
+        if (IsHeld == _wasHeld) return;
+        _wasHeld = IsHeld;
+        if (_wasHeld) Down.Invoke();
+        else Up.Invoke();
+    }
+
+    protected override void LetGo()
+    {
+        _keyHeld = false;
+        base.LetGo();
+        OnPressChanged();
+    }
+}

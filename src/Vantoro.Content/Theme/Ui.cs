@@ -1,0 +1,155 @@
+using System.Numerics;
+using Vantoro.Engine;
+
+namespace Vantoro.Content.Theme;
+
+/// <summary>The look of a button: the main action in amber, the rest in raised navy, outcomes in green or red.</summary>
+public enum ButtonStyle
+{
+    Primary,
+    Secondary,
+    Success,
+    Danger,
+}
+
+/// <summary>Builds themed widgets as small node trees. Positions are in reference units from the anchor.</summary>
+public static class Ui
+{
+    public const float CornerRadius = 14f;
+    public const float ButtonRadius = 12f;
+    public const float PanelShadow = 18f;
+    public const float ButtonShadow = 8f;
+
+    public static Node Canvas(string name, int sortOrder = 0)
+    {
+        var node = new Node(name);
+        node.AddComponent(new Canvas { SortOrder = sortOrder });
+        return node;
+    }
+
+    /// <summary>A node with a rect placed at an anchor of its parent.</summary>
+    public static Node Rect(Node parent, string name, Vector2 anchor, Vector2 size, Vector2 position = default, Vector2? pivot = null)
+    {
+        var node = new Node(name, parent);
+        node.AddComponent<UiRect>().Anchor(anchor, size, position, pivot);
+        return node;
+    }
+
+    /// <summary>A node whose rect fills its parent, less a margin.</summary>
+    public static Node Fill(Node parent, string name, float margin = 0f)
+    {
+        var node = new Node(name, parent);
+        node.AddComponent<UiRect>().Stretch(margin);
+        return node;
+    }
+
+    public static UiImage Panel(Node node, Color? color = null, float radius = CornerRadius)
+    {
+        var image = node.AddComponent(new UiImage
+        {
+            Color = color ?? Palette.PanelGlass,
+            Radius = radius,
+            Shadow = PanelShadow,
+            Outline = 1.5f,
+            OutlineColor = Palette.NavyEdge.WithAlpha(0.8f),
+        });
+        return image;
+    }
+
+    public static UiText Label(Node parent, string text, float size = TypeScale.Body, FontWeight weight = FontWeight.Regular, Color? color = null, TextAlign align = TextAlign.Center, float margin = 0f)
+    {
+        var node = Fill(parent, "label", margin);
+        return node.AddComponent(new UiText
+        {
+            Text = text,
+            FontSize = size,
+            Weight = weight,
+            Color = color ?? Palette.Ink,
+            Align = align,
+            ShrinkToFit = true,
+        });
+    }
+
+    public static UiText Label(Node parent, string text, Vector2 anchor, Vector2 size, Vector2 position, float fontSize = TypeScale.Body, FontWeight weight = FontWeight.Regular, Color? color = null, TextAlign align = TextAlign.Center)
+    {
+        var node = Rect(parent, "label", anchor, size, position);
+        return node.AddComponent(new UiText
+        {
+            Text = text,
+            FontSize = fontSize,
+            Weight = weight,
+            Color = color ?? Palette.Ink,
+            Align = align,
+            ShrinkToFit = true,
+        });
+    }
+
+    public static UiButton Button(Node parent, string text, Vector2 anchor, Vector2 size, Vector2 position, ButtonStyle style = ButtonStyle.Secondary, Key key = Key.None)
+    {
+        var node = Rect(parent, "button " + text, anchor, size, position);
+        var (fill, ink) = Colors(style);
+        node.AddComponent(new UiImage
+        {
+            Color = fill,
+            Radius = ButtonRadius,
+            Shadow = ButtonShadow,
+            Outline = style == ButtonStyle.Secondary ? 1.5f : 0f,
+            OutlineColor = Palette.NavyEdge,
+        });
+        Label(node, text, TypeScale.Button, FontWeight.Bold, ink, margin: 10f);
+        return node.AddComponent(new UiButton { Key = key });
+    }
+
+    /// <summary>An on/off switch with its caption to the left.</summary>
+    public static UiToggle Switch(Node parent, string caption, Vector2 anchor, Vector2 position, bool on, Key key = Key.None, float width = 360f)
+    {
+        var row = Rect(parent, "switch " + caption, anchor, new Vector2(width, 52f), position);
+        Label(row, caption, new Vector2(0f, 0.5f), new Vector2(width - 110f, 40f), new Vector2((width - 110f) / 2f, 0f), TypeScale.Body, FontWeight.SemiBold, align: TextAlign.Left);
+        var track = Rect(row, "track", new Vector2(1f, 0.5f), new Vector2(84f, 40f), new Vector2(-42f, 0f));
+        var trackImage = track.AddComponent(new UiImage { Color = Palette.Night, Radius = 20f, Outline = 1.5f, OutlineColor = Palette.NavyEdge });
+        var onFill = Fill(track, "on", 0f);
+        var onImage = onFill.AddComponent(new UiImage { Color = Palette.Green, Radius = 20f });
+        var knob = Rect(track, "knob", new Vector2(0f, 0.5f), new Vector2(32f, 32f), new Vector2(22f, 0f));
+        knob.AddComponent(new UiImage { Color = Palette.Ink, Radius = 16f, Shadow = 4f });
+        var toggle = track.AddComponent(new UiToggle { Key = key, Checkmark = onImage });
+        void Show(bool isOn)
+        {
+            knob.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(isOn ? 62f : 22f, 0f);
+            trackImage.Color = isOn ? Palette.Green : Palette.Night;
+        }
+
+        toggle.SetWithoutNotify(on);
+        Show(on);
+        toggle.Changed.AddListener(Show);
+        return toggle;
+    }
+
+    /// <summary>A horizontal slider with a caption above and an amber fill.</summary>
+    public static UiSlider Slider(Node parent, string caption, Vector2 anchor, Vector2 position, float min, float max, float value, float width = 360f)
+    {
+        var group = Rect(parent, "slider " + caption, anchor, new Vector2(width, 70f), position);
+        Label(group, caption, new Vector2(0.5f, 1f), new Vector2(width, 28f), new Vector2(0f, -14f), TypeScale.Body, FontWeight.SemiBold, align: TextAlign.Left);
+        var bar = Rect(group, "bar", new Vector2(0.5f, 0f), new Vector2(width, 32f), new Vector2(0f, 18f));
+        var track = Rect(bar, "track", new Vector2(0.5f, 0.5f), new Vector2(width, 10f));
+        track.AddComponent(new UiImage { Color = Palette.Night, Radius = 5f, Outline = 1f, OutlineColor = Palette.NavyEdge });
+        var fill = new Node("fill", track);
+        var fillRect = fill.AddComponent(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(0f, 1f), SizeDelta = Vector2.Zero, Pivot = new Vector2(0f, 0.5f) });
+        fill.AddComponent(new UiImage { Color = Palette.Amber, Radius = 5f });
+        var handle = new Node("handle", bar);
+        var handleRect = handle.AddComponent(new UiRect { AnchorMin = new Vector2(0f, 0.5f), AnchorMax = new Vector2(0f, 0.5f), SizeDelta = new Vector2(28f, 28f) });
+        handle.AddComponent(new UiImage { Color = Palette.Ink, Radius = 14f, Shadow = 4f });
+        var slider = bar.AddComponent(new UiSlider { Fill = fillRect, Handle = handleRect });
+        slider.Min = min;
+        slider.Max = max;
+        slider.SetWithoutNotify(value);
+        return slider;
+    }
+
+    private static (Color Fill, Color Ink) Colors(ButtonStyle style) => style switch
+    {
+        ButtonStyle.Primary => (Palette.Amber, Palette.AmberInk),
+        ButtonStyle.Success => (Palette.Green, Palette.Ink),
+        ButtonStyle.Danger => (Palette.Red, Palette.Ink),
+        _ => (Palette.NavyRaised, Palette.Ink),
+    };
+}

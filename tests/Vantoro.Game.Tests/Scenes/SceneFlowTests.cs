@@ -1,0 +1,27 @@
+using Vantoro.Engine;
+using Vantoro.Game.Shell;
+
+namespace Vantoro.Game.Tests;
+
+public class SceneFlowTests
+{
+    [Fact]
+    public void SplashLeadsToTheMenuWhoseControlsAnswerPointerAndKeys()
+    {
+        using var game = new GameHarness();
+        Assert.Equal(Scenes.Splash, game.Runtime.ActiveSceneIndex);
+        game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, 5f, "the menu");
+
+        var sound = game.Find<UiToggle>("switch Sound");
+        Assert.True(sound.IsOn);
+        game.Click(sound);
+        Assert.False(sound.IsOn);
+        Assert.Equal(0, game.Runtime.Store.GetInt(StoreKeys.Audio, 1));
+
+        game.Press(Key.Enter);
+        Assert.Equal(Scenes.Gameplay, game.Runtime.ActiveSceneIndex);
+        game.Press(Key.Escape);
+        Assert.Equal(Scenes.Menu, game.Runtime.ActiveSceneIndex);
+        Assert.False(game.Find<UiToggle>("switch Sound").IsOn);
+    }
+}

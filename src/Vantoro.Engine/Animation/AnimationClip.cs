@@ -76,6 +76,7 @@ public sealed class AnimationClip(string name)
 {
     private readonly List<ClipTrack> _tracks = [];
     private float? _length;
+    private float _lastKey;
 
     public string Name { get; } = name;
 
@@ -84,7 +85,7 @@ public sealed class AnimationClip(string name)
     /// <summary>Seconds; the last key's time unless set.</summary>
     public float Length
     {
-        get => _length ?? (_tracks.Count == 0 ? 0f : _tracks.Max(static t => t.EndTime));
+        get => _length ?? _lastKey;
         set => _length = Math.Max(0f, value);
     }
 
@@ -95,8 +96,7 @@ public sealed class AnimationClip(string name)
     {
         if (property == ClipProperty.Active) throw new ArgumentException("Key the active flag with AddActive.", nameof(property));
         Curve Axis(Func<Vector3, float> pick) => new(interpolation, keys.Select(k => (k.Time, pick(k.Value))).ToArray());
-        _tracks.Add(new ClipTrack(path, property, Axis(static v => v.X), Axis(static v => v.Y), Axis(static v => v.Z)));
-        return this;
+        return AddTrack(new ClipTrack(path, property, Axis(static v => v.X), Axis(static v => v.Y), Axis(static v => v.Z)));
     }
 
     public AnimationClip Add(string path, ClipProperty property, params (float Time, Vector3 Value)[] keys) =>
@@ -106,7 +106,13 @@ public sealed class AnimationClip(string name)
     public AnimationClip AddActive(string path, params (float Time, bool Active)[] keys)
     {
         var curve = new Curve(Interpolation.Step, keys.Select(static k => (k.Time, k.Active ? 1f : 0f)).ToArray());
-        _tracks.Add(new ClipTrack(path, ClipProperty.Active, curve, null, null));
+        return AddTrack(new ClipTrack(path, ClipProperty.Active, curve, null, null));
+    }
+
+    private AnimationClip AddTrack(ClipTrack track)
+    {
+        _tracks.Add(track);
+        _lastKey = Math.Max(_lastKey, track.EndTime);
         return this;
     }
 

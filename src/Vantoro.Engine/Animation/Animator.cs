@@ -81,9 +81,9 @@ public sealed class Animator : Component, IClipAnimated
         foreach (var t in transitions)
         {
             if (t.HasExitTime && NormalizedTime < t.ExitTime) continue;
-            if (t.Conditions.Count == 0 && !t.HasExitTime) continue;
+            if (t.ConditionList.Count == 0 && !t.HasExitTime) continue;
             if (!Holds(t)) continue;
-            foreach (var c in t.Conditions)
+            foreach (var c in t.ConditionList)
             {
                 if (_controller!.Parameters.TryGetValue(c.Parameter, out var p) && p.Type == AnimatorParameterType.Trigger) _values[c.Parameter] = 0f;
             }
@@ -100,7 +100,7 @@ public sealed class Animator : Component, IClipAnimated
 
     private bool Holds(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        foreach (var c in t.ConditionList)
         {
             var v = _values.GetValueOrDefault(c.Parameter);
             var ok = c.Mode switch

@@ -35,6 +35,8 @@ public sealed class AnimatorTransition(string? from, string to)
 
     public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
 
+    internal List<AnimatorCondition> ConditionList => _conditions;
+
     public bool HasExitTime { get; private set; }
 
     /// <summary>Normalised time of the state it waits for, 1 being one play of the clip.</summary>

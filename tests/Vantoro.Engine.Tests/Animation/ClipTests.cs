@@ -98,4 +98,35 @@ public sealed class ClipTests
         Assert.Equal("Down", animator.CurrentState);
         Assert.Equal(2f, animator.NormalizedTime, 0.05f);
     }
+
+    [Fact]
+    public void Running_tweens_clips_and_an_animator_allocates_nothing()
+    {
+        using var rt = new TestRuntime();
+        var (root, leg) = Rig();
+        var player = root.AddComponent<Animation>();
+        player.AddClip(Swing("wave", 1f, WrapMode.PingPong));
+        player.Play("wave");
+        var controller = new AnimatorController();
+        controller.AddParameter("Go", AnimatorParameterType.Bool);
+        controller.AddState("A", Swing("a", 0.5f, WrapMode.Loop));
+        controller.AddState("B", Swing("b", 0.5f, WrapMode.Once));
+        controller.AddTransition("A", "B").When("Go").AfterExitTime(0.5f);
+        controller.AddTransition("B", "A").AfterExitTime(1f);
+        var animator = new Node("other").AddComponent<Animator>();
+        animator.Controller = controller;
+        animator.SetBool("Go", true);
+        var value = 0f;
+        Tweens.To(() => value, v => value = v, 1f, 0.3f).SetLoops(-1, LoopType.Incremental);
+        leg.ShakeRotation(Vector3.One, 1e6f);
+        Tweens.Sequence().Append(root.Transform.ScaleTo(2f, 0.2f)).AppendInterval(0.1f).SetLoops(-1);
+        // Once round every state and loop, so that every clip is bound.
+        rt.Seconds(2f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 600; i++) rt.Runtime.Tweens.Run();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(value > 40f);
+        Assert.Equal(3, rt.Runtime.Tweens.Count);
+    }
 }

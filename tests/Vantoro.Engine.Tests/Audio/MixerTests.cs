@@ -50,7 +50,7 @@ public sealed class MixerTests
     private static AudioClip Constant(float value, float seconds) => new("dc", Enumerable.Repeat(value, (int)(seconds * Rate)).ToArray());
 
     [Fact]
-    public void A_looping_clip_mixes_without_a_seam()
+    public void A_looping_clip_mixes_without_a_seam_or_allocation()
     {
         using var rt = new TestRuntime();
         rt.Runtime.Audio.DrivenByOutput = true;
@@ -68,6 +68,11 @@ public sealed class MixerTests
         Assert.InRange(MaxStep(mixed), steepest * 0.9f, steepest * 1.1f);
         Assert.InRange(Peak(mixed), 0.45f, 0.5f);
         Assert.True(source.IsPlaying);
+
+        var device = new float[2048];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) rt.Runtime.Audio.Mix(device);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Theory]

@@ -14,7 +14,9 @@ public sealed class ShakeTween : Tween
     private readonly float _vibrato;
     private readonly bool _punch;
     private readonly uint _seed;
+    private readonly Transform? _turned;
     private Vector3 _rest;
+    private Quaternion _restRotation;
     private bool _holding;
 
     internal ShakeTween(Func<Vector3> get, Action<Vector3> set, Vector3 strength, float duration, float vibrato, bool punch)
@@ -29,12 +31,17 @@ public sealed class ShakeTween : Tween
         SetEase(Ease.Linear);
     }
 
+    /// <summary>Shakes a transform's local rotation by Euler degrees, returning to the exact rotation it had.</summary>
+    internal ShakeTween(Transform turned, Vector3 strengthDegrees, float duration, float vibrato, bool punch)
+        : this(static () => Vector3.Zero, static _ => { }, strengthDegrees, duration, vibrato, punch) => _turned = turned;
+
     /// <summary>The pose it returns to.</summary>
     public Vector3 Rest => _rest;
 
     protected override void OnBegin()
     {
-        _rest = _get();
+        if (_turned is not null) _restRotation = _turned.LocalRotation;
+        else _rest = _get();
         _holding = true;
     }
 
@@ -42,13 +49,14 @@ public sealed class ShakeTween : Tween
     {
         if (t >= 1f || t <= 0f)
         {
-            _set(_rest);
+            ReturnToRest();
             return;
         }
 
         // Both shapes fade to nothing by the end.
-        var fade = 1f - t;
-        _set(_rest + (_punch ? Punch(t) : Jitter(t)) * fade);
+        var offset = (_punch ? Punch(t) : Jitter(t)) * (1f - t);
+        if (_turned is not null) _turned.LocalRotation = Transform.Multiply(_restRotation, Mathx.Euler(offset));
+        else _set(_rest + offset);
     }
 
     protected override void OnKilled() => ReturnToRest();
@@ -60,7 +68,8 @@ public sealed class ShakeTween : Tween
     private void ReturnToRest()
     {
         if (!_holding) return;
-        _set(_rest);
+        if (_turned is not null) _turned.LocalRotation = _restRotation;
+        else _set(_rest);
     }
 
     private Vector3 Punch(float t) => _strength * MathF.Sin(t * _vibrato * 2f * MathF.PI);

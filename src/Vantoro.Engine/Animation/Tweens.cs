@@ -93,7 +93,7 @@ public static class TransformTweens
         ShakeTween tween = property switch
         {
             TweenProperty.Scale => new ShakeTween(() => t.LocalScale, v => t.LocalScale = v, amount, duration, vibrato * duration, punch),
-            TweenProperty.Rotation => new ShakeTween(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, amount, duration, vibrato * duration, punch),
+            TweenProperty.Rotation => new ShakeTween(t, amount, duration, vibrato * duration, punch),
             _ => new ShakeTween(() => t.LocalPosition, v => t.LocalPosition = v, amount, duration, vibrato * duration, punch),
         };
         return Runner.Add(tween, t, property);

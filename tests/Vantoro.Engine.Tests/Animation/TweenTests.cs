@@ -55,6 +55,36 @@ public sealed class TweenTests
 
         rt.Seconds(1.1f);
         Assert.Equal(rest, node.Transform.LocalPosition);
+
+        // A rotation shake, replaced part way by a turn, hands the turn its rest rotation.
+        var tilt = Mathx.Euler(10f, 20f, 30f);
+        node.Transform.LocalRotation = tilt;
+        node.Transform.ShakeRotation(new Vector3(15f), 1f);
+        rt.Frames(9);
+        Assert.True(Mathx.Angle(tilt, node.Transform.LocalRotation) > 0.5f);
+        var turn = node.Transform.RotateTo(tilt, 0.5f);
+        Assert.True(Mathx.Angle(tilt, node.Transform.LocalRotation) < 1e-3f);
+        rt.Seconds(0.6f);
+        Assert.True(turn.IsComplete);
+        Assert.True(Mathx.Angle(tilt, node.Transform.LocalRotation) < 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(LoopType.Restart, 3, 0.625f, 0.5f, 2f)]
+    [InlineData(LoopType.Yoyo, 3, 0.625f, 1.5f, 2f)]
+    [InlineData(LoopType.Yoyo, 2, 0.625f, 1.5f, 0f)]
+    [InlineData(LoopType.Incremental, 3, 0.625f, 2.5f, 6f)]
+    public void Loops_restart_yoyo_or_add_up(LoopType type, int loops, float at, float expectedThen, float expectedEnd)
+    {
+        using var rt = new TestRuntime();
+        var value = 0f;
+        var completed = 0;
+        Tweens.To(() => value, v => value = v, 2f, 0.5f).SetEase(Ease.Linear).SetLoops(loops, type).OnComplete(() => completed++);
+        rt.Seconds(at);
+        Assert.Equal(expectedThen, value, 0.04f);
+        rt.Seconds(1f);
+        Assert.Equal(expectedEnd, value);
+        Assert.Equal(1, completed);
     }
 
     [Fact]

@@ -36,6 +36,18 @@ public sealed class ParticleTests
         fx.EmissionRate = 90f;
         rt.Seconds(1f);
         Assert.InRange(fx.ParticleCount, 149, 151);
+
+        // Over distance: two a unit along ten units, however the frames fall.
+        fx.EmissionRate = 0f;
+        fx.RateOverDistance = 2f;
+        var before = fx.ParticleCount;
+        for (var i = 1; i <= 60; i++)
+        {
+            fx.Transform.Position = new Vector3(i / 6f, 0f, 0f);
+            rt.Frames(1);
+        }
+
+        Assert.InRange(fx.ParticleCount - before, 19, 21);
     }
 
     [Fact]

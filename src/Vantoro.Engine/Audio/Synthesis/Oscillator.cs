@@ -10,7 +10,7 @@ public enum Waveform
 
 /// <summary>
 /// Tones for the sound designer. Saw and square are smoothed at their jumps, so high notes do not alias into
-/// whistles; the triangle is built from the smoothed square.
+/// whistles.
 /// </summary>
 public static class Oscillator
 {
@@ -25,7 +25,6 @@ public static class Oscillator
     {
         var samples = new float[Samples(seconds)];
         var phase = 0.0;
-        var triangle = 0f;
         var ratio = fromHz > 0f && toHz > 0f ? toHz / fromHz : 1f;
         for (var i = 0; i < samples.Length; i++)
         {
@@ -43,9 +42,8 @@ public static class Oscillator
                     v = Square(p, step);
                     break;
                 case Waveform.Triangle:
-                    // Integrating the square gives a triangle; the leak keeps it centred.
-                    triangle = 0.999f * triangle + 4f * step * Square(p, step);
-                    v = triangle;
+                    // It has corners but no jumps, so it needs no smoothing.
+                    v = 1f - 4f * MathF.Abs(p - 0.5f);
                     break;
                 default:
                     v = MathF.Sin(2f * MathF.PI * p);

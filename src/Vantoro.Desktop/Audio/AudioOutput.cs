@@ -16,8 +16,11 @@ public sealed unsafe class AudioOutput : IDisposable
     /// <summary>The longest buffer it grows to when drawn frames come too slowly to keep the device fed.</summary>
     public const int MaxBufferFrames = 4096;
 
-    /// <summary>Updates that find both buffers played before the buffers are made longer.</summary>
+    /// <summary>Updates that find both buffers played, close together, before the buffers are made longer.</summary>
     private const int StarvesBeforeGrowing = 3;
+
+    /// <summary>Updates after which a lone stall, such as a scene load, is forgotten.</summary>
+    private const int StarveMemoryUpdates = 120;
 
     private const int Channels = 2;
     private const int BitsPerSample = 32;
@@ -28,6 +31,7 @@ public sealed unsafe class AudioOutput : IDisposable
     private bool _open;
     private bool _primed;
     private int _starves;
+    private int _sinceStarve;
 
     private AudioOutput(AudioSystem mixer) => _mixer = mixer;
 
@@ -63,8 +67,16 @@ public sealed unsafe class AudioOutput : IDisposable
             filled++;
         }
 
+        if (++_sinceStarve > StarveMemoryUpdates) _starves = 0;
+
         // Both played since the last look means the device nearly ran dry: frames are drawn too slowly for these buffers.
-        if (filled == 2 && _primed && ++_starves >= StarvesBeforeGrowing && BufferFrames < MaxBufferFrames)
+        if (filled == 2 && _primed)
+        {
+            _starves++;
+            _sinceStarve = 0;
+        }
+
+        if (_starves >= StarvesBeforeGrowing && BufferFrames < MaxBufferFrames)
         {
             Log.Info($"Audio buffers grow to {BufferFrames * 2} frames.");
             CloseStream();

@@ -107,20 +107,11 @@ public static class Ui
         Label(row, caption, new Vector2(0f, 0.5f), new Vector2(width - 110f, 40f), new Vector2((width - 110f) / 2f, 0f), TypeScale.Body, FontWeight.SemiBold, align: TextAlign.Left);
         var track = Rect(row, "track", new Vector2(1f, 0.5f), new Vector2(84f, 40f), new Vector2(-42f, 0f));
         var trackImage = track.AddComponent(new UiImage { Color = Palette.Night, Radius = 20f, Outline = 1.5f, OutlineColor = Palette.NavyEdge });
-        var onFill = Fill(track, "on", 0f);
-        var onImage = onFill.AddComponent(new UiImage { Color = Palette.Green, Radius = 20f });
         var knob = Rect(track, "knob", new Vector2(0f, 0.5f), new Vector2(32f, 32f), new Vector2(22f, 0f));
         knob.AddComponent(new UiImage { Color = Palette.Ink, Radius = 16f, Shadow = 4f });
-        var toggle = track.AddComponent(new UiToggle { Key = key, Checkmark = onImage });
-        void Show(bool isOn)
-        {
-            knob.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(isOn ? 62f : 22f, 0f);
-            trackImage.Color = isOn ? Palette.Green : Palette.Night;
-        }
-
+        var toggle = track.AddComponent(new UiToggle { Key = key });
         toggle.SetWithoutNotify(on);
-        Show(on);
-        toggle.Changed.AddListener(Show);
+        track.AddComponent(new SwitchLook { Toggle = toggle, Track = trackImage, Knob = knob.GetComponent<UiRect>() });
         return toggle;
     }
 
@@ -152,4 +143,30 @@ public static class Ui
         ButtonStyle.Danger => (Palette.Red, Palette.Ink),
         _ => (Palette.NavyRaised, Palette.Ink),
     };
+}
+
+/// <summary>Shows a switch's state: the knob slides right and the track turns green when on.</summary>
+public sealed class SwitchLook : Component
+{
+    private const float KnobOff = 22f;
+    private const float KnobOn = 62f;
+
+    public UiToggle? Toggle { get; set; }
+
+    public UiImage? Track { get; set; }
+
+    public UiRect? Knob { get; set; }
+
+    protected override void OnLateFrame()
+    {
+        if (Toggle is null) return;
+        var on = Toggle.IsOn;
+        if (Knob is not null)
+        {
+            var x = Knob.AnchoredPosition.X;
+            Knob.AnchoredPosition = new Vector2(Mathx.MoveTowards(x, on ? KnobOn : KnobOff, 400f * Clock.UnscaledDeltaTime), 0f);
+        }
+
+        if (Track is not null) Track.Color = on ? Palette.Green : Palette.Night;
+    }
 }

@@ -88,11 +88,11 @@ public abstract class Collider : Component
 
     protected internal override void OnDisable() => Runtime.Physics.Remove(this);
 
-    /// <summary>Marks the shape for a new pose at the next step, as when its size changes.</summary>
+    /// <summary>Takes in a new size or centre at once, broad phase included.</summary>
     private protected void ShapeChanged()
     {
         _hasPose = false;
-        if (InWorld) SyncPose();
+        if (InWorld) Runtime.Physics.Reshape(this);
     }
 
     /// <summary>Reads the transform; true when the pose changed since the last read.</summary>

@@ -86,6 +86,12 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    internal void Reshape(Collider c)
+    {
+        c.SyncPose();
+        UpdateProxy(c);
+    }
+
     private void UpdateProxy(Collider c)
     {
         c.Proxy.Refresh();

@@ -46,6 +46,13 @@ public class QueryTests
 
         var all = physics.RaycastAll(start, Vector3.UnitZ, 100f, hitTriggers: true);
         Assert.Equal(["mist", "crate", "ball"], all.Select(h => h.Node.Name));
+
+        // A resized shape is found at its new size straight away.
+        var crate = t.Runtime.ActiveScene.Find("crate")!.GetComponent<BoxCollider>()!;
+        crate.Size = new Vector3(1f, 1f, 7f);
+        Assert.True(physics.Raycast(start, Vector3.UnitZ, 100f, out hit));
+        Assert.Equal(6.5f, hit.Distance, 3);
+        Assert.Equal(["crate"], physics.OverlapSphere(new Vector3(0f, 5f, 7f), 0.2f).Select(c => c.Name));
     }
 
     [Theory]

@@ -24,6 +24,20 @@ public sealed partial class PhysicsWorld
     private const float RestSpeed = 0.05f;
     private const float RestSpin = 0.01f;
 
+    /// <summary>A box or capsule slower than this on the ground tips over onto its nearest face.</summary>
+    private const float SettleSpeed = 1f;
+
+    /// <summary>
+    /// Tilt that starts a tip-over, share of the tilt removed each step, and the last turn that lays the body flat.
+    /// Small tilts are left alone, so a body resting across uneven ground does not creep.
+    /// </summary>
+    private const float TipStartRadians = 2f * Mathx.Deg2Rad;
+    private const float TipShare = 0.2f;
+    private const float TipSnapRadians = 0.02f;
+
+    /// <summary>Furthest a body is set down after a tipping turn.</summary>
+    private const float TipDrop = 0.5f;
+
     /// <summary>A surface whose normal is this close to straight up (cosine) counts as ground.</summary>
     private const float GroundCosine = 0.5f;
 
@@ -37,6 +51,7 @@ public sealed partial class PhysicsWorld
         var up = Gravity.LengthSquared() > 1e-12f ? -Vector3.Normalize(Gravity) : Vector3.UnitY;
         var solid = body.DetectCollisions;
         var grounded = false;
+        var ground = Vector3.Zero;
 
         var move = v * dt;
         var total = Vector3.Zero;
@@ -51,9 +66,20 @@ public sealed partial class PhysicsWorld
             var length = move.Length();
             var safe = MathF.Max(0f, hit.Time * length - Skin) / length;
             total += move * safe;
-            grounded |= Vector3.Dot(-hit.Normal, up) > GroundCosine;
             v = RemoveInto(v, hit.Normal);
             move = RemoveInto(move * (1f - safe), hit.Normal);
+            if (Vector3.Dot(-hit.Normal, up) > GroundCosine)
+            {
+                grounded = true;
+                ground -= hit.Normal;
+
+                // Friction holds a body that slides slower than it can stop in one step, so nothing creeps down a slope.
+                if (v.Length() <= GroundFriction * Gravity.Length() * dt)
+                {
+                    v = Vector3.Zero;
+                    break;
+                }
+            }
         }
 
         var t = body.Transform;
@@ -62,6 +88,25 @@ public sealed partial class PhysicsWorld
         {
             var angle = w.Length();
             t.Rotation = Transform.Multiply(Quaternion.CreateFromAxisAngle(w / angle, angle * dt), t.Rotation);
+        }
+
+        // There is no contact torque, so a slow box left on an edge would stay there; tip it onto a face instead.
+        if (grounded && (body.Constraints & RigidbodyConstraints.FreezeRotation) == 0 && (v - Vector3.Dot(v, up) * up).Length() < SettleSpeed && HasFaces(body))
+        {
+            var angle = TiltFromFace(t.Rotation, -Vector3.Normalize(ground), out var turnAxis);
+            if (angle > TipStartRadians) body.Tipping = true;
+            if (body.Tipping)
+            {
+                var turn = angle <= TipSnapRadians ? angle : MathF.Max(angle * TipShare, TipSnapRadians);
+                body.Tipping = turn < angle;
+                t.Rotation = Transform.Multiply(Quaternion.CreateFromAxisAngle(turnAxis, turn), t.Rotation);
+                w = Vector3.Zero;
+
+                // Tipping about the centre lifts the low edge; set the body back down so it keeps in touch.
+                SyncBody(body);
+                var drop = -up * TipDrop;
+                if (FirstBodyHit(body, Vector3.Zero, drop, out var below)) t.Position += drop * (MathF.Max(0f, below.Time * TipDrop - Skin) / TipDrop);
+            }
         }
 
         SyncBody(body);
@@ -88,6 +133,38 @@ public sealed partial class PhysicsWorld
         body.Velocity = v;
         body.AngularVelocity = w;
         body.IsGrounded = grounded;
+    }
+
+    private static bool HasFaces(Rigidbody body)
+    {
+        foreach (var c in body.Colliders)
+        {
+            if (c.IsConvex && !c.IsTrigger && c.Shape.Kind != ConvexKind.Sphere) return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Angle, and axis of the turn, from the body axis nearest to <paramref name="down"/> onto it.</summary>
+    private static float TiltFromFace(Quaternion rotation, Vector3 down, out Vector3 turnAxis)
+    {
+        var best = Vector3.Zero;
+        var bestCos = -2f;
+        foreach (var axis in (ReadOnlySpan<Vector3>)[Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitX, -Vector3.UnitY, -Vector3.UnitZ])
+        {
+            var a = Vector3.Transform(axis, rotation);
+            var cos = Vector3.Dot(a, down);
+            if (cos > bestCos)
+            {
+                bestCos = cos;
+                best = a;
+            }
+        }
+
+        turnAxis = Vector3.Cross(best, down);
+        if (turnAxis.LengthSquared() < 1e-14f) return 0f;
+        turnAxis = Vector3.Normalize(turnAxis);
+        return MathF.Acos(Math.Clamp(bestCos, -1f, 1f));
     }
 
     /// <summary>Drops the part of a vector that points into a surface (the normal points into it).</summary>

@@ -101,6 +101,9 @@ public sealed class Rigidbody : Component
     internal Vector3 LastPosition;
     internal bool JumpPending;
 
+    /// <summary>True while the body is tipping over onto a face.</summary>
+    internal bool Tipping;
+
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         switch (mode)

@@ -11,6 +11,7 @@ public class BodyTests
         { "box", 5f },
         { "sphere", 5f },
         { "box", 800f },
+        { "tilted box", 3f },
     };
 
     [Theory]
@@ -25,7 +26,8 @@ public class BodyTests
             Box("slab", Vector3.Zero, new Vector3(10f, 0.2f, 10f));
             var node = new Node("wreck");
             node.Transform.Position = new Vector3(0.3f, height, -0.2f);
-            if (shape == "box") node.AddComponent(new BoxCollider { Size = Vector3.One });
+            if (shape == "tilted box") node.Transform.EulerAngles = new Vector3(30f, 10f, 20f);
+            if (shape != "sphere") node.AddComponent(new BoxCollider { Size = Vector3.One });
             else node.AddComponent(new SphereCollider { Radius = 0.5f });
             body = node.AddComponent<Rigidbody>();
             heard = node.AddComponent<Recorder>();
@@ -36,6 +38,11 @@ public class BodyTests
         Assert.Equal(0.1f + 0.5f, rest, 1);
         Assert.InRange(rest, 0.6f - 0.001f, 0.6f + ContactTests.ContactOffset);
         Assert.True(body.IsGrounded);
+
+        // It lies on a face: one of its axes points straight up.
+        var r = body.Transform;
+        var level = new[] { r.Up, r.Right, r.Forward }.Max(a => MathF.Abs(a.Y));
+        Assert.True(shape == "sphere" || level > 0.9999f, $"tilted, {level}");
 
         // No creep and no jitter while it rests.
         var low = float.MaxValue;
@@ -52,6 +59,35 @@ public class BodyTests
         Assert.Equal(1, heard.Count("collision-enter"));
         Assert.Equal(0, heard.Count("collision-exit"));
         Assert.Equal("collision-stay:slab", heard.Heard[^1]);
+    }
+
+    [Fact]
+    public void WreckOnAMeshSlopeComesToRestLyingOnIt()
+    {
+        Rigidbody body = null!;
+        using var t = new TestRuntime(_ =>
+        {
+            new Node("hill").AddComponent(new MeshCollider { Mesh = Grid(50f, 40, (x, _) => 0.2f * x) });
+            var node = new Node("wreck");
+            node.Transform.Position = new Vector3(3f, 12f, 2f);
+            node.Transform.EulerAngles = new Vector3(15f, 40f, 70f);
+            node.AddComponent(new BoxCollider { Size = new Vector3(3f, 1f, 4f) });
+            body = node.AddComponent<Rigidbody>();
+            body.AngularVelocity = new Vector3(0f, 2f, 1f);
+        });
+        t.Seconds(8f);
+
+        var settled = body.Transform.Position;
+        t.Seconds(1f);
+        Assert.True(Vector3.Distance(settled, body.Transform.Position) < 1e-4f, $"crept from {settled} to {body.Transform.Position}");
+        Assert.Equal(Vector3.Zero, body.Velocity);
+
+        // It lies on the slope: one axis is along the surface normal, and it sits on the surface, not in it.
+        var normal = Vector3.Normalize(new Vector3(-0.2f, 1f, 0f));
+        var r = body.Transform;
+        Assert.True(new[] { r.Up, r.Right, r.Forward }.Max(a => MathF.Abs(Vector3.Dot(a, normal))) > 0.9998f);
+        var surface = 0.2f * settled.X;
+        Assert.InRange(Vector3.Dot(settled - new Vector3(settled.X, surface, settled.Z), normal), 0.5f - 0.01f, 0.5f + ContactTests.ContactOffset);
     }
 
     [Fact]

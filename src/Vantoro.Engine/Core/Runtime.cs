@@ -14,6 +14,7 @@ public sealed class Runtime
     private readonly List<Component> _components = [];
     private readonly List<Component> _toStart = [];
     private readonly List<Component> _frameList = [];
+    private readonly List<Component> _contactTargets = [];
     private readonly List<Node> _destroyNodes = [];
     private readonly List<Component> _destroyComponents = [];
     private readonly List<Node> _persistent = [];
@@ -414,7 +415,10 @@ public sealed class Runtime
     /// <summary>Calls a contact hook on every component of a node, enabled or not.</summary>
     internal void SendContact(Node node, Action<Component> call)
     {
-        foreach (var c in node.Components.ToArray())
+        // A hook may add or remove components, so walk a copy; the copy is reused, as contacts come every step.
+        _contactTargets.Clear();
+        _contactTargets.AddRange(node.Components);
+        foreach (var c in _contactTargets)
         {
             if (!c.Created || c.IsDestroyed) continue;
             try

@@ -26,6 +26,12 @@ internal static class DevScene
     private static readonly Color Shallow = new(0.16f, 0.62f, 0.64f);
     private static readonly Color Deep = new(0.05f, 0.27f, 0.48f);
 
+    /// <summary>The top-down map a second camera draws, shown in the UI.</summary>
+    private static readonly RenderTexture MapView = new(256, 256);
+
+    /// <summary>A soft white ring, drawn as a radial countdown.</summary>
+    private static readonly Texture Ring = MakeRing(96);
+
     public static void Build(Scene scene)
     {
         scene.Render.FogColor = new Color(0.72f, 0.8f, 0.88f);
@@ -69,6 +75,11 @@ internal static class DevScene
         Part(plane, box, new Color(0.16f, 0.3f, 0.62f), new Vector3(0f, 0.6f, -1.8f), new Vector3(0.12f, 1.2f, 0.7f));
         var trail = plane.AddComponent(new LineRenderer { Width = 0.25f, Color = new Color(1f, 1f, 1f, 0.55f) });
         plane.AddComponent(new Trail(trail));
+
+        var map = new Node("Map camera");
+        map.Transform.Position = new Vector3(0f, 300f, -10f);
+        map.Transform.Rotation = Mathx.Euler(90f, 0f, 0f);
+        map.AddComponent(new Camera { Target = MapView, OrthographicSize = 170f, Near = 1f, Far = 400f, ClearColor = Deep });
 
         var cam = new Node("Camera");
         cam.AddComponent(new Camera { FieldOfView = 55f, Near = 0.3f, Far = 3000f });
@@ -186,11 +197,39 @@ internal static class DevScene
         list.Box(button, amber, radius: 32, shadow: 14, outline: 3, outlineColor: Color.Hex("#FFE2A0"));
         list.Text(button, "FLY", 26, Color.Hex("#1B2A4A"), TextAlign.Center, FontWeight.Bold);
 
+        var mapFrame = new Rect(24, 80, 188, 188);
+        list.Box(mapFrame, navy, radius: 12, shadow: 12);
+        list.Add(new UiCommand { Kind = UiCommandKind.RenderTexture, Rect = new Rect(30, 86, 176, 176), Target = MapView, Color = Color.White, FillAmount = 1f });
+
+        var timer = new Rect(w - 24 - 200 - 84, 24, 64, 64);
+        list.Box(timer, navy, radius: 32, shadow: 10);
+        var turn = (float)(Runtime.Current.Clock.Time / 8.0 % 1.0);
+        list.Add(new UiCommand { Kind = UiCommandKind.Image, Rect = timer, Texture = Ring, Color = amber, Fill = FillMethod.Radial360, FillAmount = 1f - turn });
+        list.Text(timer, $"{(int)MathF.Ceiling(8f * (1f - turn))}", 22, Color.White, TextAlign.Center, FontWeight.Bold);
+
         var tag = new Rect(24, 24, 300, 40);
         list.Box(tag, new Color(1f, 1f, 1f, 0.85f), radius: 8, outline: 2, outlineColor: new Color(0.08f, 0.13f, 0.24f));
         list.PushClip(tag);
         list.Text(tag, Runtime.Current.ActiveScene.Render.Fog ? "Fog on" : "Clear sky", 18, new Color(0.08f, 0.13f, 0.24f), TextAlign.Center, FontWeight.SemiBold);
         list.PopClip();
+    }
+
+    private static Texture MakeRing(int size)
+    {
+        var rgba = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var r = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(size / 2f)) / (size / 2f);
+                var a = Mathx.Clamp01((1f - MathF.Abs(r - 0.84f) / 0.09f) * 2f);
+                var i = (y * size + x) * 4;
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+                rgba[i + 3] = (byte)(a * 255f);
+            }
+        }
+
+        return new Texture("ring", size, size, rgba) { Mipmaps = false };
     }
 
     /// <summary>Circles the camera round the island; arrows move it.</summary>

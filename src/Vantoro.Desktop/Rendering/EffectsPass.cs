@@ -48,8 +48,9 @@ internal sealed class EffectsPass : IDisposable
         {
             var tex = system.Sprite is { } s ? textures.Get(s) : _dot;
             Raylib.BeginBlendMode(system.Blend == EngineBlend.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
-            Rlgl.SetTexture(tex.Id);
+            // Beginning a new kind of primitive resets the batch's texture, so the texture is set after.
             Rlgl.Begin(DrawMode.Quads);
+            Rlgl.SetTexture(tex.Id);
             foreach (var p in system.Particles) Quad(view, p);
             Rlgl.End();
             Rlgl.SetTexture(0);
@@ -60,8 +61,8 @@ internal sealed class EffectsPass : IDisposable
         var white = Rlgl.GetTextureIdDefault();
         foreach (var line in lines)
         {
-            Rlgl.SetTexture(white);
             Rlgl.Begin(DrawMode.Quads);
+            Rlgl.SetTexture(white);
             Strip(view, line);
             Rlgl.End();
             Rlgl.SetTexture(0);

@@ -22,6 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SkyPass _sky = new();
     private readonly EffectsPass _effects = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> _blended = [];
+    private readonly List<(MeshRenderer Renderer, float Distance)> _opaque = [];
     private readonly Vector4[] _pointPos = new Vector4[MaxPointLights];
     private readonly Vector3[] _pointColor = new Vector3[MaxPointLights];
 
@@ -71,7 +72,6 @@ internal sealed class SceneRenderer : IDisposable
 
         Rlgl.Viewport(0, 0, width, height);
         Raylib.ClearBackground(ToLibrary(camera.ClearColor ?? settings.Sky.Horizon));
-        if (camera.ClearColor is null) _sky.Draw(view, settings.Sky, sunDir, time, _meshes);
 
         Rlgl.SetMatrixModelView(GlSpace.ToLibrary(view.View));
         Rlgl.SetMatrixProjection(GlSpace.ToLibrary(view.Projection));
@@ -88,6 +88,7 @@ internal sealed class SceneRenderer : IDisposable
         var frustum = Frustum.FromViewProjection(view.ViewProjection);
         var stats = new RenderStats();
         _blended.Clear();
+        _opaque.Clear();
         foreach (var r in _items.Meshes)
         {
             if ((camera.HiddenLayers & (1 << r.Node.Layer)) != 0 || r.MinQuality > Quality.Level) continue;
@@ -106,8 +107,15 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            DrawMesh(r, model, time, ref stats);
+            _opaque.Add((r, distance));
         }
+
+        // Near to far, so hidden pixels fail the depth test before they are shaded.
+        _opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (r, _) in _opaque) DrawMesh(r, r.Transform.LocalToWorld, time, ref stats);
+        if (camera.ClearColor is null) _sky.Draw(view, settings.Sky, sunDir, time, _meshes);
+        Rlgl.SetMatrixModelView(GlSpace.ToLibrary(view.View));
+        Rlgl.SetMatrixProjection(GlSpace.ToLibrary(view.Projection));
 
         // Blended surfaces go back to front over the solid scene, without writing depth.
         _blended.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));

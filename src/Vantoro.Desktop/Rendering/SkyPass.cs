@@ -42,13 +42,13 @@ internal sealed class SkyPass : IDisposable
         _shader.Set("stars", sky.Stars);
         _shader.Set("clouds", sky.Clouds);
         _shader.Set("time", time);
-        Rlgl.DisableDepthTest();
+        // Drawn after the solid scene with the depth test on: covered pixels skip the sky's noise.
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     public void Dispose() => _shader.Dispose();

@@ -183,8 +183,9 @@ internal sealed class UiPainter : IDisposable
         var centre = rect.Center;
         var half = new Vector2(rect.Width / 2f, rect.Height / 2f);
         var steps = Math.Max(2, (int)MathF.Ceiling(RadialSegments * fill));
-        Rlgl.SetTexture(tex.Id);
+        // Beginning a new kind of primitive resets the batch's texture, so the texture is set after.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(tex.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var previous = EdgePoint(0f);
         for (var i = 1; i <= steps; i++)

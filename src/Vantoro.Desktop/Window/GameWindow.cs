@@ -37,6 +37,7 @@ internal sealed class GameWindow : IDisposable
     private bool _seenFocus;
     private bool _minimised;
     private bool _disposed;
+    private int _libraryShots;
 
     public GameWindow(Runtime runtime, StartOptions options)
     {
@@ -91,6 +92,7 @@ internal sealed class GameWindow : IDisposable
         var frames = _pacer.Advance(elapsed);
         for (var i = 0; i < frames; i++) _runtime.Step();
         Draw(shot);
+        if (shot is not null) RemoveLibraryScreenshot();
         ReportStats(now);
     }
 
@@ -151,6 +153,23 @@ internal sealed class GameWindow : IDisposable
         if (!Raylib.ExportImage(image, path)) Log.Warning($"The screenshot could not be saved to {path}.");
         else Log.Info($"Saved a screenshot to {path}.");
         Raylib.UnloadImage(image);
+    }
+
+    /// <summary>
+    /// The window library saves its own copy on F12, numbered from 0, into the working folder. Ours is the one
+    /// kept, in the data folder, so its copy is removed when it has only just been written.
+    /// </summary>
+    private void RemoveLibraryScreenshot()
+    {
+        var stray = Path.GetFullPath($"screenshot{_libraryShots++:000}.png");
+        try
+        {
+            if (File.Exists(stray) && DateTime.Now - File.GetLastWriteTime(stray) < TimeSpan.FromSeconds(5)) File.Delete(stray);
+        }
+        catch (IOException e)
+        {
+            Log.Warning($"Could not remove {stray}: {e.Message}");
+        }
     }
 
     private string PlayerScreenshotPath() =>

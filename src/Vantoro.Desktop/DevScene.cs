@@ -32,6 +32,12 @@ internal static class DevScene
     /// <summary>A soft white ring, drawn as a radial countdown.</summary>
     private static readonly Texture Ring = MakeRing(96);
 
+    /// <summary>A rounded frame, nine-sliced round the map.</summary>
+    private static readonly Texture Frame = MakeFrame(24, 8);
+
+    /// <summary>A pointer shape, turned to show the aircraft's heading.</summary>
+    private static readonly Texture Needle = MakeNeedle(32);
+
     public static void Build(Scene scene)
     {
         scene.Render.FogColor = new Color(0.72f, 0.8f, 0.88f);
@@ -200,6 +206,9 @@ internal static class DevScene
         var mapFrame = new Rect(24, 80, 188, 188);
         list.Box(mapFrame, navy, radius: 12, shadow: 12);
         list.Add(new UiCommand { Kind = UiCommandKind.RenderTexture, Rect = new Rect(30, 86, 176, 176), Target = MapView, Color = Color.White, FillAmount = 1f });
+        list.Add(new UiCommand { Kind = UiCommandKind.Image, Rect = new Rect(26, 82, 184, 184), Texture = Frame, Color = amber, Slice = new Vector4(8, 8, 8, 8), SliceScale = 1f, FillAmount = 1f });
+        var heading = (float)(Runtime.Current.Clock.Time * 14.0 % 360.0);
+        list.Image(new Rect(182, 238, 24, 24), Needle, Color.White, rotation: heading);
 
         var timer = new Rect(w - 24 - 200 - 84, 24, 64, 64);
         list.Box(timer, navy, radius: 32, shadow: 10);
@@ -212,6 +221,48 @@ internal static class DevScene
         list.PushClip(tag);
         list.Text(tag, Runtime.Current.ActiveScene.Render.Fog ? "Fog on" : "Clear sky", 18, new Color(0.08f, 0.13f, 0.24f), TextAlign.Center, FontWeight.SemiBold);
         list.PopClip();
+    }
+
+    private static Texture MakeFrame(int size, int border)
+    {
+        var rgba = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                // Distance outside a rounded square inset by the border, so the corners come out round.
+                var dx = MathF.Max(MathF.Abs(x + 0.5f - size / 2f) - (size / 2f - border), 0f);
+                var dy = MathF.Max(MathF.Abs(y + 0.5f - size / 2f) - (size / 2f - border), 0f);
+                var d = MathF.Sqrt(dx * dx + dy * dy);
+                var edge = MathF.Max(MathF.Abs(x + 0.5f - size / 2f), MathF.Abs(y + 0.5f - size / 2f)) - (size / 2f - border);
+                var a = edge < 0f ? 0f : Mathx.Clamp01(border - d) * Mathx.Clamp01(1f - MathF.Abs(edge - border / 2f) / (border / 2f) * 0.6f);
+                var i = (y * size + x) * 4;
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+                rgba[i + 3] = (byte)(a * 255f);
+            }
+        }
+
+        return new Texture("frame", size, size, rgba) { Mipmaps = false };
+    }
+
+    private static Texture MakeNeedle(int size)
+    {
+        var rgba = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                // A triangle pointing to the top of the picture (row 0).
+                var u = (x + 0.5f) / size - 0.5f;
+                var v = (y + 0.5f) / size;
+                var inside = MathF.Abs(u) < v * 0.4f && v < 0.95f;
+                var i = (y * size + x) * 4;
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+                rgba[i + 3] = inside ? (byte)255 : (byte)0;
+            }
+        }
+
+        return new Texture("needle", size, size, rgba) { Mipmaps = false };
     }
 
     private static Texture MakeRing(int size)

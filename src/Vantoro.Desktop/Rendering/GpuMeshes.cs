@@ -15,7 +15,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
     private const int MaxIndexedVertices = ushort.MaxValue;
 
     private readonly ConditionalWeakTable<GameMesh, Entry> _entries = [];
-    private readonly List<Entry> _all = [];
+    private readonly List<(WeakReference<GameMesh> Mesh, Entry Entry)> _all = [];
 
     private sealed class Entry
     {
@@ -31,7 +31,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
         {
             e = new Entry();
             _entries.Add(mesh, e);
-            _all.Add(e);
+            _all.Add((new WeakReference<GameMesh>(mesh), e));
         }
 
         if (e.Version != mesh.Version)
@@ -109,9 +109,22 @@ internal sealed unsafe class GpuMeshes : IDisposable
         return n;
     }
 
+    /// <summary>Frees the device copies of meshes the game no longer holds, such as those of an unloaded scene.</summary>
+    public int Sweep()
+    {
+        var freed = _all.RemoveAll(static p =>
+        {
+            if (p.Mesh.TryGetTarget(out _)) return false;
+            if (p.Entry.Valid) Raylib.UnloadMesh(p.Entry.Gpu);
+            p.Entry.Valid = false;
+            return true;
+        });
+        return freed;
+    }
+
     public void Dispose()
     {
-        foreach (var e in _all)
+        foreach (var (_, e) in _all)
         {
             if (e.Valid) Raylib.UnloadMesh(e.Gpu);
             e.Valid = false;

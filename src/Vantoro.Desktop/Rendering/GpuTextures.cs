@@ -10,8 +10,8 @@ internal sealed unsafe class GpuTextures : IDisposable
 {
     private readonly ConditionalWeakTable<GameTexture, Entry> _entries = [];
     private readonly ConditionalWeakTable<GameRenderTexture, TargetEntry> _targets = [];
-    private readonly List<Entry> _all = [];
-    private readonly List<TargetEntry> _allTargets = [];
+    private readonly List<(WeakReference<GameTexture> Texture, Entry Entry)> _all = [];
+    private readonly List<(WeakReference<GameRenderTexture> Target, TargetEntry Entry)> _allTargets = [];
 
     private sealed class Entry
     {
@@ -30,7 +30,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         {
             e = new Entry();
             _entries.Add(texture, e);
-            _all.Add(e);
+            _all.Add((new WeakReference<GameTexture>(texture), e));
         }
 
         if (e.Version == texture.Version) return e.Gpu;
@@ -62,20 +62,38 @@ internal sealed unsafe class GpuTextures : IDisposable
             e = new TargetEntry { Gpu = Raylib.LoadRenderTexture(target.Width, target.Height) };
             Raylib.SetTextureFilter(e.Gpu.Texture, TextureFilter.Bilinear);
             _targets.Add(target, e);
-            _allTargets.Add(e);
+            _allTargets.Add((new WeakReference<GameRenderTexture>(target), e));
         }
 
         return e.Gpu;
     }
 
+    /// <summary>Frees the device copies of textures and targets the game no longer holds.</summary>
+    public int Sweep()
+    {
+        var freed = _all.RemoveAll(static p =>
+        {
+            if (p.Texture.TryGetTarget(out _)) return false;
+            if (p.Entry.Gpu.Id != 0) Raylib.UnloadTexture(p.Entry.Gpu);
+            return true;
+        });
+        freed += _allTargets.RemoveAll(static p =>
+        {
+            if (p.Target.TryGetTarget(out _)) return false;
+            Raylib.UnloadRenderTexture(p.Entry.Gpu);
+            return true;
+        });
+        return freed;
+    }
+
     public void Dispose()
     {
-        foreach (var e in _all)
+        foreach (var (_, e) in _all)
         {
             if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
         }
 
-        foreach (var t in _allTargets) Raylib.UnloadRenderTexture(t.Gpu);
+        foreach (var (_, t) in _allTargets) Raylib.UnloadRenderTexture(t.Gpu);
         _all.Clear();
         _allTargets.Clear();
     }

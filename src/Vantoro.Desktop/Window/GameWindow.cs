@@ -21,6 +21,9 @@ internal sealed class GameWindow : IDisposable
     // How often the verbose log reports frame times.
     private const double StatsEverySeconds = 5.0;
 
+    // How often meshes and textures the game has dropped are freed on the device.
+    private const double SweepEverySeconds = 2.0;
+
     private readonly Runtime _runtime;
     private readonly StartOptions _options;
     private readonly FramePacer _pacer = new();
@@ -33,6 +36,7 @@ internal sealed class GameWindow : IDisposable
     private readonly UiDrawList _uiList = new();
     private double _lastTime;
     private double _lastStats;
+    private double _lastSweep;
     private bool _focused = true;
     private bool _seenFocus;
     private bool _minimised;
@@ -93,6 +97,7 @@ internal sealed class GameWindow : IDisposable
         for (var i = 0; i < frames; i++) _runtime.Step();
         Draw(shot);
         if (shot is not null) RemoveLibraryScreenshot();
+        SweepDeviceCopies(now);
         ReportStats(now);
     }
 
@@ -200,6 +205,14 @@ internal sealed class GameWindow : IDisposable
         if (minimised == _minimised) return;
         _minimised = minimised;
         _runtime.SetAppPaused(minimised);
+    }
+
+    private void SweepDeviceCopies(double now)
+    {
+        if (now - _lastSweep < SweepEverySeconds) return;
+        _lastSweep = now;
+        var freed = _meshes.Sweep() + _textures.Sweep();
+        if (freed > 0) Log.Info($"Freed {freed} meshes and textures no longer in use.");
     }
 
     private void ReportStats(double now)

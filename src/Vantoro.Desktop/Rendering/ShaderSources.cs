@@ -214,10 +214,14 @@ internal static class ShaderSources
             float cosSun = dot(dir, sunDir);
             if (stars > 0.0 && y > 0.0)
             {
-                vec2 cell = floor(vec2(atan(dir.z, dir.x), asin(y)) * 180.0);
+                // One candidate star per cell of the sky, at a random spot in it, drawn as a soft dot.
+                vec2 grid = vec2(atan(dir.z, dir.x) * cos(asin(y)), asin(y)) * 150.0;
+                vec2 cell = floor(grid);
                 float s = hash(cell);
+                vec2 spot = vec2(hash(cell + 7.3), hash(cell + 3.1)) * 0.6 + 0.2;
+                float dot = smoothstep(0.3, 0.0, length(fract(grid) - spot));
                 float twinkle = 0.7 + 0.3 * sin(time * 3.0 + s * 60.0);
-                color += vec3(step(1.0 - 0.012 * stars, s) * twinkle * smoothstep(0.0, 0.25, y));
+                color += vec3(step(1.0 - 0.05 * stars, s) * dot * twinkle * smoothstep(0.0, 0.25, y));
             }
             color += sunColor * (pow(max(cosSun, 0.0), 6.0) * 0.18 + pow(max(cosSun, 0.0), 90.0) * 0.45);
             float disc = smoothstep(cos(0.0105 * sunSize), cos(0.0085 * sunSize), cosSun);

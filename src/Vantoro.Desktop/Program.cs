@@ -1,11 +1,61 @@
+using System.CommandLine;
+using Vantoro.Engine;
+
 namespace Vantoro.Desktop;
 
 public static class Program
 {
+    public const int ExitNoDisplay = 1;
+    public const int ExitBadOptions = 2;
+
     public static int Main(string[] args)
     {
-        _ = args;
-        Console.WriteLine("Vantoro");
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves, logs and screenshots." };
+        var verbose = new Option<bool>("--verbose") { Description = "Show every log line, not only warnings." };
+        var size = new Option<string?>("--size") { Description = "Window size at start, WIDTHxHEIGHT (default 1280x720)." };
+        var quality = new Option<int?>("--quality") { Description = "Graphics quality 0 (fastest) to 5 (finest)." };
+        var root = new RootCommand("Vantoro, a flight game.") { dataDir, verbose, size, quality };
+        root.SetAction(parsed =>
+        {
+            var options = new StartOptions
+            {
+                DataDirectory = parsed.GetValue(dataDir) ?? StartOptions.DefaultDataDirectory(),
+                Verbose = parsed.GetValue(verbose),
+                Quality = parsed.GetValue(quality),
+            };
+            if (parsed.GetValue(size) is { } sizeText)
+            {
+                if (StartOptions.ParseSize(sizeText) is not { } wh)
+                {
+                    Console.Error.WriteLine($"--size wants WIDTHxHEIGHT, such as 1280x720, not '{sizeText}'.");
+                    return ExitBadOptions;
+                }
+
+                options = options with { Width = wh.Width, Height = wh.Height };
+            }
+
+            return Run(options);
+        });
+        return root.Parse(args).Invoke();
+    }
+
+    private static int Run(StartOptions options)
+    {
+        Log.Verbose = options.Verbose;
+        if (!DisplayProbe.CanOpenWindow())
+        {
+            Console.Error.WriteLine("Vantoro needs a graphical display, and none could be opened (is DISPLAY set?).");
+            return ExitNoDisplay;
+        }
+
+        Directory.CreateDirectory(options.DataDirectory);
+        if (options.Quality is { } q) Quality.Set(q);
+        var runtime = new Runtime();
+        if (!runtime.HasScene(0)) runtime.RegisterScene(0, DevScene.Name, DevScene.Build);
+        using var window = new GameWindow(runtime, options);
+        runtime.LoadSceneNow(0);
+        window.Run();
+        runtime.Quit();
         return 0;
     }
 }

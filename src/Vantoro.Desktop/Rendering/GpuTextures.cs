@@ -1,0 +1,100 @@
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using GameRenderTexture = Vantoro.Engine.RenderTexture;
+using GameTexture = Vantoro.Engine.Texture;
+
+namespace Vantoro.Desktop.Rendering;
+
+/// <summary>Uploads game textures once (again when their version changes) and owns the cameras' render targets.</summary>
+internal sealed unsafe class GpuTextures : IDisposable
+{
+    private readonly ConditionalWeakTable<GameTexture, Entry> _entries = [];
+    private readonly ConditionalWeakTable<GameRenderTexture, TargetEntry> _targets = [];
+    private readonly List<(WeakReference<GameTexture> Texture, Entry Entry)> _all = [];
+    private readonly List<(WeakReference<GameRenderTexture> Target, TargetEntry Entry)> _allTargets = [];
+
+    private sealed class Entry
+    {
+        public Texture2D Gpu;
+        public int Version = -1;
+    }
+
+    private sealed class TargetEntry
+    {
+        public RenderTexture2D Gpu;
+    }
+
+    public Texture2D Get(GameTexture texture)
+    {
+        if (!_entries.TryGetValue(texture, out var e))
+        {
+            e = new Entry();
+            _entries.Add(texture, e);
+            _all.Add((new WeakReference<GameTexture>(texture), e));
+        }
+
+        if (e.Version == texture.Version) return e.Gpu;
+        if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
+        fixed (byte* data = texture.Rgba)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            e.Gpu = Raylib.LoadTextureFromImage(image);
+        }
+
+        if (texture.Mipmaps) Raylib.GenTextureMipmaps(ref e.Gpu);
+        Raylib.SetTextureFilter(e.Gpu, texture.Mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(e.Gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        e.Version = texture.Version;
+        return e.Gpu;
+    }
+
+    public RenderTexture2D Target(GameRenderTexture target)
+    {
+        if (!_targets.TryGetValue(target, out var e))
+        {
+            e = new TargetEntry { Gpu = Raylib.LoadRenderTexture(target.Width, target.Height) };
+            Raylib.SetTextureFilter(e.Gpu.Texture, TextureFilter.Bilinear);
+            _targets.Add(target, e);
+            _allTargets.Add((new WeakReference<GameRenderTexture>(target), e));
+        }
+
+        return e.Gpu;
+    }
+
+    /// <summary>Frees the device copies of textures and targets the game no longer holds.</summary>
+    public int Sweep()
+    {
+        var freed = _all.RemoveAll(static p =>
+        {
+            if (p.Texture.TryGetTarget(out _)) return false;
+            if (p.Entry.Gpu.Id != 0) Raylib.UnloadTexture(p.Entry.Gpu);
+            return true;
+        });
+        freed += _allTargets.RemoveAll(static p =>
+        {
+            if (p.Target.TryGetTarget(out _)) return false;
+            Raylib.UnloadRenderTexture(p.Entry.Gpu);
+            return true;
+        });
+        return freed;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (_, e) in _all)
+        {
+            if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
+        }
+
+        foreach (var (_, t) in _allTargets) Raylib.UnloadRenderTexture(t.Gpu);
+        _all.Clear();
+        _allTargets.Clear();
+    }
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using Raylib_cs;
+using Vantoro.Engine;
+using EngineBlend = Vantoro.Engine.BlendMode;
+
+namespace Vantoro.Desktop.Rendering;
+
+/// <summary>Draws the active scene: render-texture cameras first, then the main camera to the screen.</summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    // Lights past this many are left out; the nearest ones to the camera win.
+    private const int MaxPointLights = ShaderSources.MaxPointLights;
+
+    // The shader clock wraps so float precision holds in long sessions.
+    private const double ShaderTimeWrap = 3600.0;
+
+    private readonly GpuMeshes _meshes;
+    private readonly GpuTextures _textures;
+    private readonly SceneItems _items = new();
+    private readonly LitShaders _lit = new();
+    private readonly ShadowPass _shadows = new();
+    private readonly SkyPass _sky = new();
+    private readonly EffectsPass _effects = new();
+    private readonly List<(MeshRenderer Renderer, float Distance)> _blended = [];
+    private readonly List<(MeshRenderer Renderer, float Distance)> _opaque = [];
+    private readonly Vector4[] _pointPos = new Vector4[MaxPointLights];
+    private readonly Vector3[] _pointColor = new Vector3[MaxPointLights];
+
+    public SceneRenderer(GpuMeshes meshes, GpuTextures textures)
+    {
+        _meshes = meshes;
+        _textures = textures;
+    }
+
+    /// <summary>Counts from the last camera drawn, for the verbose log and the benchmark.</summary>
+    public RenderStats Stats { get; private set; }
+
+    public void DrawFrame(Runtime runtime, int width, int height)
+    {
+        _items.Gather([runtime.ActiveScene, runtime.PersistentScene]);
+        var time = (float)(runtime.Clock.Time % ShaderTimeWrap);
+        var settings = runtime.ActiveScene.Render;
+        foreach (var camera in Camera.AllCameras)
+        {
+            if (camera.Target is not { } target || !camera.IsActiveAndEnabled) continue;
+            var rt = _textures.Target(target);
+            Raylib.BeginTextureMode(rt);
+            DrawCamera(camera, settings, target.Width, target.Height, time, allowShadows: false, rt);
+            Raylib.EndTextureMode();
+        }
+
+        if (Camera.Main is not { } main)
+        {
+            Raylib.ClearBackground(ToLibrary(settings.Sky.Horizon));
+            return;
+        }
+
+        DrawCamera(main, settings, width, height, time, allowShadows: true, null);
+    }
+
+    private void DrawCamera(Camera camera, RenderSettings settings, int width, int height, float time, bool allowShadows, RenderTexture2D? target)
+    {
+        var view = ViewSetup.For(camera, width, height);
+        var profile = QualityProfile.For(Quality.Level);
+        var (sunDir, sunColor, sunShadows) = Sun(settings);
+        var hasShadows = false;
+        if (allowShadows && sunShadows && profile.HasShadows)
+        {
+            hasShadows = _shadows.Render(view, sunDir, profile.ShadowReach, profile.ShadowMapSize, _items.Meshes, _meshes);
+            if (target is { } rt) Rlgl.EnableFramebuffer(rt.Id);
+        }
+
+        Rlgl.Viewport(0, 0, width, height);
+        Raylib.ClearBackground(ToLibrary(camera.ClearColor ?? settings.Sky.Horizon));
+
+        Rlgl.SetMatrixModelView(GlSpace.ToLibrary(view.View));
+        Rlgl.SetMatrixProjection(GlSpace.ToLibrary(view.Projection));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(GlSpace.CullFaceForBackOfGameTriangles);
+
+        var lights = GatherPointLights(view.Position);
+        _lit.BeginFrame(
+            new LitShaders.FrameLighting(sunDir, sunColor, settings.Ambient, view.Position, settings, time,
+                hasShadows ? _shadows.LightViewProjection : Matrix4x4.Identity, hasShadows ? _shadows.DepthTexture : 0u, _shadows.Size),
+            _pointPos.AsSpan(0, lights), _pointColor.AsSpan(0, lights));
+
+        var frustum = Frustum.FromViewProjection(view.ViewProjection);
+        var stats = new RenderStats();
+        _blended.Clear();
+        _opaque.Clear();
+        foreach (var r in _items.Meshes)
+        {
+            if ((camera.HiddenLayers & (1 << r.Node.Layer)) != 0 || r.MinQuality > Quality.Level) continue;
+            var model = r.Transform.LocalToWorld;
+            var (min, max) = Frustum.TransformBounds(r.Mesh!.BoundsMin, r.Mesh.BoundsMax, model);
+            var distance = Vector3.Distance(Vector3.Clamp(view.Position, min, max), view.Position);
+            if (r.DrawDistance > 0f && distance > r.DrawDistance * profile.DrawDistanceScale || !frustum.Intersects(min, max))
+            {
+                stats.Culled++;
+                continue;
+            }
+
+            if (r.Material!.Blend != EngineBlend.Opaque)
+            {
+                _blended.Add((r, Vector3.Distance((min + max) * 0.5f, view.Position)));
+                continue;
+            }
+
+            _opaque.Add((r, distance));
+        }
+
+        // Near to far, so hidden pixels fail the depth test before they are shaded.
+        _opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (r, _) in _opaque) DrawMesh(r, r.Transform.LocalToWorld, time, ref stats);
+        if (camera.ClearColor is null) _sky.Draw(view, settings.Sky, sunDir, time, _meshes);
+        Rlgl.SetMatrixModelView(GlSpace.ToLibrary(view.View));
+        Rlgl.SetMatrixProjection(GlSpace.ToLibrary(view.Projection));
+
+        // Blended surfaces go back to front over the solid scene, without writing depth.
+        _blended.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        Rlgl.DisableDepthMask();
+        foreach (var (r, _) in _blended)
+        {
+            Raylib.BeginBlendMode(r.Material!.Blend == EngineBlend.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            DrawMesh(r, r.Transform.LocalToWorld, time, ref stats);
+            Raylib.EndBlendMode();
+        }
+
+        Rlgl.EnableDepthMask();
+        _effects.Draw(view, _items.Particles, _items.Lines, _textures);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Stats = stats;
+    }
+
+    private void DrawMesh(MeshRenderer r, Matrix4x4 model, float time, ref RenderStats stats)
+    {
+        if (!_meshes.TryGet(r.Mesh!, out var gpu)) return;
+        var m = r.Material!;
+        Texture2D? tex = m.Texture is { } t ? _textures.Get(t) : null;
+        var material = _lit.Prepare(m, r.Tint, tex, time);
+        if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(gpu, material, GlSpace.ToLibrary(model));
+        if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+        stats.Drawn++;
+        stats.Triangles += gpu.TriangleCount;
+    }
+
+    private (Vector3 Direction, Engine.Color Color, bool Shadows) Sun(RenderSettings settings)
+    {
+        foreach (var l in _items.Lights)
+        {
+            if (l.Kind != LightKind.Directional) continue;
+            // A light shines along its forward; the shader wants the way toward the sun.
+            return (-Vector3.Normalize(l.Transform.Forward), l.Color * l.Intensity, l.Shadows);
+        }
+
+        return (Vector3.Normalize(settings.Sky.SunDirection), settings.Sky.SunColor, true);
+    }
+
+    private int GatherPointLights(Vector3 eye)
+    {
+        var points = _items.Lights.Where(static l => l.Kind == LightKind.Point)
+            .OrderBy(l => Vector3.DistanceSquared(l.Transform.Position, eye)).Take(MaxPointLights);
+        var n = 0;
+        foreach (var l in points)
+        {
+            _pointPos[n] = new Vector4(l.Transform.Position, MathF.Max(l.Range, 0.01f));
+            var c = l.Color * l.Intensity;
+            _pointColor[n] = new Vector3(c.R, c.G, c.B);
+            n++;
+        }
+
+        return n;
+    }
+
+    public static Raylib_cs.Color ToLibrary(Engine.Color c)
+    {
+        var v = c.ToRgba32();
+        return new Raylib_cs.Color((byte)v, (byte)(v >> 8), (byte)(v >> 16), (byte)(v >> 24));
+    }
+
+    public void Dispose()
+    {
+        _lit.Dispose();
+        _shadows.Dispose();
+        _sky.Dispose();
+        _effects.Dispose();
+    }
+}
+
+/// <summary>How much one camera drew.</summary>
+internal struct RenderStats
+{
+    public int Drawn;
+    public int Culled;
+    public int Triangles;
+}

@@ -1,0 +1,237 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Vantoro.Desktop.Rendering;
+using Vantoro.Desktop.Ui;
+using Vantoro.Engine;
+
+namespace Vantoro.Desktop;
+
+/// <summary>
+/// The desktop window: it feeds input, runs the game's fixed 60 Hz frames as real time asks, and draws the scene
+/// and the UI in between. One per process.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    public const string Title = "Vantoro";
+
+    // Smaller than this and the UI's layouts stop making sense.
+    private const int MinWidth = 480;
+    private const int MinHeight = 320;
+
+    // How often the verbose log reports frame times.
+    private const double StatsEverySeconds = 5.0;
+
+    // How often meshes and textures the game has dropped are freed on the device.
+    private const double SweepEverySeconds = 2.0;
+
+    private readonly Runtime _runtime;
+    private readonly StartOptions _options;
+    private readonly FramePacer _pacer = new();
+    private readonly InputFeeder _input = new();
+    private readonly GpuMeshes _meshes = new();
+    private readonly GpuTextures _textures = new();
+    private readonly SceneRenderer _renderer;
+    private readonly FontCache _fonts;
+    private readonly UiPainter _ui;
+    private readonly UiDrawList _uiList = new();
+    private double _lastTime;
+    private double _lastStats;
+    private double _lastSweep;
+    private bool _focused = true;
+    private bool _seenFocus;
+    private bool _minimised;
+    private bool _disposed;
+    private int _libraryShots;
+
+    public GameWindow(Runtime runtime, StartOptions options)
+    {
+        _runtime = runtime;
+        _options = options;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (QualityProfile.For(Quality.Level).Multisamples > 0) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        // Escape belongs to the game (pause and back), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        _renderer = new SceneRenderer(_meshes, _textures);
+        _fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "fonts"));
+        _ui = new UiPainter(_fonts, _textures);
+        TextMetrics.MeasureWidth = _fonts.Measure;
+        _lastTime = Raylib.GetTime();
+        UpdateScreen();
+    }
+
+    /// <summary>Real seconds are multiplied by this before pacing; tools raise it to run the clock fast.</summary>
+    public double TimeScale { get; set; } = 1.0;
+
+    public FrameTimer FrameTimes { get; } = new();
+
+    public RenderStats LastRenderStats => _renderer.Stats;
+
+    public int Width => Raylib.GetRenderWidth();
+
+    public int Height => Raylib.GetRenderHeight();
+
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    public void Run()
+    {
+        while (!ShouldClose) RunFrame();
+    }
+
+    /// <summary>One drawn frame: input, as many game frames as real time asks for, then the picture.</summary>
+    public void RunFrame()
+    {
+        var now = Raylib.GetTime();
+        var elapsed = (now - _lastTime) * TimeScale;
+        _lastTime = now;
+        UpdateScreen();
+        WatchWindowState();
+        _input.Poll(_runtime.Input, Height);
+        string? shot = null;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) shot = PlayerScreenshotPath();
+        var frames = _pacer.Advance(elapsed);
+        for (var i = 0; i < frames; i++) _runtime.Step();
+        Draw(shot);
+        if (shot is not null) RemoveLibraryScreenshot();
+        SweepDeviceCopies(now);
+        ReportStats(now);
+    }
+
+    /// <summary>Draws the current state again and saves the back buffer as a PNG, without advancing the game.</summary>
+    public void SaveScreenshot(string path) => Draw(path);
+
+    /// <summary>Draws the current state again and returns its pixels, RGBA with the top row first.</summary>
+    public unsafe (int Width, int Height, byte[] Rgba) Capture()
+    {
+        (int, int, byte[]) result = default;
+        DrawAnd(() =>
+        {
+            var image = Raylib.LoadImageFromScreen();
+            var bytes = new byte[image.Width * image.Height * 4];
+            Marshal.Copy((IntPtr)image.Data, bytes, 0, bytes.Length);
+            result = (image.Width, image.Height, bytes);
+            Raylib.UnloadImage(image);
+        });
+        return result;
+    }
+
+    private void Draw(string? screenshotPath) => DrawAnd(screenshotPath is null ? null : () => Save(screenshotPath));
+
+    private void DrawAnd(Action? beforePresent)
+    {
+        FrameTimes.Begin();
+        var w = Width;
+        var h = Height;
+        Raylib.BeginDrawing();
+        _renderer.DrawFrame(_runtime, w, h);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, w, h, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        _uiList.Clear();
+        BuildUi(_uiList);
+        _ui.Draw(_uiList, w, h);
+        Rlgl.DrawRenderBatchActive();
+        beforePresent?.Invoke();
+        Raylib.EndDrawing();
+        FrameTimes.End();
+    }
+
+    private void BuildUi(UiDrawList list)
+    {
+        // Until the game's UI draws its own list, the showcase scene draws a few widgets by hand.
+        if (_runtime.ActiveScene.Name == DevScene.Name) DevScene.DrawUi(list, _runtime.Screen);
+    }
+
+    private static void Save(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null) Directory.CreateDirectory(folder);
+        var image = Raylib.LoadImageFromScreen();
+        if (!Raylib.ExportImage(image, path)) Log.Warning($"The screenshot could not be saved to {path}.");
+        else Log.Info($"Saved a screenshot to {path}.");
+        Raylib.UnloadImage(image);
+    }
+
+    /// <summary>
+    /// The window library saves its own copy on F12, numbered from 0, into the working folder. Ours is the one
+    /// kept, in the data folder, so its copy is removed when it has only just been written.
+    /// </summary>
+    private void RemoveLibraryScreenshot()
+    {
+        var stray = Path.GetFullPath($"screenshot{_libraryShots++:000}.png");
+        try
+        {
+            if (File.Exists(stray) && DateTime.Now - File.GetLastWriteTime(stray) < TimeSpan.FromSeconds(5)) File.Delete(stray);
+        }
+        catch (IOException e)
+        {
+            Log.Warning($"Could not remove {stray}: {e.Message}");
+        }
+    }
+
+    private string PlayerScreenshotPath() =>
+        Path.Combine(_options.DataDirectory, "screenshots", $"vantoro-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+
+    private void UpdateScreen()
+    {
+        _runtime.Screen.Width = Math.Max(1, Width);
+        _runtime.Screen.Height = Math.Max(1, Height);
+    }
+
+    private void WatchWindowState()
+    {
+        var focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            // Without a window manager the window may never be focused; only a real loss counts.
+            if (focused) _seenFocus = true;
+            if (_seenFocus)
+            {
+                if (!focused) _input.Forget();
+                _runtime.SetAppFocus(focused);
+            }
+        }
+
+        var minimised = Raylib.IsWindowMinimized();
+        if (minimised == _minimised) return;
+        _minimised = minimised;
+        _runtime.SetAppPaused(minimised);
+    }
+
+    private void SweepDeviceCopies(double now)
+    {
+        if (now - _lastSweep < SweepEverySeconds) return;
+        _lastSweep = now;
+        var freed = _meshes.Sweep() + _textures.Sweep();
+        if (freed > 0) Log.Info($"Freed {freed} meshes and textures no longer in use.");
+    }
+
+    private void ReportStats(double now)
+    {
+        if (!Log.Verbose || now - _lastStats < StatsEverySeconds) return;
+        _lastStats = now;
+        var s = _renderer.Stats;
+        Log.Info($"frames: median {Math.Round(FrameTimes.Percentile(0.5), 1)} ms, p95 {Math.Round(FrameTimes.Percentile(0.95), 1)} ms; {s.Drawn} meshes, {s.Triangles} triangles, {s.Culled} culled; quality {Quality.Level}");
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _ui.Dispose();
+        _fonts.Dispose();
+        _renderer.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+        Raylib.CloseWindow();
+    }
+}

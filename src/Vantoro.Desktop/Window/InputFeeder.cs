@@ -1,0 +1,67 @@
+using System.Numerics;
+using Raylib_cs;
+using Vantoro.Engine;
+
+namespace Vantoro.Desktop;
+
+/// <summary>Reports the window's keys, mouse and typing to the game's input, once per drawn frame.</summary>
+internal sealed class InputFeeder
+{
+    private static readonly (Key Key, KeyboardKey Device)[] KeyMap = BuildKeyMap();
+    private readonly HashSet<Key> _held = [];
+
+    /// <summary>Every game key with its keyboard key; most share a name, digits and the keypad do not.</summary>
+    private static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        string[] digitNames = ["Zero", "One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine"];
+        var map = new List<(Key, KeyboardKey)>();
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (key == Key.None) continue;
+            var name = key.ToString();
+            if (name.StartsWith("Digit", StringComparison.Ordinal)) name = digitNames[name[5] - '0'];
+            if (Enum.TryParse<KeyboardKey>(name, out var device)) map.Add((key, device));
+        }
+
+        map.Add((Key.Enter, KeyboardKey.KpEnter));
+        return [.. map];
+    }
+
+    internal static IReadOnlyList<(Key Key, KeyboardKey Device)> Keys => KeyMap;
+
+    public void Poll(Input input, int screenHeight)
+    {
+        var down = new HashSet<Key>();
+        foreach (var (key, device) in KeyMap)
+        {
+            if (Raylib.IsKeyDown(device)) down.Add(key);
+        }
+
+        foreach (var key in down)
+        {
+            if (_held.Add(key)) input.KeyDown(key);
+        }
+
+        foreach (var key in _held.ToArray())
+        {
+            if (down.Contains(key)) continue;
+            _held.Remove(key);
+            input.KeyUp(key);
+        }
+
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            foreach (var ch in char.ConvertFromUtf32(c)) input.Type(ch);
+        }
+
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) input.AddScroll(wheel);
+        var mouse = Raylib.GetMousePosition();
+        // The window counts y down from the top; the game counts it up from the bottom.
+        input.SetPointer(new Vector2(mouse.X, screenHeight - mouse.Y));
+        input.SetPointerButton(Raylib.IsMouseButtonDown(MouseButton.Left));
+    }
+
+    /// <summary>Forgets held keys, after the game has released them itself (focus lost).</summary>
+    public void Forget() => _held.Clear();
+}

@@ -1,5 +1,8 @@
 using System.CommandLine;
+using Vantoro.Content;
+using Vantoro.Desktop.Hosting;
 using Vantoro.Engine;
+using Vantoro.Platform;
 
 namespace Vantoro.Desktop;
 
@@ -19,7 +22,7 @@ public static class Program
         {
             var options = new StartOptions
             {
-                DataDirectory = parsed.GetValue(dataDir) ?? StartOptions.DefaultDataDirectory(),
+                DataDirectory = parsed.GetValue(dataDir),
                 Verbose = parsed.GetValue(verbose),
                 Quality = parsed.GetValue(quality),
             };
@@ -34,12 +37,12 @@ public static class Program
                 options = options with { Width = wh.Width, Height = wh.Height };
             }
 
-            return Run(options);
+            return Run(options, parsed.GetValue(size) is not null);
         });
         return root.Parse(args).Invoke();
     }
 
-    private static int Run(StartOptions options)
+    private static int Run(StartOptions options, bool sizeGiven)
     {
         Log.Verbose = options.Verbose;
         if (!DisplayProbe.CanOpenWindow())
@@ -48,14 +51,30 @@ public static class Program
             return ExitNoDisplay;
         }
 
-        Directory.CreateDirectory(options.DataDirectory);
-        if (options.Quality is { } q) Quality.Set(q);
-        var runtime = new Runtime();
-        if (!runtime.HasScene(0)) runtime.RegisterScene(0, DevScene.Name, DevScene.Build);
-        using var window = new GameWindow(runtime, options);
-        runtime.LoadSceneNow(0);
-        window.Run();
-        runtime.Quit();
+        var opening = DesktopHost.OpenDataFolder(options.DataDirectory);
+        if (opening.Opened is not { } data)
+        {
+            Console.Error.WriteLine(opening.Error);
+            return opening.ExitCode;
+        }
+
+        using (data)
+        {
+            var settings = data.Settings;
+            if (!sizeGiven) options = options with { Width = settings.Window.Width, Height = settings.Window.Height };
+            if ((options.Quality ?? settings.Window.Quality) is { } q) Quality.Set(q);
+            options = options with { DataDirectory = data.Folder };
+            Services.Device = new DesktopDeviceInfo(settings.Device.MemoryMb, settings.Device.SdkLevel, settings.Device.DevelopmentBuild);
+
+            var runtime = new Runtime { Store = data.Store };
+            VantoroScenes.Register(runtime);
+            using var window = new GameWindow(runtime, options);
+            Services.App = window;
+            runtime.LoadSceneNow(0);
+            window.Run();
+            runtime.Quit();
+        }
+
         return 0;
     }
 }

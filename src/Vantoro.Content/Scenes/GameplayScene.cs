@@ -14,7 +14,7 @@ public static class GameplayScene
         cam.Node.AddComponent(new SlowOrbit { Radius = 400f, Height = 18f, Rate = 3f });
 
         var canvas = Ui.Canvas("gameplay ui");
-        var home = Ui.Button(canvas, "HOME", new Vector2(0f, 1f), new Vector2(150f, 56f), new Vector2(100f, -50f), ButtonStyle.Secondary, Key.Escape);
+        var home = Ui.Button(canvas, "HOME", new Vector2(0f, 1f), new Vector2(150f, 56f), new Vector2(24f, -24f), ButtonStyle.Secondary, Key.Escape);
         home.Clicked.AddListener(() => Runtime.Current.LoadScene(Scenes.Menu));
     }
 }

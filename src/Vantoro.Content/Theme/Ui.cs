@@ -27,7 +27,10 @@ public static class Ui
         return node;
     }
 
-    /// <summary>A node with a rect placed at an anchor of its parent.</summary>
+    /// <summary>
+    /// A node with a rect pinned to an anchor of its parent. The rect's matching point sits on the anchor, moved by
+    /// the position: anchored top-left with (20, −20), its top-left corner is 20 in from the parent's.
+    /// </summary>
     public static Node Rect(Node parent, string name, Vector2 anchor, Vector2 size, Vector2 position = default, Vector2? pivot = null)
     {
         var node = new Node(name, parent);
@@ -104,10 +107,10 @@ public static class Ui
     public static UiToggle Switch(Node parent, string caption, Vector2 anchor, Vector2 position, bool on, Key key = Key.None, float width = 360f)
     {
         var row = Rect(parent, "switch " + caption, anchor, new Vector2(width, 52f), position);
-        Label(row, caption, new Vector2(0f, 0.5f), new Vector2(width - 110f, 40f), new Vector2((width - 110f) / 2f, 0f), TypeScale.Body, FontWeight.SemiBold, align: TextAlign.Left);
-        var track = Rect(row, "track", new Vector2(1f, 0.5f), new Vector2(84f, 40f), new Vector2(-42f, 0f));
+        Label(row, caption, new Vector2(0f, 0.5f), new Vector2(width - 110f, 40f), Vector2.Zero, TypeScale.Body, FontWeight.SemiBold, align: TextAlign.Left);
+        var track = Rect(row, "track", new Vector2(1f, 0.5f), new Vector2(84f, 40f));
         var trackImage = track.AddComponent(new UiImage { Color = Palette.Night, Radius = 20f, Outline = 1.5f, OutlineColor = Palette.NavyEdge });
-        var knob = Rect(track, "knob", new Vector2(0f, 0.5f), new Vector2(32f, 32f), new Vector2(22f, 0f));
+        var knob = Rect(track, "knob", new Vector2(0f, 0.5f), new Vector2(32f, 32f), new Vector2(4f, 0f));
         knob.AddComponent(new UiImage { Color = Palette.Ink, Radius = 16f, Shadow = 4f });
         var toggle = track.AddComponent(new UiToggle { Key = key });
         toggle.SetWithoutNotify(on);
@@ -119,8 +122,8 @@ public static class Ui
     public static UiSlider Slider(Node parent, string caption, Vector2 anchor, Vector2 position, float min, float max, float value, float width = 360f)
     {
         var group = Rect(parent, "slider " + caption, anchor, new Vector2(width, 70f), position);
-        Label(group, caption, new Vector2(0.5f, 1f), new Vector2(width, 28f), new Vector2(0f, -14f), TypeScale.Body, FontWeight.SemiBold, align: TextAlign.Left);
-        var bar = Rect(group, "bar", new Vector2(0.5f, 0f), new Vector2(width, 32f), new Vector2(0f, 18f));
+        Label(group, caption, new Vector2(0.5f, 1f), new Vector2(width, 28f), Vector2.Zero, TypeScale.Body, FontWeight.SemiBold, align: TextAlign.Left);
+        var bar = Rect(group, "bar", new Vector2(0.5f, 0f), new Vector2(width, 32f));
         var track = Rect(bar, "track", new Vector2(0.5f, 0.5f), new Vector2(width, 10f));
         track.AddComponent(new UiImage { Color = Palette.Night, Radius = 5f, Outline = 1f, OutlineColor = Palette.NavyEdge });
         var fill = new Node("fill", track);
@@ -148,8 +151,8 @@ public static class Ui
 /// <summary>Shows a switch's state: the knob slides right and the track turns green when on.</summary>
 public sealed class SwitchLook : Component
 {
-    private const float KnobOff = 22f;
-    private const float KnobOn = 62f;
+    private const float KnobOff = 4f;
+    private const float KnobOn = 48f;
 
     public UiToggle? Toggle { get; set; }
 

@@ -6,7 +6,8 @@ internal sealed record StartOptions
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
-    public string DataDirectory { get; init; } = DefaultDataDirectory();
+    /// <summary>The --data-dir folder, or null for the user's data folder.</summary>
+    public string? DataDirectory { get; init; }
 
     public bool Verbose { get; init; }
 
@@ -16,9 +17,6 @@ internal sealed record StartOptions
 
     /// <summary>Null keeps the level the player chose last.</summary>
     public int? Quality { get; init; }
-
-    public static string DefaultDataDirectory() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Vantoro");
 
     /// <summary>Reads "1280x720"; null when it is not two positive whole numbers.</summary>
     public static (int Width, int Height)? ParseSize(string text)

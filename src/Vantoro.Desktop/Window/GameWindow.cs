@@ -3,6 +3,7 @@ using Raylib_cs;
 using Vantoro.Desktop.Rendering;
 using Vantoro.Desktop.Ui;
 using Vantoro.Engine;
+using Vantoro.Platform;
 
 namespace Vantoro.Desktop;
 
@@ -10,7 +11,7 @@ namespace Vantoro.Desktop;
 /// The desktop window: it feeds input, runs the game's fixed 60 Hz frames as real time asks, and draws the scene
 /// and the UI in between. One per process.
 /// </summary>
-internal sealed class GameWindow : IDisposable
+internal sealed class GameWindow : IDisposable, IAppControl
 {
     public const string Title = "Vantoro";
 
@@ -34,6 +35,8 @@ internal sealed class GameWindow : IDisposable
     private readonly FontCache _fonts;
     private readonly UiPainter _ui;
     private readonly UiDrawList _uiList = new();
+    private readonly AudioOutput _audio;
+    private bool _quitRequested;
     private double _lastTime;
     private double _lastStats;
     private double _lastSweep;
@@ -59,9 +62,16 @@ internal sealed class GameWindow : IDisposable
         _fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "fonts"));
         _ui = new UiPainter(_fonts, _textures);
         TextMetrics.MeasureWidth = _fonts.Measure;
+        _audio = AudioOutput.Create(runtime.Audio);
         _lastTime = Raylib.GetTime();
         UpdateScreen();
     }
+
+    /// <summary>The game asked to quit; the window closes after this drawn frame.</summary>
+    public void Quit() => _quitRequested = true;
+
+    /// <summary>While the window is in the background the game is held: no frames run and the sound pauses.</summary>
+    public bool Held => (_seenFocus && !_focused) || _minimised;
 
     /// <summary>Real seconds are multiplied by this before pacing; tools raise it to run the clock fast.</summary>
     public double TimeScale { get; set; } = 1.0;
@@ -74,7 +84,7 @@ internal sealed class GameWindow : IDisposable
 
     public int Height => Raylib.GetRenderHeight();
 
-    public bool ShouldClose => Raylib.WindowShouldClose();
+    public bool ShouldClose => _quitRequested || Raylib.WindowShouldClose();
 
     public void Run()
     {
@@ -93,8 +103,10 @@ internal sealed class GameWindow : IDisposable
         string? shot = null;
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) shot = PlayerScreenshotPath();
-        var frames = _pacer.Advance(elapsed);
+        var frames = _pacer.Advance(Held ? 0 : elapsed);
         for (var i = 0; i < frames; i++) _runtime.Step();
+        AudioListener.Pause = Held;
+        _audio.Update();
         Draw(shot);
         if (shot is not null) RemoveLibraryScreenshot();
         SweepDeviceCopies(now);
@@ -146,7 +158,8 @@ internal sealed class GameWindow : IDisposable
 
     private void BuildUi(UiDrawList list)
     {
-        // Until the game's UI draws its own list, the showcase scene draws a few widgets by hand.
+        _runtime.Ui.BuildDrawList(list);
+        // The renderer's showcase draws a few widgets of its own on top.
         if (_runtime.ActiveScene.Name == DevScene.Name) DevScene.DrawUi(list, _runtime.Screen);
     }
 
@@ -178,7 +191,7 @@ internal sealed class GameWindow : IDisposable
     }
 
     private string PlayerScreenshotPath() =>
-        Path.Combine(_options.DataDirectory, "screenshots", $"vantoro-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        Path.Combine(_options.DataDirectory ?? ".", "screenshots", $"vantoro-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
 
     private void UpdateScreen()
     {
@@ -227,6 +240,7 @@ internal sealed class GameWindow : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _audio.Dispose();
         _ui.Dispose();
         _fonts.Dispose();
         _renderer.Dispose();

@@ -12,6 +12,7 @@ public static class TerrainPalette
     private static readonly Color Sand = Color.Hex("#E9D9A6");
     private static readonly Color DrySand = Color.Hex("#E2B77A");
     private static readonly Color Grass = Color.Hex("#74B64A");
+    private static readonly Color DryGrass = Color.Hex("#A3BF5A");
     private static readonly Color Meadow = Color.Hex("#5FA544");
     private static readonly Color Forest = Color.Hex("#2F6E33");
     private static readonly Color Pine = Color.Hex("#2B5A3A");
@@ -65,7 +66,7 @@ public static class TerrainPalette
             Climate.Dry => Color.Lerp(DrySand, Scrub, Terrain.Smooth(0.1f, 0.6f, Noise.Fbm(x / 45f, z / 45f, 3, 8) + 0.2f)),
             Climate.Atoll => Color.Lerp(Sand, Grass, Terrain.Smooth(2.4f, 2.9f, h) * 0.8f),
             Climate.Alpine => Color.Lerp(Meadow, Pine, ForestAt(x, z) * Terrain.Smooth(48f, 30f, h)),
-            _ => IsFarmland(x, z) ? FieldColor(x, z) : Color.Lerp(Grass, Forest, ForestAt(x, z)),
+            _ => IsFarmland(x, z) ? FieldColor(x, z) : Color.Lerp(Color.Lerp(Grass, DryGrass, Terrain.Smooth(0.05f, 0.45f, Noise.Fbm(x / 160f, z / 160f, 3, 17))), Forest, ForestAt(x, z)),
         };
         c *= 0.93f + 0.12f * n;
 
@@ -85,12 +86,16 @@ public static class TerrainPalette
         return Color.Lerp(c, Snow, snow);
     }
 
+    // Fields are several terrain cells across, so each crop reads as its own patch at mesh resolution.
+    private const float FieldLength = 44f;
+    private const float FieldWidth = 30f;
+
     /// <summary>A patchwork of fields: cells of a slanted grid, each its own crop.</summary>
     private static Color FieldColor(float x, float z)
     {
         var a = 0.35f;
-        var u = (x * MathF.Cos(a) - z * MathF.Sin(a)) / 26f;
-        var v = (x * MathF.Sin(a) + z * MathF.Cos(a)) / 18f;
+        var u = (x * MathF.Cos(a) - z * MathF.Sin(a)) / FieldLength;
+        var v = (x * MathF.Sin(a) + z * MathF.Cos(a)) / FieldWidth;
         var i = (int)MathF.Floor(u);
         var j = (int)MathF.Floor(v + (i % 2) * 0.5f);
         var pick = (int)(Noise.Hash(i, j, 77) * Fields.Length);
@@ -99,7 +104,7 @@ public static class TerrainPalette
         // Hedges between the fields.
         var fu = u - MathF.Floor(u);
         var fv = v + (i % 2) * 0.5f - MathF.Floor(v + (i % 2) * 0.5f);
-        var edge = MathF.Min(MathF.Min(fu, 1f - fu) * 26f, MathF.Min(fv, 1f - fv) * 18f);
-        return edge < 1.2f ? Forest : c;
+        var edge = MathF.Min(MathF.Min(fu, 1f - fu) * FieldLength, MathF.Min(fv, 1f - fv) * FieldWidth);
+        return edge < 2.5f ? Color.Lerp(Forest, c, 0.35f) : c;
     }
 }

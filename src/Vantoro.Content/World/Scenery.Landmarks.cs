@@ -261,12 +261,12 @@ internal static partial class Scenery
         return (c - axis * west, c + axis * east);
     }
 
-    private static void Cable(MeshBuilder mb, Matrix4x4 pose, Vector3 from, Vector3 to)
+    private static void Cable(MeshBuilder mb, Matrix4x4 pose, Vector3 from, Vector3 to, float thickness = 0.08f)
     {
         var mid = (from + to) / 2f;
         var d = to - from;
         var rot = Matrix4x4.CreateFromQuaternion(Mathx.LookRotation(d, Vector3.UnitY));
-        Shapes.Box(mb, rot * Matrix4x4.CreateTranslation(mid) * pose, Vector3.Zero, new Vector3(0.08f, 0.08f, d.Length()), White);
+        Shapes.Box(mb, rot * Matrix4x4.CreateTranslation(mid) * pose, Vector3.Zero, new Vector3(thickness, thickness, d.Length()), thickness > 0.1f ? Color.Hex("#E5B83A") : White);
     }
 
     public static void AddHarbour(SceneryKit kit)
@@ -483,7 +483,7 @@ internal static partial class Scenery
         {
             var low = foot + new Vector3(sx * 1.8f, 0, sz * 1.8f);
             var high = foot + new Vector3(sx * 0.4f, derrick, sz * 0.4f);
-            Cable(mb, Matrix4x4.Identity, low, high);
+            Cable(mb, Matrix4x4.Identity, low, high, 0.3f);
         }
 
         for (var k = 1; k <= 4; k++)
@@ -496,12 +496,13 @@ internal static partial class Scenery
         kit.Solid("rig derrick", foot + new Vector3(0, derrick / 2f, 0), new Vector3(3.6f, derrick, 3.6f));
 
         // Helideck, and the flare on its boom.
-        var pad = at + new Vector3(-6.5f, deck + 4.2f - at.Y, -5.5f);
+        var pad = at + new Vector3(-5f, deck + 3.4f - at.Y, -5f);
+        Shapes.Box(mb, Matrix4x4.Identity, pad - new Vector3(0, 1.1f, 0), new Vector3(2.5f, 2.2f, 2.5f), Steel);
         Shapes.Prism(mb, Matrix4x4.Identity, pad, 3.2f, 3.2f, 0.3f, 10, Color.Hex("#3F8F4F"));
         Shapes.Box(mb, Matrix4x4.Identity, pad + new Vector3(0, 0.32f, 0), new Vector3(0.4f, 0.02f, 2f), White);
         kit.Solid("rig helideck", pad + new Vector3(0, 0.15f, 0), new Vector3(6.4f, 0.3f, 6.4f));
         var boomEnd = at + new Vector3(15f, deck + 8f - at.Y, -2f);
-        Cable(mb, Matrix4x4.Identity, at + new Vector3(7.5f, deck + 1.2f - at.Y, -2f), boomEnd);
+        Cable(mb, Matrix4x4.Identity, at + new Vector3(7.5f, deck + 1.2f - at.Y, -2f), boomEnd, 0.3f);
         Shapes.Prism(kit.At(at, SceneryLayer.Lights), Matrix4x4.Identity, boomEnd, 0.5f, 0f, 1.6f, 5, Color.Hex("#FF9A2E"));
     }
 }

@@ -99,13 +99,8 @@ internal static partial class Scenery
         if (Terrain.DistanceToPads(x, z) < 10f) return;
         if (Vector2.Distance(new(x, z), Landmarks.City.At) < CityRadius + 4f) return;
         if (Terrain.DistanceToPath(Terrain.RiverPath, x, z, out _) < 14f) return;
+        if (Vector2.Distance(new(x, z), Landmarks.Lake.At) < Terrain.LakeRadius * 1.1f) return;
         if (Terrain.NormalAt(x, z, 2f).Y < 0.8f) return;
-        foreach (var a in Airports.All)
-        {
-            // Keep the first stretch of every approach bare.
-            var p = a.Pads[0].ToLocal(x, z);
-            if (MathF.Abs(p.X) < 40f && MathF.Abs(p.Y) < a.Length / 2f + 160f) return;
-        }
 
         var kind = climate switch
         {

@@ -38,7 +38,23 @@ public static class TerrainPalette
         var n = Noise.Fbm(x / 70f, z / 70f, 3, 21);
         var farm = Vector2.Distance(new(x, z), Landmarks.Farmland.At) < FarmRadius + 20f;
         var city = Vector2.Distance(new(x, z), Landmarks.City.At) < 95f;
-        return farm || city ? 0f : Terrain.Smooth(0.02f, 0.2f, n);
+        if (farm || city) return 0f;
+        var forest = Terrain.Smooth(0.02f, 0.2f, n);
+        if (forest <= 0f || InApproachClearing(x, z)) return 0f;
+        return forest * Terrain.Smooth(12f, 40f, Terrain.DistanceToPads(x, z));
+    }
+
+    /// <summary>The first stretch beyond each runway end, kept bare of forest.</summary>
+    public static bool InApproachClearing(float x, float z)
+    {
+        foreach (var a in Airports.All)
+        {
+            var p = a.Pads[0].ToLocal(x, z);
+            var beyond = MathF.Abs(p.Y) - a.Length / 2f;
+            if (beyond > -10f && beyond < 160f && MathF.Abs(p.X) < 30f + beyond * 0.2f) return true;
+        }
+
+        return false;
     }
 
     public static bool IsFarmland(float x, float z) =>

@@ -59,6 +59,12 @@ public sealed record Airport(string Name, Vector2 Center, float Heading, float L
     /// <summary>+1 puts the taxiway and apron on the right of the heading, −1 on the left.</summary>
     public float Side { get; init; } = 1f;
 
+    /// <summary>
+    /// For a second runway: how far its links reach, beyond its taxiway on the taxiway side, to join the first
+    /// runway's paving. 0 for none.
+    /// </summary>
+    public float LinkReach { get; init; }
+
     /// <summary>Width of the slope from the level ground back to the land; small for a pier.</summary>
     public float Shoulder { get; init; } = 30f;
 
@@ -120,6 +126,15 @@ public sealed record Airport(string Name, Vector2 Center, float Heading, float L
             pads.Add(new(Name + " link", PadKind.Taxiway, at, across, TaxiwayOffset, TaxiwayWidth, Shoulder));
         }
 
+        if (LinkReach > 0f)
+        {
+            foreach (var end in new[] { -1f, 1f })
+            {
+                var at = c + fwd * (end * (Length / 2f - 9.5f)) + right * ((TaxiwayOffset + LinkReach) / 2f);
+                pads.Add(new(Name + " crossing", PadKind.Taxiway, at, across, LinkReach - TaxiwayOffset, TaxiwayWidth, Shoulder));
+            }
+        }
+
         if (Shoulder < 10f)
         {
             var reach = ApronOffset + ApronWidth / 2f + Width / 2f;
@@ -142,7 +157,7 @@ public static class Airports
     public static readonly Airport International = new("Calvenna International", new(-120f, -60f), 90f, 220f, 10f, AirportSize.Large) { Side = -1f };
 
     /// <summary>The large airport's second runway, parallel and south of the first.</summary>
-    public static readonly Airport InternationalSouth = new("Calvenna International South", new(-100f, -135f), 90f, 180f, 8f, AirportSize.ExtraRunway) { Side = -1f };
+    public static readonly Airport InternationalSouth = new("Calvenna International South", new(-100f, -135f), 90f, 180f, 8f, AirportSize.ExtraRunway) { Side = -1f, LinkReach = 71f };
 
     /// <summary>A runway on a pier off the harbour.</summary>
     public static readonly Airport Harbour = new("Port Sella Pier", new(150f, -345f), 90f, 180f, 8f, AirportSize.Small) { Side = -1f, Shoulder = 3f };

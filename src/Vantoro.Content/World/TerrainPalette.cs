@@ -40,21 +40,25 @@ public static class TerrainPalette
         var city = Vector2.Distance(new(x, z), Landmarks.City.At) < 95f;
         if (farm || city) return 0f;
         var forest = Terrain.Smooth(0.02f, 0.2f, n);
-        if (forest <= 0f || InApproachClearing(x, z)) return 0f;
-        return forest * Terrain.Smooth(12f, 40f, Terrain.DistanceToPads(x, z));
+        if (forest <= 0f) return 0f;
+        return forest * (1f - ApproachClearing(x, z)) * Terrain.Smooth(12f, 40f, Terrain.DistanceToPads(x, z));
     }
 
-    /// <summary>The first stretch beyond each runway end, kept bare of forest.</summary>
-    public static bool InApproachClearing(float x, float z)
+    /// <summary>1 on the first stretch beyond each runway end, which is kept bare of forest, easing to 0 round it.</summary>
+    public static float ApproachClearing(float x, float z)
     {
+        var clear = 0f;
         foreach (var a in Airports.All)
         {
             var p = a.Pads[0].ToLocal(x, z);
             var beyond = MathF.Abs(p.Y) - a.Length / 2f;
-            if (beyond > -10f && beyond < 160f && MathF.Abs(p.X) < 30f + beyond * 0.2f) return true;
+            if (beyond < -40f || beyond > 200f) continue;
+            var half = 30f + MathF.Max(beyond, 0f) * 0.2f;
+            var c = Terrain.Smooth(half + 25f, half, MathF.Abs(p.X)) * Terrain.Smooth(-40f, -10f, beyond) * Terrain.Smooth(200f, 160f, beyond);
+            clear = MathF.Max(clear, c);
         }
 
-        return false;
+        return clear;
     }
 
     public static bool IsFarmland(float x, float z) =>

@@ -209,7 +209,7 @@ public sealed record Landmark(string Name, LandmarkKind Kind, Vector2 At, Surfac
 
 public static class Landmarks
 {
-    public static readonly Landmark City = new("Calvenna City", LandmarkKind.City, new(220f, 175f), Surface.Land, 42f);
+    public static readonly Landmark City = new("Calvenna City", LandmarkKind.City, new(220f, 175f), Surface.Land, 56f);
 
     /// <summary>The high bridge over the river; its deck underside stands at <see cref="Map.BridgeDeck"/>.</summary>
     public static readonly Landmark Bridge = new("Tall Bridge", LandmarkKind.Bridge, new(-125f, 188f), Surface.Water, 34f, 150f);
@@ -228,7 +228,7 @@ public static class Landmarks
 
     public static readonly Landmark Ferry = new("Ferry Isolde", LandmarkKind.Ship, new(500f, 210f), Surface.Water, 5f, 300f);
 
-    public static readonly Landmark Summit = new("Mount Eskar", LandmarkKind.Summit, new(-760f, 610f), Surface.Land, 118f);
+    public static readonly Landmark Summit = new("Mount Eskar", LandmarkKind.Summit, new(-760f, 586f), Surface.Land, 109f);
 
     /// <summary>The canyon's western mouth; it runs east to <see cref="CanyonEast"/>.</summary>
     public static readonly Landmark CanyonWest = new("Grey Canyon West", LandmarkKind.Canyon, new(-1000f, 690f), Surface.Water, 0f, 75f);
@@ -238,7 +238,7 @@ public static class Landmarks
     /// <summary>A mountain lake; its surface lies at <see cref="Map.LakeLevel"/>.</summary>
     public static readonly Landmark Lake = new("Lake Veyra", LandmarkKind.Lake, new(-590f, 620f), Surface.Water, 0f);
 
-    public static readonly Landmark Mesas = new("Red Table", LandmarkKind.Mesa, new(800f, -610f), Surface.Land, 36f);
+    public static readonly Landmark Mesas = new("Red Table", LandmarkKind.Mesa, new(800f, -610f), Surface.Land, 39f);
 
     public static readonly Landmark Lighthouse = new("Lunet Light", LandmarkKind.Lighthouse, new(860f, 790f), Surface.Land, 15f);
 

@@ -68,7 +68,7 @@ public static partial class Terrain
 
     public static readonly Peak[] Peaks =
     [
-        new(Landmarks.Summit.At, 110f, 88f),
+        new(new(-760f, 610f), 110f, 88f),
         new(new(-660f, 525f), 70f, 48f),
         new(new(-840f, 500f), 80f, 46f),
         new(new(-610f, 720f), 70f, 45f),

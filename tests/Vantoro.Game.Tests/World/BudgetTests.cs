@@ -13,12 +13,16 @@ public class BudgetTests
     private const int TerrainInView = 60_000;
     private const int SceneryInView = 40_000;
 
+    /// <summary>Room to fly over the highest ground under the ceiling.</summary>
+    private const float Headroom = 30f;
+
     [Fact]
-    public void EveryChunkKeepsToItsBudgetAtEveryLevel()
+    public void EveryChunkKeepsToItsBudgetAtEveryLevelAndUnderTheCeiling()
     {
         foreach (var chunk in Archipelago.Chunks)
         {
             for (var lod = 0; lod < chunk.Lods.Length; lod++) Assert.InRange(chunk.Lods[lod].TriangleCount, 1, ChunkBudget[lod]);
+            Assert.True(chunk.Lods[0].BoundsMax.Y < Map.Ceiling - Headroom, $"chunk {chunk.X},{chunk.Z} rises to {chunk.Lods[0].BoundsMax.Y}");
         }
     }
 

@@ -69,6 +69,26 @@ public class TerrainTests
     }
 
     [Fact]
+    public void LandIsSolidEnvironmentAndEveryColliderIsWellFormed()
+    {
+        var tags = new[] { WorldTags.Environment, WorldTags.Water, WorldTags.Runway, WorldTags.Taxiway };
+        Assert.All(Archipelago.Colliders, c =>
+        {
+            Assert.Contains(c.Tag, tags);
+            Assert.True(c.Size.X > 0f && c.Size.Y > 0f && c.Size.Z > 0f, c.Name);
+            Assert.Equal(c.Shape == ColliderShape.Mesh, c.Mesh is not null);
+        });
+        var terrain = Archipelago.Colliders.Where(c => c.Shape == ColliderShape.Mesh).ToList();
+        foreach (var chunk in Archipelago.Chunks.Where(c => c.Lods[0].BoundsMax.Y > Map.SeaLevel))
+        {
+            Assert.Contains(terrain, c => c.Mesh == chunk.Lods[0] && c.Tag == WorldTags.Environment);
+        }
+
+        Assert.Contains(Archipelago.Colliders, c => c.Tag == WorldTags.Water && c.Contains(Landmarks.Lake.Position - Vector3.UnitY));
+        Assert.Contains(Archipelago.Colliders, c => c.Tag == WorldTags.Environment && c.Contains(new Vector3(Landmarks.Bridge.At.X, Map.BridgeDeck + 0.5f, Landmarks.Bridge.At.Y)));
+    }
+
+    [Fact]
     public void NothingSolidStandsOnARunwayOrItsGlidePath()
     {
         var solids = Archipelago.Colliders.Where(c => c.Tag == WorldTags.Environment && c.Shape == ColliderShape.Box).ToList();

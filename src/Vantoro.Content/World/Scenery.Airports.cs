@@ -160,14 +160,14 @@ internal static partial class Scenery
         }
 
         // Parked aircraft and service vehicles on the apron.
-        var parked = a.Size switch { AirportSize.Large => 6, AirportSize.Medium => 5, _ => 2 };
+        var parked = a.Size switch { AirportSize.Large => 9, AirportSize.Medium => 8, _ => 3 };
         var apronFront = apron.Position3 + r * (apron.Width / 2f - 5f);
         for (var i = 0; i < parked; i++)
         {
             var along = (i - (parked - 1) / 2f) * MathF.Min(12f, apron.Length / parked);
             var at = apronFront + f * along;
             var kind = a.Size switch { AirportSize.Large => i % 3 == 2 ? 1 : 0, AirportSize.Medium => 2, _ => 3 };
-            ParkedAircraft(kit, a.Name + " parked", at with { Y = y + PavingLift }, a.Heading + (a.Side > 0 ? -90f : 90f), kind, i);
+            ParkedAircraft(kit, a.Name + " parked", at with { Y = y + PavingLift }, a.Heading + 90f * a.Side, kind, i);
             if (i % 2 == 0) Vehicle(kit, at + f * 4f - r * 3f, yaw, i);
         }
     }

@@ -71,7 +71,7 @@ public static class TerrainPalette
         if (h < sea - 0.08f) return Color.Lerp(Shallows, DeepSea, (sea - h) / 7f);
         if (h < sea + 0.14f) return Surf;
         var nearPads = Terrain.DistanceToPads(x, z, out var kind);
-        if (nearPads < 4.5f) return kind == PadKind.Pier ? Concrete : Terrain.IsPaved(x, z, 2f) ? Concrete : Turf;
+        if (nearPads < 4.5f) return kind == PadKind.Pier || Terrain.IsPaved(x, z, 2f) ? Concrete : climate == Climate.Dry ? DrySand * 0.96f : Turf;
         if (nearPads < 36f) return LandColor(x, z, h, up, climate);
         var beach = climate == Climate.Alpine ? Color.Lerp(Sand, Rock, 0.5f) : climate == Climate.Dry ? DrySand : Sand;
         if (h < sea + 0.75f) return Color.Lerp(beach, LandColor(x, z, h, up, climate), Terrain.Smooth(sea + 0.45f, sea + 0.75f, h));

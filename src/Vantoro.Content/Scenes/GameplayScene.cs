@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantoro.Content.Theme;
+using Vantoro.Content.World;
 using Vantoro.Engine;
 using Vantoro.Game.Shell;
 
@@ -10,8 +11,9 @@ public static class GameplayScene
 {
     public static void Build(Scene scene)
     {
-        var cam = Backdrop.Build(scene, new Vector3(-120f, 14f, -380f), new Vector3(0f, 10f, 0f));
-        cam.Node.AddComponent(new SlowOrbit { Radius = 400f, Height = 18f, Rate = 3f });
+        var airport = Airports.International.Position;
+        var cam = Backdrop.Build(scene, airport + new Vector3(0f, 14f, -260f), airport);
+        cam.Node.AddComponent(new SlowOrbit { Center = airport, Radius = 260f, Height = 16f, Rate = 3f });
 
         var canvas = Ui.Canvas("gameplay ui");
         var home = Ui.Button(canvas, "HOME", new Vector2(0f, 1f), new Vector2(150f, 56f), new Vector2(24f, -24f), ButtonStyle.Secondary, Key.Escape);

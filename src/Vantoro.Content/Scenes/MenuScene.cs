@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantoro.Content.Theme;
+using Vantoro.Content.World;
 using Vantoro.Engine;
 using Vantoro.Game.Shell;
 
@@ -10,8 +11,9 @@ public static class MenuScene
 {
     public static void Build(Scene scene)
     {
-        var cam = Backdrop.Build(scene, new Vector3(0f, 60f, -300f), Vector3.Zero);
-        cam.Node.AddComponent(new SlowOrbit { Radius = 330f, Height = 70f });
+        var city = Landmarks.City.Position;
+        var cam = Backdrop.Build(scene, city + new Vector3(0f, 70f, -330f), city);
+        cam.Node.AddComponent(new SlowOrbit { Center = city, Radius = 330f, Height = 70f });
 
         var canvas = Ui.Canvas("menu ui");
         var panel = Ui.Rect(canvas, "main panel", new Vector2(0f, 0.5f), new Vector2(420f, 540f), new Vector2(64f, 0f));

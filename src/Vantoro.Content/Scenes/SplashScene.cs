@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantoro.Content.Theme;
+using Vantoro.Content.World;
 using Vantoro.Engine;
 using Vantoro.Game.Shell;
 
@@ -10,8 +11,10 @@ public static class SplashScene
 {
     public static void Build(Scene scene)
     {
-        var cam = Backdrop.Build(scene, new Vector3(-260f, 30f, -420f), new Vector3(0f, 20f, 0f));
-        cam.Node.AddComponent(new SlowOrbit { Radius = 480f, Height = 40f, Rate = 4f });
+        // The world's meshes take a moment to make: make them while the title shows.
+        Task.Run(Archipelago.Prepare);
+        var cam = Backdrop.Build(scene, new Vector3(0f, 30f, -420f), new Vector3(0f, 40f, 0f), world: false);
+        cam.Node.AddComponent(new SlowOrbit { Radius = 480f, Height = 30f, Rate = 4f });
 
         var canvas = Ui.Canvas("splash ui");
         var shade = Ui.Fill(canvas, "shade");

@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using SkiaSharp;
+using Vantoro.Desktop.Tests.Window;
+
+namespace Vantoro.Desktop.Tests.Startup;
+
+/// <summary>Starts the real executable in a window, works it with the mouse and keys, and reads back what it drew.</summary>
+public class ExecutableTests
+{
+    // Where the menu's controls are drawn in a 1280×720 window (the menu panel's fixed layout).
+    private static readonly (int X, int Y) FlyButton = (274, 302);
+    private static readonly (int X, int Y) SoundSwitch = (392, 390);
+    private static readonly (int X, int Y) HomeButton = (40, 66);
+
+    [DisplayFact]
+    public void The_game_opens_its_menu_answers_clicks_and_keys_and_keeps_what_was_set()
+    {
+        TestDisplay.Ensure();
+        var data = Path.Combine(Path.GetTempPath(), $"vantoro-exe-{Guid.NewGuid():N}");
+        using var game = Start(data);
+        var window = WaitForWindow(game);
+
+        // The splash moves on to the menu, whose main button is amber.
+        Until(() => IsAmber(Grab(window).Pixel(FlyButton)), 30, "the menu's Fly button");
+
+        // The sound switch is green while on; a click turns it off.
+        Assert.True(IsGreen(Grab(window).Pixel(SoundSwitch)), "the sound switch starts on");
+        Click(window, SoundSwitch);
+        Until(() => !IsGreen(Grab(window).Pixel(SoundSwitch)), 5, "the sound switch to turn off");
+
+        // Enter flies: the gameplay scene shows its Home button where the panel was, over the open sky.
+        Key(window, "Return");
+        Until(() => IsNavy(Grab(window).Pixel(HomeButton)) && !IsAmber(Grab(window).Pixel(FlyButton)), 20, "the gameplay scene");
+        var sky = Grab(window).Pixel((900, 80));
+        Assert.True(sky.Blue > sky.Red && sky.Blue > 150, $"the sky is blue, not {sky}");
+
+        // Escape comes home to the menu, where the switch is still off.
+        Key(window, "Escape");
+        Until(() => IsAmber(Grab(window).Pixel(FlyButton)), 20, "the menu again");
+        Assert.False(IsGreen(Grab(window).Pixel(SoundSwitch)), "the switch remembers it is off");
+
+        // The store is written within a second of the change.
+        Until(() => File.Exists(Path.Combine(data, "store.json")) && File.ReadAllText(Path.Combine(data, "store.json")).Contains("\"Audio\""), 5, "the saved setting");
+        game.Kill();
+        game.WaitForExit(5000);
+    }
+
+    private static Process Start(string dataFolder)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "Vantoro.dll");
+        var start = new ProcessStartInfo("dotnet", [dll, "--data-dir", dataFolder, "--size", "1280x720"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        var process = Process.Start(start)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    private static string WaitForWindow(Process game)
+    {
+        string id = "";
+        Until(() =>
+        {
+            Assert.False(game.HasExited, "the game exited early");
+            id = Run("xdotool", "search", "--pid", game.Id.ToString(), "--name", "^Vantoro$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "";
+            return id.Length > 0;
+        }, 30, "the game's window");
+        return id;
+    }
+
+    private static void Click(string window, (int X, int Y) at)
+    {
+        Run("xdotool", "mousemove", "--window", window, at.X.ToString(), at.Y.ToString());
+        Thread.Sleep(150);
+        // Held across several drawn frames: a press and release within one frame would be lost.
+        Run("xdotool", "mousedown", "1");
+        Thread.Sleep(250);
+        Run("xdotool", "mouseup", "1");
+    }
+
+    private static void Key(string window, string key)
+    {
+        // Keys go to the focused window; with no window manager, focus it by hand.
+        Run("xdotool", "windowfocus", "--sync", window);
+        Run("xdotool", "keydown", key);
+        Thread.Sleep(250);
+        Run("xdotool", "keyup", key);
+    }
+
+    private sealed class Shot(SKBitmap bitmap) : IDisposable
+    {
+        public SKColor Pixel((int X, int Y) at) => bitmap.GetPixel(at.X, at.Y);
+
+        public void Dispose() => bitmap.Dispose();
+    }
+
+    private static Shot Grab(string window)
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"vantoro-grab-{Guid.NewGuid():N}.png");
+        Run("import", "-window", window, file);
+        try
+        {
+            return new Shot(SKBitmap.Decode(file));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    private static bool IsAmber(SKColor c) => c.Red > 220 && c.Green is > 140 and < 200 && c.Blue < 80;
+
+    private static bool IsGreen(SKColor c) => c.Green > 150 && c.Red < 100 && c.Blue < 160;
+
+    private static bool IsNavy(SKColor c) => c.Blue > c.Red + 30 && c.Red < 60 && c.Blue < 140;
+
+    private static void Until(Func<bool> condition, double seconds, string what)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (condition()) return;
+            Thread.Sleep(200);
+        }
+
+        Assert.Fail($"Waited {seconds} s for {what}.");
+    }
+
+    private static string Run(string file, params string[] args)
+    {
+        var start = new ProcessStartInfo(file, args) { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit(10_000);
+        return output;
+    }
+}

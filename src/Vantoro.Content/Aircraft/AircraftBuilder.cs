@@ -297,7 +297,7 @@ public static class AircraftBuilder
             var s = MathF.Sqrt(MathF.Max(0f, 1f - v * v));
             return new Station(c.Base.Z + v * c.Length / 2f, c.Base.Y, c.HalfWidth * s, c.Height * s, c.Height * 0.25f * s, 2.2f);
         }).ToArray();
-        Shapes.Loft(mb, stations, 14, c.Base.X);
+        Shapes.Loft(mb, stations, 18, c.Base.X);
     }
 
     /// <summary>A leg in its own axes: the mount at the origin, wheels below it touching the ground.</summary>

@@ -167,7 +167,7 @@ public static class AircraftCatalog
             Tail = [new(V(0.04f, 0.155f, -0.63f), 0.28f, 0.09f, 0.36f, 36f, 8f, 0.1f), Fin(V(0f, 0.225f, -0.54f), 0.34f, 0.12f, 0.33f, 42f)],
             Engines = [Podded(w6, 0.27f, EngineKind.Jet, 0.22f, 0.055f, 0.07f, 0.14f), Podded(w6, 0.56f, EngineKind.Jet, 0.2f, 0.052f, 0.07f, 0.12f)],
             Gear = [Nose(0.025f, 0.7f, 0.024f), Main(0.15f, 0.025f, -0.06f, 0.032f, 4), MainForward("Body", 0.06f, 0.01f, -0.2f, 0.032f, 4)],
-            WindowLines = [-0.1f, 0.5f],
+            WindowLines = [-0.2f, 0.55f],
             CabinFrom = 0.2f,
             CabinTo = 0.84f,
             Eye = V(0f, 0.215f, 0.76f),
@@ -213,22 +213,22 @@ public static class AircraftCatalog
         };
 
         // 9: a low-wing twin turboprop for search and rescue.
-        var w9 = new Planform(V(0.04f, 0.035f, 0.1f), 0.19f, 0.09f, 0.5f, 4f, 6f, 0.15f) { Camber = 0.03f };
-        yield return new AircraftSpec(9, "Duo Ranger", AircraftGroup.Rescue, new BodySpec(0.88f, 0.055f, 0.058f) { Y = 0.07f, Nose = 0.2f, Point = 0.65f, Tail = 0.38f, Upsweep = 0.85f, Power = 2.3f, Segments = 18 }, w9,
+        var w9 = new Planform(V(0.04f, 0.015f, 0.1f), 0.19f, 0.09f, 0.5f, 4f, 6f, 0.15f) { Camber = 0.03f };
+        yield return new AircraftSpec(9, "Duo Ranger", AircraftGroup.Rescue, new BodySpec(0.88f, 0.055f, 0.058f) { Y = 0.05f, Nose = 0.2f, Point = 0.65f, Tail = 0.38f, Upsweep = 0.85f, Power = 2.3f, Segments = 22 }, w9,
             new Livery(White, C("#E8531E"), C("#E8531E"), C("#0F2F57"), C("#E8531E")) { Art = TailArt.Number, FinText = "09", Title = "RESCUE", StripeLine = 0.0f, TitleLine = 0.55f })
         {
-            Tail = [new(V(0.02f, 0.1f, -0.33f), 0.12f, 0.07f, 0.18f, 10f, 6f, 0.1f), Fin(V(0f, 0.1f, -0.28f), 0.18f, 0.09f, 0.17f, 35f)],
+            Tail = [new(V(0.02f, 0.08f, -0.33f), 0.12f, 0.07f, 0.18f, 10f, 6f, 0.1f), Fin(V(0f, 0.08f, -0.28f), 0.18f, 0.09f, 0.17f, 35f)],
             Engines = [Podded(w9, 0.3f, EngineKind.Turboprop, 0.26f, 0.035f, -0.01f, 0.12f) with { Blades = 4, PropRadius = 0.115f }],
-            Gear = [Nose(0.03f, 0.3f, 0.02f, 1), MainForward("Main", 0.19f, 0.035f, 0.0f, 0.03f)],
+            Gear = [Nose(0.01f, 0.3f, 0.02f, 1), MainForward("Main", 0.19f, 0.015f, 0.0f, 0.03f)],
             WindowLines = [0.25f],
             CabinFrom = 0.38f,
             CabinTo = 0.68f,
-            Eye = V(0f, 0.1f, 0.3f),
+            Eye = V(0f, 0.08f, 0.3f),
         };
 
         // 10: an amphibious water bomber: boat hull, engines on the high wing, floats under the tips.
         var w10 = new Planform(V(0.03f, 0.175f, 0.1f), 0.2f, 0.15f, 0.6f, 0f, 0f, 0.15f) { Camber = 0.03f };
-        yield return new AircraftSpec(10, "Scooper 10", AircraftGroup.Rescue, new BodySpec(0.98f, 0.07f, 0.075f) { Y = 0.095f, Nose = 0.14f, Point = 0.55f, Tail = 0.4f, Upsweep = 0.95f, Belly = 1.35f, Power = 2.8f, NoseDrop = 0.4f, Segments = 18 }, w10,
+        yield return new AircraftSpec(10, "Scooper 10", AircraftGroup.Rescue, new BodySpec(0.98f, 0.07f, 0.075f) { Y = 0.095f, Nose = 0.14f, Point = 0.55f, Tail = 0.4f, Upsweep = 0.95f, Belly = 1.35f, Power = 2.8f, NoseDrop = 0.4f, Segments = 22 }, w10,
             new Livery(C("#FFD100"), C("#C21F1F"), C("#C21F1F"), C("#C21F1F"), C("#C21F1F")) { Art = TailArt.Wave, Wing = C("#FFD100"), Engine = C("#FFD100"), BellyLine = -0.15f, StripeLine = 0.05f, StripeWidth = 0.06f })
         {
             Tail = [Fin(V(0f, 0.13f, -0.3f), 0.22f, 0.14f, 0.22f, 20f), new(V(0f, 0.26f, -0.36f), 0.12f, 0.08f, 0.2f, 8f, 0f, 0.1f)],
@@ -240,18 +240,18 @@ public static class AircraftCatalog
         };
 
         // 11: a single-turboprop air ambulance with winglets.
-        var w11 = new Planform(V(0.04f, 0.03f, 0.06f), 0.17f, 0.08f, 0.46f, 2f, 6f, 0.14f) { Camber = 0.03f };
-        yield return new AircraftSpec(11, "Medivair", AircraftGroup.Rescue, new BodySpec(0.84f, 0.055f, 0.062f) { Y = 0.075f, Nose = 0.3f, Point = 0.7f, Tail = 0.38f, Power = 2.3f, Segments = 18 }, w11,
+        var w11 = new Planform(V(0.04f, 0.01f, 0.06f), 0.17f, 0.08f, 0.46f, 2f, 6f, 0.14f) { Camber = 0.03f };
+        yield return new AircraftSpec(11, "Medivair", AircraftGroup.Rescue, new BodySpec(0.84f, 0.055f, 0.062f) { Y = 0.055f, Nose = 0.3f, Point = 0.7f, Tail = 0.38f, Power = 2.3f, Segments = 22 }, w11,
             new Livery(White, C("#2E7DD1"), C("#D7263D"), C("#D7263D"), C("#2E7DD1")) { Art = TailArt.Cross, Title = "MEDIVAIR", StripeLine = -0.05f, TitleLine = 0.55f })
         {
-            Tail = [new(V(0.02f, 0.09f, -0.32f), 0.11f, 0.06f, 0.17f, 12f, 4f, 0.1f), Fin(V(0f, 0.1f, -0.26f), 0.17f, 0.09f, 0.16f, 38f)],
+            Tail = [new(V(0.02f, 0.07f, -0.32f), 0.11f, 0.06f, 0.17f, 12f, 4f, 0.1f), Fin(V(0f, 0.08f, -0.26f), 0.17f, 0.09f, 0.16f, 38f)],
             Surfaces = [Winglet(w11, 0.06f, 8f)],
-            Engines = [new EngineSpec(EngineKind.Turboprop, V(0f, 0.075f, 0.44f), 0.14f, 0.036f) { Mirror = false, Blades = 5, PropRadius = 0.13f }],
-            Gear = [Nose(0.03f, 0.3f, 0.018f, 1), Main(0.12f, 0.03f, 0.0f, 0.025f, 1)],
+            Engines = [new EngineSpec(EngineKind.Turboprop, V(0f, 0.055f, 0.44f), 0.14f, 0.036f) { Mirror = false, Blades = 5, PropRadius = 0.13f }],
+            Gear = [Nose(0.01f, 0.3f, 0.018f, 1), Main(0.12f, 0.01f, 0.0f, 0.025f, 1)],
             WindowLines = [0.25f],
             CabinFrom = 0.36f,
             CabinTo = 0.62f,
-            Eye = V(0f, 0.11f, 0.2f),
+            Eye = V(0f, 0.09f, 0.2f),
         };
 
         // 12: a heavy transport: high wing, four turboprops, high T-tail over a loading ramp.
@@ -273,73 +273,73 @@ public static class AircraftCatalog
         };
 
         // 13: a tandem-seat jet trainer with straight wings.
-        var w13 = new Planform(V(0.04f, 0.035f, 0.06f), 0.2f, 0.08f, 0.34f, 12f, 5f, 0.11f);
-        yield return new AircraftSpec(13, "Finch T1", AircraftGroup.Jet, new BodySpec(0.78f, 0.05f, 0.055f) { Y = 0.07f, Nose = 0.28f, Point = 0.75f, Tail = 0.35f, TailEnd = 0.35f, Upsweep = 0.3f, Segments = 18 }, w13,
+        var w13 = new Planform(V(0.04f, 0.005f, 0.06f), 0.2f, 0.08f, 0.34f, 12f, 5f, 0.11f);
+        yield return new AircraftSpec(13, "Finch T1", AircraftGroup.Jet, new BodySpec(0.78f, 0.05f, 0.055f) { Y = 0.04f, Nose = 0.28f, Point = 0.75f, Tail = 0.35f, TailEnd = 0.35f, Upsweep = 0.3f, Segments = 22 }, w13,
             new Livery(White, C("#E63946"), C("#1D3557"), C("#FFFFFF"), C("#E63946")) { Art = TailArt.Number, FinText = "13", Wing = White, BellyLine = -0.2f, StripeLine = 0.1f, StripeWidth = 0.06f })
         {
-            Tail = [new(V(0.02f, 0.075f, -0.29f), 0.11f, 0.05f, 0.15f, 25f, 0f, 0.1f), Fin(V(0f, 0.1f, -0.24f), 0.15f, 0.06f, 0.15f, 45f)],
-            Pods = [new PodSpec(V(0.048f, 0.075f, 0.02f), 0.22f, 0.018f) { Height = 0.024f }],
-            Engines = [new EngineSpec(EngineKind.Buried, V(0f, 0.084f, -0.39f), 0f, 0.019f) { Mirror = false }],
-            Canopies = [new CanopySpec(V(0f, 0.105f, 0.1f), 0.3f, 0.036f, 0.05f)],
-            Gear = [Nose(0.03f, 0.24f, 0.016f, 1), Main(0.1f, 0.035f, 0.0f, 0.021f, 1)],
+            Tail = [new(V(0.02f, 0.045f, -0.29f), 0.11f, 0.05f, 0.15f, 25f, 0f, 0.1f), Fin(V(0f, 0.07f, -0.24f), 0.15f, 0.06f, 0.15f, 45f)],
+            Pods = [new PodSpec(V(0.048f, 0.045f, 0.02f), 0.22f, 0.018f) { Height = 0.024f }],
+            Engines = [new EngineSpec(EngineKind.Buried, V(0f, 0.054f, -0.39f), 0f, 0.019f) { Mirror = false }],
+            Canopies = [new CanopySpec(V(0f, 0.075f, 0.1f), 0.3f, 0.036f, 0.05f)],
+            Gear = [Nose(0f, 0.24f, 0.016f, 1), Main(0.1f, 0.005f, 0.0f, 0.021f, 1)],
             CockpitWindows = false,
-            Eye = V(0f, 0.13f, 0.16f),
+            Eye = V(0f, 0.1f, 0.16f),
         };
 
         // 14: a swept-wing fighter breathing through its nose.
-        var w14 = new Planform(V(0.03f, 0.045f, 0.07f), 0.22f, 0.08f, 0.34f, 40f, 2f, 0.09f);
-        yield return new AircraftSpec(14, "Stratus S", AircraftGroup.Jet, new BodySpec(0.82f, 0.048f, 0.056f) { Y = 0.07f, Nose = 0.14f, Point = 0.5f, Tail = 0.32f, TailEnd = 0.5f, Upsweep = 0.2f, NoseDrop = 0f, Segments = 18 }, w14,
+        var w14 = new Planform(V(0.03f, 0.015f, 0.07f), 0.22f, 0.08f, 0.34f, 40f, 2f, 0.09f);
+        yield return new AircraftSpec(14, "Stratus S", AircraftGroup.Jet, new BodySpec(0.82f, 0.048f, 0.056f) { Y = 0.04f, Nose = 0.14f, Point = 0.5f, Tail = 0.32f, TailEnd = 0.5f, Upsweep = 0.2f, NoseDrop = 0f, Segments = 22 }, w14,
             new Livery(C("#C5CCD4"), C("#A3ADB8"), C("#2F6FDE"), C("#2F6FDE"), C("#2F6FDE")) { Art = TailArt.Star, Engine = C("#2F6FDE"), Wing = C("#C5CCD4"), StripeLine = 0.1f, StripeWidth = 0.07f })
         {
-            Tail = [new(V(0.02f, 0.085f, -0.3f), 0.1f, 0.05f, 0.15f, 40f, 0f, 0.08f), Fin(V(0f, 0.11f, -0.21f), 0.17f, 0.07f, 0.15f, 50f)],
-            Engines = [new EngineSpec(EngineKind.Jet, V(0f, 0.07f, 0.44f), 0.12f, 0.04f) { Mirror = false }, new EngineSpec(EngineKind.Buried, V(0f, 0.074f, -0.41f), 0f, 0.026f) { Mirror = false }],
-            Canopies = [new CanopySpec(V(0f, 0.115f, 0.22f), 0.17f, 0.034f, 0.04f)],
-            Gear = [Nose(0.03f, 0.3f, 0.016f, 1), Main(0.08f, 0.035f, 0.0f, 0.022f, 1)],
+            Tail = [new(V(0.02f, 0.055f, -0.3f), 0.1f, 0.05f, 0.15f, 40f, 0f, 0.08f), Fin(V(0f, 0.08f, -0.21f), 0.17f, 0.07f, 0.15f, 50f)],
+            Engines = [new EngineSpec(EngineKind.Jet, V(0f, 0.04f, 0.44f), 0.12f, 0.04f) { Mirror = false }, new EngineSpec(EngineKind.Buried, V(0f, 0.044f, -0.41f), 0f, 0.026f) { Mirror = false }],
+            Canopies = [new CanopySpec(V(0f, 0.085f, 0.22f), 0.17f, 0.034f, 0.04f)],
+            Gear = [Nose(0f, 0.3f, 0.016f, 1), Main(0.08f, 0.005f, 0.0f, 0.022f, 1)],
             CockpitWindows = false,
-            Eye = V(0f, 0.135f, 0.23f),
+            Eye = V(0f, 0.105f, 0.23f),
         };
 
         // 15: a tailless delta.
-        var w15 = new Planform(V(0.03f, 0.05f, 0.2f), 0.52f, 0.04f, 0.36f, 58f, -1f, 0.06f);
-        yield return new AircraftSpec(15, "Arrowhead D", AircraftGroup.Jet, new BodySpec(0.84f, 0.045f, 0.055f) { Y = 0.07f, Nose = 0.32f, Point = 0.8f, Tail = 0.2f, TailEnd = 0.5f, Upsweep = 0.2f, Segments = 18 }, w15,
+        var w15 = new Planform(V(0.03f, 0.02f, 0.2f), 0.52f, 0.04f, 0.36f, 58f, -1f, 0.06f);
+        yield return new AircraftSpec(15, "Arrowhead D", AircraftGroup.Jet, new BodySpec(0.84f, 0.045f, 0.055f) { Y = 0.04f, Nose = 0.32f, Point = 0.8f, Tail = 0.2f, TailEnd = 0.5f, Upsweep = 0.2f, Segments = 22 }, w15,
             new Livery(C("#2A6FDB"), C("#F4F6F8"), C("#F4F6F8"), C("#FFFFFF"), C("#2A6FDB")) { Art = TailArt.Chevron, Wing = C("#2A6FDB"), Engine = C("#2A6FDB"), BellyLine = -0.1f, StripeLine = 0.2f, StripeWidth = 0.05f })
         {
-            Tail = [Fin(V(0f, 0.1f, -0.1f), 0.3f, 0.06f, 0.2f, 55f)],
-            Pods = [new PodSpec(V(0.052f, 0.06f, 0.04f), 0.26f, 0.024f) { Height = 0.028f }],
-            Engines = [new EngineSpec(EngineKind.Buried, V(0f, 0.072f, -0.42f), 0f, 0.024f) { Mirror = false }],
-            Canopies = [new CanopySpec(V(0f, 0.11f, 0.2f), 0.17f, 0.033f, 0.04f)],
-            Gear = [Nose(0.03f, 0.25f, 0.016f, 1), Main(0.1f, 0.04f, -0.1f, 0.022f, 1)],
+            Tail = [Fin(V(0f, 0.07f, -0.1f), 0.3f, 0.06f, 0.2f, 55f)],
+            Pods = [new PodSpec(V(0.052f, 0.03f, 0.04f), 0.26f, 0.024f) { Height = 0.028f }],
+            Engines = [new EngineSpec(EngineKind.Buried, V(0f, 0.042f, -0.42f), 0f, 0.024f) { Mirror = false }],
+            Canopies = [new CanopySpec(V(0f, 0.08f, 0.2f), 0.17f, 0.033f, 0.04f)],
+            Gear = [Nose(0f, 0.25f, 0.016f, 1), Main(0.1f, 0.01f, -0.1f, 0.022f, 1)],
             CockpitWindows = false,
-            Eye = V(0f, 0.13f, 0.21f),
+            Eye = V(0f, 0.1f, 0.21f),
         };
 
         // 16: a twin-engined, twin-finned fighter.
-        var w16 = new Planform(V(0.06f, 0.06f, 0.1f), 0.32f, 0.06f, 0.34f, 45f, -2f, 0.06f);
-        yield return new AircraftSpec(16, "Vireo T2", AircraftGroup.Jet, new BodySpec(0.9f, 0.065f, 0.05f) { Y = 0.07f, Nose = 0.28f, Point = 0.8f, Tail = 0.22f, TailEnd = 0.6f, Upsweep = 0f, Power = 2.8f, Segments = 18 }, w16,
+        var w16 = new Planform(V(0.06f, 0.03f, 0.1f), 0.32f, 0.06f, 0.34f, 45f, -2f, 0.06f);
+        yield return new AircraftSpec(16, "Vireo T2", AircraftGroup.Jet, new BodySpec(0.9f, 0.065f, 0.05f) { Y = 0.04f, Nose = 0.28f, Point = 0.8f, Tail = 0.22f, TailEnd = 0.6f, Upsweep = 0f, Power = 2.8f, Segments = 22 }, w16,
             new Livery(C("#5B6573"), C("#C3CAD3"), C("#FF8C1A"), C("#FF8C1A"), C("#5B6573")) { Art = TailArt.Split, Wing = C("#5B6573"), Engine = C("#5B6573"), BellyLine = -0.2f, StripeLine = 0.2f, StripeWidth = 0.05f })
         {
-            Tail = [new(V(0.07f, 0.1f, -0.22f), 0.17f, 0.07f, 0.16f, 45f, 0f, 0.09f) { Vertical = true, Cant = 20f }, new(V(0.07f, 0.065f, -0.32f), 0.14f, 0.05f, 0.16f, 45f, -3f, 0.07f)],
-            Pods = [new PodSpec(V(0.068f, 0.06f, 0.05f), 0.28f, 0.028f) { Height = 0.034f }],
-            Engines = [new EngineSpec(EngineKind.Buried, V(0.032f, 0.07f, -0.45f), 0f, 0.022f)],
-            Canopies = [new CanopySpec(V(0f, 0.11f, 0.2f), 0.16f, 0.032f, 0.038f)],
-            Gear = [Nose(0.03f, 0.28f, 0.016f, 1), Main(0.09f, 0.045f, -0.06f, 0.022f, 1)],
+            Tail = [new(V(0.07f, 0.07f, -0.22f), 0.17f, 0.07f, 0.16f, 45f, 0f, 0.09f) { Vertical = true, Cant = 20f }, new(V(0.07f, 0.035f, -0.32f), 0.14f, 0.05f, 0.16f, 45f, -3f, 0.07f)],
+            Pods = [new PodSpec(V(0.068f, 0.03f, 0.05f), 0.28f, 0.028f) { Height = 0.034f }],
+            Engines = [new EngineSpec(EngineKind.Buried, V(0.032f, 0.04f, -0.45f), 0f, 0.022f)],
+            Canopies = [new CanopySpec(V(0f, 0.08f, 0.2f), 0.16f, 0.032f, 0.038f)],
+            Gear = [Nose(0f, 0.28f, 0.016f, 1), Main(0.09f, 0.015f, -0.06f, 0.022f, 1)],
             CockpitWindows = false,
-            Eye = V(0f, 0.13f, 0.21f),
+            Eye = V(0f, 0.1f, 0.21f),
         };
 
         // 17: a canard pusher jet on spatted fixed gear, fins on the wing tips.
-        var w17 = new Planform(V(0.04f, 0.08f, -0.05f), 0.24f, 0.09f, 0.38f, 30f, 3f, 0.1f) { Camber = 0.02f };
-        yield return new AircraftSpec(17, "Quill C", AircraftGroup.Jet, new BodySpec(0.74f, 0.05f, 0.06f) { Y = 0.1f, Nose = 0.3f, Point = 0.7f, Tail = 0.3f, TailEnd = 0.45f, Upsweep = 0f, Segments = 18 }, w17,
+        var w17 = new Planform(V(0.04f, 0.05f, -0.05f), 0.24f, 0.09f, 0.38f, 30f, 3f, 0.1f) { Camber = 0.02f };
+        yield return new AircraftSpec(17, "Quill C", AircraftGroup.Jet, new BodySpec(0.74f, 0.05f, 0.06f) { Y = 0.07f, Nose = 0.3f, Point = 0.7f, Tail = 0.3f, TailEnd = 0.45f, Upsweep = 0f, Segments = 22 }, w17,
             new Livery(White, C("#8E44AD"), C("#F9C80E"), C("#F9C80E"), C("#8E44AD")) { Art = TailArt.Sun, Wing = White, BellyLine = -0.3f, StripeLine = 0.05f, StripeWidth = 0.08f })
         {
-            Surfaces = [Winglet(w17, 0.11f, 4f), new(V(0.03f, 0.105f, 0.28f), 0.09f, 0.05f, 0.16f, 10f, 2f, 0.1f)],
-            Pods = [new PodSpec(V(0.05f, 0.115f, -0.12f), 0.18f, 0.022f) { Height = 0.026f, Paint = 1 }],
-            Engines = [new EngineSpec(EngineKind.Buried, V(0f, 0.1f, -0.37f), 0f, 0.022f) { Mirror = false }],
-            Canopies = [new CanopySpec(V(0f, 0.14f, 0.12f), 0.22f, 0.036f, 0.045f)],
-            Gear = [new GearLeg("Nose", V(0f, 0.05f, 0.25f), 0.02f) { Spats = true }, new GearLeg("Main", V(0.13f, 0.075f, -0.08f), 0.028f) { Mirror = true, Spats = true }],
+            Surfaces = [Winglet(w17, 0.11f, 4f), new(V(0.03f, 0.075f, 0.28f), 0.1f, 0.05f, 0.17f, 10f, 2f, 0.1f)],
+            Pods = [new PodSpec(V(0.05f, 0.085f, -0.12f), 0.18f, 0.022f) { Height = 0.026f, Paint = 1 }],
+            Engines = [new EngineSpec(EngineKind.Buried, V(0f, 0.07f, -0.37f), 0f, 0.022f) { Mirror = false }],
+            Canopies = [new CanopySpec(V(0f, 0.11f, 0.12f), 0.22f, 0.036f, 0.045f)],
+            Gear = [new GearLeg("Nose", V(0f, 0.02f, 0.25f), 0.02f) { Spats = true }, new GearLeg("Main", V(0.13f, 0.045f, -0.08f), 0.028f) { Mirror = true, Spats = true }],
             FixedGear = true,
             CockpitWindows = false,
-            Eye = V(0f, 0.16f, 0.14f),
+            Eye = V(0f, 0.13f, 0.14f),
         };
     }
 }

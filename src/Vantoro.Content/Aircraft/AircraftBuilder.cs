@@ -140,7 +140,7 @@ public static class AircraftBuilder
         {
             foreach (var side in Sides(s.Mirror))
             {
-                if (s.Vertical) Shapes.Foil(mb, s.Sections(side), null, LiveryPainter.FinUv);
+                if (s.Vertical) Shapes.Foil(mb, s.Sections(side), null, FinUv(s.Sections(side)[0].Up));
                 else Shapes.Foil(mb, s.Sections(side), (_, _) => l.Wing);
             }
         }
@@ -202,6 +202,13 @@ public static class AircraftBuilder
         Shapes.Lamp(lamp, Vector3.Zero, 0.012f);
         return new Parts(mb.ToMesh($"{spec.Name} body"), glass, LiveryPainter.Paint(spec), [.. props], [.. gear], lamp.ToMesh("lamp"));
     }
+
+    /// <summary>
+    /// Fin art read from either side: the face toward +x runs the picture from the trailing edge, so words and
+    /// pictures face forward on both sides.
+    /// </summary>
+    private static Func<float, float, bool, Vector2> FinUv(Vector3 up) =>
+        (span, chord, upper) => LiveryPainter.FinUv(span, (upper ? up.X : -up.X) > 0f ? 1f - chord : chord);
 
     private static bool[] Sides(bool mirror) => mirror ? [false, true] : [false];
 

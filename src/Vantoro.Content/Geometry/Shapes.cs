@@ -120,13 +120,14 @@ public static class Shapes
 
     /// <summary>
     /// A closed aerofoil skin through its sections: rounded leading edge, sharp trailing edge. The colour and texture
-    /// coordinate come from the span fraction and the chord fraction.
+    /// coordinate come from the span fraction and the chord fraction; the texture coordinate also hears whether the
+    /// point is on the face toward the sections' Up.
     /// </summary>
     public static void Foil(
         MeshBuilder mb,
         IReadOnlyList<FoilSection> sections,
         Func<float, float, Color>? paint = null,
-        Func<float, float, Vector2>? uv = null,
+        Func<float, float, bool, Vector2>? uv = null,
         bool capRoot = true)
     {
         var k = FoilStations.Length;
@@ -154,7 +155,11 @@ public static class Shapes
         new RingSkin(rings)
         {
             Paint = paint is null ? null : (i, j, _) => paint(spanFrac[i], chordAt[j]),
-            Uv = uv is null ? null : (i, around) => uv(spanFrac[i], chordAt[(int)(around * perRing) % perRing]),
+            Uv = uv is null ? null : (i, around) =>
+            {
+                var j = (int)MathF.Round(around * perRing);
+                return uv(spanFrac[i], chordAt[j % perRing], j < k);
+            },
             CapStart = capRoot,
         }.AddTo(mb);
     }

@@ -22,6 +22,9 @@ public sealed class MeshBuilder
     /// <summary>Colour given to vertices added without one.</summary>
     public Color Paint { get; set; } = Color.White;
 
+    /// <summary>Texture coordinate that generators give vertices when they have none of their own.</summary>
+    public Vector2 PaintUv { get; set; }
+
     public int Vertex(Vector3 position, Vector3 normal, Vector2 uv, Color? color = null)
     {
         _positions.Add(position);
@@ -87,6 +90,30 @@ public sealed class MeshBuilder
         }
 
         foreach (var i in other._indices) _indices.Add(i + offset);
+    }
+
+    public Vector3 PositionOf(int vertex) => _positions[vertex];
+
+    public Vector3 NormalOf(int vertex) => _normals[vertex];
+
+    /// <summary>
+    /// A triangle wound so that its front faces the way its vertex normals point; degenerate ones are dropped.
+    /// Lets generators lay out grids without tracking the winding by hand.
+    /// </summary>
+    public void FacingTriangle(int a, int b, int c)
+    {
+        var pa = _positions[a];
+        var face = Vector3.Cross(_positions[b] - pa, _positions[c] - pa);
+        if (face.LengthSquared() < 1e-14f) return;
+        if (Vector3.Dot(face, _normals[a] + _normals[b] + _normals[c]) < 0f) Triangle(a, c, b);
+        else Triangle(a, b, c);
+    }
+
+    /// <summary>Two facing triangles a-b-c and a-c-d over a quad given in order around its edge.</summary>
+    public void FacingQuad(int a, int b, int c, int d)
+    {
+        FacingTriangle(a, b, c);
+        FacingTriangle(a, c, d);
     }
 
     public static Vector3 FaceNormal(Vector3 a, Vector3 b, Vector3 c)

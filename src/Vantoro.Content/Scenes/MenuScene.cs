@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantoro.Content.Sounds;
 using Vantoro.Content.Theme;
 using Vantoro.Engine;
 using Vantoro.Game.Shell;
@@ -12,6 +13,7 @@ public static class MenuScene
     {
         var cam = Backdrop.Build(scene, new Vector3(0f, 60f, -300f), Vector3.Zero);
         cam.Node.AddComponent(new SlowOrbit { Radius = 330f, Height = 70f });
+        var audio = SoundRigs.BuildMenu();
 
         var canvas = Ui.Canvas("menu ui");
         var panel = Ui.Rect(canvas, "main panel", new Vector2(0f, 0.5f), new Vector2(420f, 560f), new Vector2(250f, 0f));
@@ -23,9 +25,17 @@ public static class MenuScene
         fly.Clicked.AddListener(() => Runtime.Current.LoadScene(Scenes.Gameplay));
 
         var sound = Ui.Switch(panel, "Sound", new Vector2(0.5f, 1f), new Vector2(0f, -285f), GameStore.GetInt(StoreKeys.Audio, 1) == 1);
-        sound.Changed.AddListener(on => GameStore.SetInt(StoreKeys.Audio, on ? 1 : 0));
+        sound.Changed.AddListener(on =>
+        {
+            GameStore.SetInt(StoreKeys.Audio, on ? 1 : 0);
+            audio.CheckSoundStates();
+        });
         var music = Ui.Switch(panel, "Music", new Vector2(0.5f, 1f), new Vector2(0f, -345f), GameStore.GetInt(StoreKeys.Music, 1) == 1);
-        music.Changed.AddListener(on => GameStore.SetInt(StoreKeys.Music, on ? 1 : 0));
+        music.Changed.AddListener(on =>
+        {
+            GameStore.SetInt(StoreKeys.Music, on ? 1 : 0);
+            audio.CheckSoundStates();
+        });
         var sensitivity = Ui.Slider(panel, "Sensitivity", new Vector2(0.5f, 1f), new Vector2(0f, -430f), 0f, 1f, GameStore.GetFloat(StoreKeys.Sensitivity, 0.5f));
         sensitivity.Changed.AddListener(v => GameStore.SetFloat(StoreKeys.Sensitivity, v));
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantoro.Content.Sounds;
 using Vantoro.Content.Theme;
 using Vantoro.Engine;
 using Vantoro.Game.Shell;
@@ -10,6 +11,8 @@ public static class SplashScene
 {
     public static void Build(Scene scene)
     {
+        // The music takes a few hundred milliseconds to make; the splash hides it.
+        SoundBank.Shared.WarmUpInBackground();
         var cam = Backdrop.Build(scene, new Vector3(-260f, 30f, -420f), new Vector3(0f, 20f, 0f));
         cam.Node.AddComponent(new SlowOrbit { Radius = 480f, Height = 40f, Rate = 4f });
 

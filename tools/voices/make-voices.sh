@@ -11,8 +11,10 @@ trap 'rm -rf "$work"' EXIT
 mkdir -p "$out"
 
 # Radio quality: a narrow telephone band, a little drive for the transmitter's edge, and faded ends so no
-# clip starts or stops with a click. Peaks sit at −4 dBFS, leaving room for the encoder's overshoot.
+# clip starts or stops with a click. Peaks sit at −4 dBFS, leaving room for the encoder's overshoot. The
+# synthesiser's silence at either end is trimmed first, so a call comes straight in.
 rate=22050
+trim=(silence 1 0.01 0.5% reverse silence 1 0.01 0.5% reverse)
 radio=(highpass 320 highpass 320 lowpass 3000 lowpass 3000 overdrive 8 10 compand 0.01,0.2 -60,-60,-30,-15,0,-6 -6 0 0.05
        gain -n -4 fade q 0.02 -0 0.06 pad 0.04 0.12)
 
@@ -42,7 +44,8 @@ LINES
 while IFS='|' read -r name voice text; do
   [ -z "$name" ] && continue
   flite -voice "$voice" -t "$text" -o "$work/$name.wav"
-  sox "$work/$name.wav" -r "$rate" -c 1 "$work/$name-radio.wav" "${radio[@]}"
+  sox "$work/$name.wav" "$work/$name-trim.wav" "${trim[@]}"
+  sox "$work/$name-trim.wav" -r "$rate" -c 1 "$work/$name-radio.wav" "${radio[@]}"
   oggenc -Q -q 1 --resample "$rate" -o "$out/$name.ogg" "$work/$name-radio.wav"
   echo "$name.ogg"
 done <<< "$lines"

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantoro.Content.Sounds;
 using Vantoro.Content.Theme;
 using Vantoro.Content.World;
 using Vantoro.Engine;
@@ -14,6 +15,7 @@ public static class GameplayScene
         var airport = Airports.International.Position;
         var cam = Backdrop.Build(scene, airport + new Vector3(0f, 14f, -260f), airport);
         cam.Node.AddComponent(new SlowOrbit { Center = airport, Radius = 260f, Height = 16f, Rate = 3f });
+        SoundRigs.BuildGameplay(cam.Transform);
 
         var canvas = Ui.Canvas("gameplay ui");
         var home = Ui.Button(canvas, "HOME", new Vector2(0f, 1f), new Vector2(150f, 56f), new Vector2(24f, -24f), ButtonStyle.Secondary, Key.Escape);

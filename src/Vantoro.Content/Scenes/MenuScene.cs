@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantoro.Content.Sounds;
 using Vantoro.Content.Theme;
 using Vantoro.Content.World;
 using Vantoro.Engine;
@@ -14,6 +15,7 @@ public static class MenuScene
         var city = Landmarks.City.Position;
         var cam = Backdrop.Build(scene, city + new Vector3(0f, 70f, -330f), city);
         cam.Node.AddComponent(new SlowOrbit { Center = city, Radius = 330f, Height = 70f });
+        var audio = SoundRigs.BuildMenu();
 
         var canvas = Ui.Canvas("menu ui");
         var panel = Ui.Rect(canvas, "main panel", new Vector2(0f, 0.5f), new Vector2(420f, 540f), new Vector2(64f, 0f));
@@ -25,9 +27,17 @@ public static class MenuScene
         fly.Clicked.AddListener(() => Runtime.Current.LoadScene(Scenes.Gameplay));
 
         var sound = Ui.Switch(panel, "Sound", new Vector2(0.5f, 1f), new Vector2(0f, -274f), GameStore.GetInt(StoreKeys.Audio, 1) == 1);
-        sound.Changed.AddListener(on => GameStore.SetInt(StoreKeys.Audio, on ? 1 : 0));
+        sound.Changed.AddListener(on =>
+        {
+            GameStore.SetInt(StoreKeys.Audio, on ? 1 : 0);
+            audio.CheckSoundStates();
+        });
         var music = Ui.Switch(panel, "Music", new Vector2(0.5f, 1f), new Vector2(0f, -336f), GameStore.GetInt(StoreKeys.Music, 1) == 1);
-        music.Changed.AddListener(on => GameStore.SetInt(StoreKeys.Music, on ? 1 : 0));
+        music.Changed.AddListener(on =>
+        {
+            GameStore.SetInt(StoreKeys.Music, on ? 1 : 0);
+            audio.CheckSoundStates();
+        });
         var sensitivity = Ui.Slider(panel, "Sensitivity", new Vector2(0.5f, 1f), new Vector2(0f, -404f), 0f, 1f, GameStore.GetFloat(StoreKeys.Sensitivity, 0.5f));
         sensitivity.Changed.AddListener(v => GameStore.SetFloat(StoreKeys.Sensitivity, v));
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantoro.Content.Sounds;
 using Vantoro.Content.Theme;
 using Vantoro.Content.World;
 using Vantoro.Engine;
@@ -11,8 +12,9 @@ public static class SplashScene
 {
     public static void Build(Scene scene)
     {
-        // The world's meshes take a moment to make: make them while the title shows.
+        // The world's meshes and the music take a moment to make: make them while the title shows.
         Task.Run(Archipelago.Prepare);
+        SoundBank.Shared.WarmUpInBackground();
         var cam = Backdrop.Build(scene, new Vector3(0f, 30f, -420f), new Vector3(0f, 40f, 0f), world: false);
         cam.Node.AddComponent(new SlowOrbit { Radius = 480f, Height = 30f, Rate = 4f });
 

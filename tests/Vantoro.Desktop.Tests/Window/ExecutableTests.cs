@@ -18,6 +18,19 @@ public class ExecutableTests
         TestDisplay.Ensure();
         var data = Path.Combine(Path.GetTempPath(), $"vantoro-exe-{Guid.NewGuid():N}");
         using var game = Start(data);
+        try
+        {
+            Play(game, data);
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill();
+            game.WaitForExit(5000);
+        }
+    }
+
+    private static void Play(Process game, string data)
+    {
         var window = WaitForWindow(game);
 
         // The splash moves on to the menu, whose main button is amber.
@@ -41,8 +54,6 @@ public class ExecutableTests
 
         // The store is written within a second of the change.
         Until(() => File.Exists(Path.Combine(data, "store.json")) && File.ReadAllText(Path.Combine(data, "store.json")).Contains("\"Audio\""), 5, "the saved setting");
-        game.Kill();
-        game.WaitForExit(5000);
     }
 
     private static Process Start(string dataFolder)
@@ -67,7 +78,7 @@ public class ExecutableTests
         Until(() =>
         {
             Assert.False(game.HasExited, "the game exited early");
-            id = Run("xdotool", "search", "--pid", game.Id.ToString(), "--name", "^Vantoro$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "";
+            id = Run("xdotool", "search", "--all", "--pid", game.Id.ToString(), "--name", "^Vantoro$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "";
             return id.Length > 0;
         }, 30, "the game's window");
         return id;
@@ -102,6 +113,8 @@ public class ExecutableTests
     private static Shot Grab(string window)
     {
         var file = Path.Combine(Path.GetTempPath(), $"vantoro-grab-{Guid.NewGuid():N}.png");
+        // A grab reads the screen where the window lies, so keep the game's window on top of any other.
+        Run("xdotool", "windowraise", window);
         Run("import", "-window", window, file);
         try
         {

@@ -11,5 +11,12 @@ public static class VantoroScenes
         runtime.RegisterScene(Scenes.Splash, "splash", SplashScene.Build);
         runtime.RegisterScene(Scenes.Menu, "menu", MenuScene.Build);
         runtime.RegisterScene(Scenes.Gameplay, "gameplay", GameplayScene.Build);
+        runtime.SceneLoaded += AttachOnce;
+    }
+
+    private static void AttachOnce(Scene scene)
+    {
+        Runtime.Current.SceneLoaded -= AttachOnce;
+        Theme.SaveNotice.Attach();
     }
 }

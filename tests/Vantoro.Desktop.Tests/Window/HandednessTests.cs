@@ -33,6 +33,8 @@ public class HandednessTests
             (new Vector3(1.6f, 0f, 6f), (x, _) => x >= Width / 2),
             (new Vector3(-1.6f, 0f, 6f), (x, _) => x < Width / 2),
             (new Vector3(0f, 1.2f, 6f), (_, y) => y < Height / 2),
+            // An aircraft ahead that turns right (positive yaw) and flies on ends up on the right of the picture.
+            (new Vector3(0f, 0f, 6f) + Vector3.Transform(Vector3.UnitZ, Mathx.Euler(0f, 35f, 0f)) * 4f, (x, _) => x >= Width / 2),
         ];
         foreach (var (offset, side) in cases)
         {

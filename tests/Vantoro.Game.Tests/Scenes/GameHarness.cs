@@ -1,6 +1,6 @@
-using System.Numerics;
 using Vantoro.Content;
 using Vantoro.Engine;
+using Vantoro.Playtest;
 
 namespace Vantoro.Game.Tests;
 
@@ -17,57 +17,32 @@ public sealed class GameHarness : IDisposable
         VantoroScenes.Register(Runtime);
         Log.ExceptionLogged += _errors.Add;
         Runtime.LoadSceneNow(0);
+        Driver = new Driver(Runtime, ThrowOnErrors);
     }
 
     public Runtime Runtime { get; }
 
+    public Driver Driver { get; }
+
     public Input Input => Runtime.Input;
 
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++) Runtime.Step();
-        if (_errors.Count > 0) throw new AggregateException(_errors);
-    }
+    public void Frames(int count) => Driver.Frames(count);
 
-    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f));
+    public void Seconds(float seconds) => Driver.Seconds(seconds);
 
-    /// <summary>Runs frames until the condition holds, failing after a limit of game seconds.</summary>
-    public void Until(Func<bool> condition, float limitSeconds, string what)
-    {
-        for (var i = 0; i < limitSeconds * 60f; i++)
-        {
-            if (condition()) return;
-            Frames(1);
-        }
+    public void Until(Func<bool> condition, float limitSeconds, string what) =>
+        Assert.True(Driver.Until(condition, limitSeconds), $"{what} did not happen within {limitSeconds} s");
 
-        Assert.Fail($"{what} did not happen within {limitSeconds} s");
-    }
+    public void Press(Key key) => Driver.Press(key);
 
-    public void Press(Key key)
-    {
-        Input.KeyDown(key);
-        Frames(2);
-        Input.KeyUp(key);
-        Frames(2);
-    }
-
-    /// <summary>Clicks the middle of a control the way a mouse does: move, hold for a few frames, release.</summary>
-    public void Click(Component control)
-    {
-        var rect = control.Node.GetComponent<UiRect>()!.ScreenRect;
-        Input.SetPointer(rect.Center);
-        Frames(1);
-        Input.SetPointerButton(true);
-        Frames(3);
-        Input.SetPointerButton(false);
-        Frames(2);
-    }
+    public void Click(Component control) => Driver.Click(control);
 
     public T Find<T>(string nodeName)
-        where T : class
+        where T : class => Driver.Find<T>(nodeName);
+
+    private void ThrowOnErrors()
     {
-        var node = Runtime.ActiveScene.Find(nodeName) ?? throw new InvalidOperationException($"no node {nodeName}");
-        return node.GetComponentInChildren<T>(includeInactive: true) ?? throw new InvalidOperationException($"no {typeof(T).Name} under {nodeName}");
+        if (_errors.Count > 0) throw new AggregateException(_errors);
     }
 
     public void Dispose() => Log.ExceptionLogged -= _errors.Add;

@@ -1,0 +1,76 @@
+using Vantoro.Engine;
+
+namespace Vantoro.Playtest;
+
+/// <summary>
+/// Plays the game as a person would: pointer and keys only, on the game's own 60 Hz frame. The tests and the
+/// playtest verbs share it. A frame callback lets a window draw along.
+/// </summary>
+public sealed class Driver
+{
+    // Clicks and key presses are held over a few frames, as a hand would, so a window never drops them.
+    private const int HoldFrames = 3;
+
+    public Driver(Runtime runtime, Action? afterFrame = null)
+    {
+        Runtime = runtime;
+        AfterFrame = afterFrame;
+    }
+
+    public Runtime Runtime { get; }
+
+    public Input Input => Runtime.Input;
+
+    public Action? AfterFrame { get; set; }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Runtime.Step();
+            AfterFrame?.Invoke();
+        }
+    }
+
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f));
+
+    /// <summary>Runs frames until the condition holds; false when the limit of game seconds passed first.</summary>
+    public bool Until(Func<bool> condition, float limitSeconds)
+    {
+        for (var i = 0; i < limitSeconds * 60f; i++)
+        {
+            if (condition()) return true;
+            Frames(1);
+        }
+
+        return condition();
+    }
+
+    public void Press(Key key)
+    {
+        Input.KeyDown(key);
+        Frames(HoldFrames);
+        Input.KeyUp(key);
+        Frames(HoldFrames);
+    }
+
+    /// <summary>Moves the pointer onto a control, holds the button for a few frames and lets go.</summary>
+    public void Click(Component control)
+    {
+        var rect = control.Node.GetComponent<UiRect>()?.ScreenRect ?? throw new InvalidOperationException($"{control} has no rect to click");
+        Input.SetPointer(rect.Center);
+        Frames(1);
+        Input.SetPointerButton(true);
+        Frames(HoldFrames);
+        Input.SetPointerButton(false);
+        Frames(2);
+    }
+
+    /// <summary>A component under the named node of the active scene, inactive ones included.</summary>
+    public T Find<T>(string nodeName)
+        where T : class
+    {
+        var node = Runtime.ActiveScene.Find(nodeName) ?? throw new InvalidOperationException($"no node {nodeName}");
+        return node.GetComponentInChildren<T>(includeInactive: true) ?? throw new InvalidOperationException($"no {typeof(T).Name} under {nodeName}");
+    }
+}

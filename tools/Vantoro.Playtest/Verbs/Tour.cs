@@ -1,0 +1,80 @@
+using Vantoro.Content;
+using Vantoro.Desktop;
+using Vantoro.Engine;
+using Vantoro.Game.Shell;
+
+namespace Vantoro.Playtest;
+
+/// <summary>
+/// Opens the real window, plays through the game with pointer and keys, and saves a picture at each stop:
+/// screen-* for screens, level-NN-* for levels and aircraft-NN for aircraft.
+/// </summary>
+public sealed class Tour
+{
+    private readonly string _out;
+    private readonly string? _only;
+    private readonly GameWindow _window;
+    private readonly Driver _driver;
+    private readonly List<string> _saved = [];
+
+    private Tour(string outFolder, string? only, GameWindow window, Driver driver)
+    {
+        _out = outFolder;
+        _only = only;
+        _window = window;
+        _driver = driver;
+    }
+
+    public static int Run(string outFolder, string? only, int width, int height)
+    {
+        if (!DisplayProbe.CanOpenWindow())
+        {
+            Console.Error.WriteLine("tour needs a graphical display, and none could be opened (is DISPLAY set?).");
+            return 1;
+        }
+
+        using var data = new ThrowawayDataFolder();
+        var runtime = new Runtime { Store = data.Store };
+        VantoroScenes.Register(runtime);
+        using var window = new GameWindow(runtime, new StartOptions { Width = width, Height = height, DataDirectory = data.Folder });
+        runtime.LoadSceneNow(Scenes.Splash);
+        var tour = new Tour(outFolder, only, window, new Driver(runtime));
+        Directory.CreateDirectory(outFolder);
+        var errors = 0;
+        Log.ExceptionLogged += _ => errors++;
+        tour.Screens();
+        foreach (var file in tour._saved) Console.WriteLine(file);
+        Console.WriteLine($"tour: {tour._saved.Count} pictures in {Path.GetFullPath(outFolder)}, {errors} exceptions");
+        return errors == 0 ? 0 : 1;
+    }
+
+    private void Screens()
+    {
+        var d = _driver;
+        d.Seconds(1.2f);
+        Shot("screen-splash");
+        Expect(d.Until(() => d.Runtime.ActiveSceneIndex == Scenes.Menu, 10f), "the menu");
+        d.Seconds(1f);
+        Shot("screen-menu");
+        d.Click(d.Find<UiToggle>("switch Sound"));
+        d.Seconds(0.4f);
+        Shot("screen-menu-sound-off");
+        d.Press(Key.Enter);
+        Expect(d.Until(() => d.Runtime.ActiveSceneIndex == Scenes.Gameplay, 10f), "the gameplay scene");
+        d.Seconds(2f);
+        Shot("screen-gameplay");
+    }
+
+    private void Shot(string name)
+    {
+        if (_only is not null && !name.StartsWith(_only, StringComparison.Ordinal)) return;
+        var path = Path.Combine(_out, name + ".png");
+        _window.SaveScreenshot(path);
+        _saved.Add(path);
+    }
+
+    private static void Expect(bool reached, string what)
+    {
+        if (!reached) throw new InvalidOperationException($"The tour did not reach {what}.");
+    }
+}

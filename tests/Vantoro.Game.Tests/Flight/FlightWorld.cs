@@ -14,6 +14,8 @@ public enum Start
     Approach = 4,
     TowardWind = 5,
     LowOverRunway = 6,
+    AtHillFace = 7,
+    AtWaterSurface = 8,
 }
 
 /// <summary>The ways a player steers.</summary>
@@ -51,6 +53,8 @@ public sealed class FlightWorld : IDisposable
         new(3000f, 20f, 0f),
         new(-3000f, 20f, 0f),
         new(0f, 6f, 300f),
+        new(1500f, 20f, 53.5f),
+        new(-1200f, 1.6f, 0f),
     ];
 
     private readonly List<Exception> _errors = [];
@@ -68,6 +72,9 @@ public sealed class FlightWorld : IDisposable
         Log.ExceptionLogged += _errors.Add;
         Runtime.LoadSceneNow(0);
         Heli = Plane.GetComponent<HeliController>()!;
+
+        // The session's control switch sets the mode after the scene's start has cleared it.
+        Session.tilt = control == Control.Tilt;
         Frames(1);
     }
 
@@ -230,7 +237,6 @@ public sealed class FlightWorld : IDisposable
         var hud = new Node("session");
         var session = hud.AddComponent<Game_Manager>();
         Session = session;
-        session.tilt = control == Control.Tilt;
         session.IsButttonsControl = control == Control.Buttons;
         session.gamePlay = new Node("gameplay hud", hud);
         session.BrakLanding = new Node("brake hint", hud);

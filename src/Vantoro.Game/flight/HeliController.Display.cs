@@ -25,16 +25,31 @@ public sealed partial class HeliController
 
     private const float ThreeAirFlows = 1200f;
 
+    // The labels change only when their whole numbers do, so a steady flight makes no new strings.
+    private int _shownSpeed = int.MinValue;
+    private int _shownFeet = int.MinValue;
+
     /// <summary>Speed, height and needle.</summary>
     public void DisplaySpeed()
     {
         var dt = Clock.DeltaTime;
         displayV = speed * DisplayedSpeedFactor;
         displayV = Mathx.Ease(displayV, displayV * (Session?.speedMultiplyer1 ?? 1f), 2f * dt);
-        if (spText is not null) spText.Text = MathF.Round(displayV).ToString("000", CultureInfo.InvariantCulture);
+        var shownSpeed = (int)MathF.Round(displayV);
+        if (spText is not null && (shownSpeed != _shownSpeed || spText.Text.Length == 0))
+        {
+            spText.Text = shownSpeed.ToString("000", CultureInfo.InvariantCulture);
+            _shownSpeed = shownSpeed;
+        }
+
         var session = Session;
         if (session?.HieghtFillAmount is { } bar) bar.Value = heightVal / HeightBarTop;
-        if (session?.Hieghtext is { } label) label.Text = ((int)((heightVal - DisplayGround) * FeetPerUnit)).ToString(CultureInfo.InvariantCulture) + "ft";
+        var feet = (int)((heightVal - DisplayGround) * FeetPerUnit);
+        if (session?.Hieghtext is { } label && (feet != _shownFeet || label.Text.Length == 0))
+        {
+            label.Text = feet.ToString(CultureInfo.InvariantCulture) + "ft";
+            _shownFeet = feet;
+        }
         Z_rotationNeedle = displayV * NeedleDegreesPerSpeed + NeedleRest;
         if (session?.SpeedNeedle is { } needle)
         {

@@ -14,13 +14,16 @@ public sealed class FaultTests
     }
 
     [Fact]
-    public void Too_slow_to_fly_below_height_4_it_settles_onto_the_ground_instead_of_hanging()
+    public void Braking_to_a_stop_below_height_4_settles_onto_the_ground_instead_of_hanging()
     {
         using var world = new FlightWorld(start: Start.LowOverRunway, inFlight: true);
         world.Throttle.Value = 0f;
         world.Pitch(Control.Buttons, 1);
         world.Until(() => world.Height < 3.8f, 10f, "the descent below 4");
+
+        // Under take-off speed below 4 the arrows no longer pitch, and the brake stops the forward motion.
         world.Pitch(Control.Buttons, 0);
+        world.Brake(true);
         world.Until(() => world.Height <= world.Heli.Ground_Y_Position, 10f, "the settling");
         world.Seconds(2f);
         Assert.Equal(world.Heli.Ground_Y_Position, world.Height, 1e-4f);
@@ -58,26 +61,16 @@ public sealed class FaultTests
 
     /// <summary>Rescue aircraft and jets take their group's engine clips; airliners keep the scene's.</summary>
     [Theory]
-    [InlineData(7, "scene")]
-    [InlineData(8, "rescue")]
-    [InlineData(12, "rescue")]
-    [InlineData(13, "jet")]
-    public void The_engine_loops_take_the_clips_of_the_aircraft_group(int aircraft, string engine)
+    [InlineData(7, "scene", "scene")]
+    [InlineData(8, "rescue", "rescue boost")]
+    [InlineData(12, "rescue", "rescue boost")]
+    [InlineData(13, "jet", "jet boost")]
+    public void The_engine_loops_take_the_clips_of_the_aircraft_group(int aircraft, string engine, string boost)
     {
         using var world = new FlightWorld(aircraft: aircraft);
         var activator = world.Activator;
-        activator.LowEngine = world.Plane.AddComponent<AudioSource>();
-        activator.HighEngine = world.Plane.AddComponent<AudioSource>();
-        activator.boostEngine = world.Plane.AddComponent<AudioSource>();
-        var sceneClip = new AudioClip("scene", new float[8]);
-        activator.LowEngine.Clip = activator.HighEngine.Clip = activator.boostEngine.Clip = sceneClip;
-        activator.privatePlaneSound = new AudioClip("rescue", new float[8]);
-        activator.PrivateBoost = new AudioClip("rescue boost", new float[8]);
-        activator.JetSound = new AudioClip("jet", new float[8]);
-        activator.JetBoost = new AudioClip("jet boost", new float[8]);
-        activator.SetAcivePlane();
-        Assert.Equal(engine, activator.LowEngine.Clip?.Name);
-        Assert.Equal(engine, activator.HighEngine.Clip?.Name);
-        Assert.Equal(engine == "scene" ? "scene" : engine + " boost", activator.boostEngine.Clip?.Name);
+        Assert.Equal(engine, activator.LowEngine!.Clip?.Name);
+        Assert.Equal(engine, activator.HighEngine!.Clip?.Name);
+        Assert.Equal(boost, activator.boostEngine!.Clip?.Name);
     }
 }

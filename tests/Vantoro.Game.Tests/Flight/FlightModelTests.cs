@@ -7,7 +7,7 @@ namespace Vantoro.Game.Tests.Flight;
 public sealed class FlightModelTests(ITestOutputHelper output)
 {
     /// <summary>What one flight from standstill measures, in units and degrees.</summary>
-    private sealed record Measured(float Speed03, float Speed05, float Speed1, float LiftOffRoll, float ToHeight20, float TurnRadius1, float TurnRadius05, float SteepestClimb, float Braking);
+    private sealed record Measured(float Speed03, float Speed05, float Speed1, float LiftOffRoll, float ToHeight20, float TurnRadius1, float TurnRadius05, float SteepestClimb, float Braking, string ShownSpeed);
 
     /// <summary>The climb goes on to here, so the fast model too reaches its steepest angle.</summary>
     private const float ClimbCheckHeight = 80f;
@@ -67,6 +67,7 @@ public sealed class FlightModelTests(ITestOutputHelper output)
         var s03 = SpeedAt(0.3f);
         var s05 = SpeedAt(0.5f);
         var s1 = SpeedAt(1f);
+        var shown = world.Heli.spText!.Text;
         var r1 = RadiusAt(1f);
         var r05 = RadiusAt(0.5f);
 
@@ -81,7 +82,7 @@ public sealed class FlightModelTests(ITestOutputHelper output)
             q = world.Position;
             return world.Heli.speed <= HeliController.LandedSpeed;
         }, 20f, "braking to landing speed");
-        return new Measured(s03, s05, s1, liftOff, toTwenty, r1, r05, steepest, braking);
+        return new Measured(s03, s05, s1, liftOff, toTwenty, r1, r05, steepest, braking, shown);
     }
 
     /// <summary>The table of the world's scale: aircraft 0 with default tuning, and the fast model.</summary>
@@ -101,6 +102,9 @@ public sealed class FlightModelTests(ITestOutputHelper output)
         Within(radius, m.TurnRadius05, "turn radius at throttle 0.5");
         Within(climb, m.SteepestClimb, "steepest climb");
         Within(braking, m.Braking, "braking distance");
+
+        // Full throttle settles at speed 1.452 whatever the model; the display shows speed × 600.
+        Assert.Equal("871", m.ShownSpeed);
     }
 
     private static void Within(float expected, float actual, string what) =>

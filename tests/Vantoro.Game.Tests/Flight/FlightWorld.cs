@@ -16,6 +16,7 @@ public enum Start
     LowOverRunway = 6,
     AtHillFace = 7,
     AtWaterSurface = 8,
+    TaxiToStand = 9,
 }
 
 /// <summary>The ways a player steers.</summary>
@@ -40,6 +41,7 @@ public sealed class FlightWorld : IDisposable
     public static readonly Vector3 LandPoint = new(3000f, 2.1f, 100f);
     public static readonly Vector3 EndPoint = new(3000f, 2.1f, 250f);
     public static readonly Vector3 WindZoneCentre = new(-3000f, 20f, 60f);
+    public static readonly Vector3 StandCentre = new(-5000f, 3f, 12f);
 
     /// <summary>A wind zone is a gust less than 8 units thick.</summary>
     public const float WindZoneDepth = 7f;
@@ -55,6 +57,7 @@ public sealed class FlightWorld : IDisposable
         new(0f, 6f, 300f),
         new(1500f, 20f, 53.5f),
         new(-1200f, 1.6f, 0f),
+        new(-5000f, 2.1f, 0f),
     ];
 
     private readonly List<Exception> _errors = [];
@@ -105,6 +108,12 @@ public sealed class FlightWorld : IDisposable
     public Prefab Explosion { get; private set; } = null!;
 
     public Node LandingZone { get; private set; } = null!;
+
+    public Node Stand { get; private set; } = null!;
+
+    public Prefab WinEffect { get; } = new("win effect", parent => new Node("win effect", parent));
+
+    public int WinEffectCount => Runtime.ActiveScene.AllNodes().Count(n => n.Name == WinEffect.Name);
 
     public Vector3 Position => Plane.Transform.Position;
 
@@ -214,6 +223,8 @@ public sealed class FlightWorld : IDisposable
         Solid("hill rock", HillFront + new Vector3(0f, 0f, 5f), new Vector3(70f, 50f, 10f), "Environment");
         Zone("stop behind the hill face", HillFront + new Vector3(0f, 0f, 4f), new Vector3(80f, 60f, 2f), HeliController.EmergencyTag);
         LandingZone = Zone("landing zone", new Vector3(3000f, 4f, 190f), new Vector3(60f, 6f, 150f), HeliController.LandingZoneTag);
+        Solid("taxiway", new Vector3(-5000f, RunwayTop - 0.5f, 50f), new Vector3(20f, 1f, 120f));
+        Stand = Zone("stand", StandCentre, new Vector3(10f, 4f, 3f), HeliController.ParkTag);
         Zone("gust", WindZoneCentre, new Vector3(40f, 40f, WindZoneDepth), HeliController.LeftWindTag);
 
         BuildSession(control);
@@ -229,6 +240,15 @@ public sealed class FlightWorld : IDisposable
         Activator = activator;
         activator.PositonsPlayers = [.. Poses.Select((p, i) => new Node($"start {i}") { }.Transform)];
         for (var i = 0; i < Poses.Length; i++) activator.PositonsPlayers[i].Position = Poses[i];
+        var engines = new Node("engine loops");
+        activator.LowEngine = engines.AddComponent<AudioSource>();
+        activator.HighEngine = engines.AddComponent<AudioSource>();
+        activator.boostEngine = engines.AddComponent<AudioSource>();
+        activator.LowEngine.Clip = activator.HighEngine.Clip = activator.boostEngine.Clip = Clip("scene");
+        activator.privatePlaneSound = Clip("rescue");
+        activator.PrivateBoost = Clip("rescue boost");
+        activator.JetSound = Clip("jet");
+        activator.JetBoost = Clip("jet boost");
         activator.players = [.. Enumerable.Range(0, StoreKeyTable.Aircraft).Select(i => Aircraft(i, center, inFlight && i == chosen, boundary, fastModel))];
     }
 
@@ -255,6 +275,7 @@ public sealed class FlightWorld : IDisposable
         session.DefaultSky = new Sky { Name = "clear" };
         session.FogSky = new Sky { Name = "fog" };
         session.main_Camera = Cam("main camera", hud, false);
+        session.WinningEffects = WinEffect;
 
         var canvas = new Node("canvas");
         canvas.AddComponent<Canvas>();
@@ -322,6 +343,8 @@ public sealed class FlightWorld : IDisposable
         heli.player_center_object = plane;
         heli.boundry_val = boundary;
         heli.counter_val = new Node("area label", plane).AddComponent<UiText>();
+        heli.speedText = new Node("speed label", plane);
+        heli.speedText.AddComponent<UiText>();
         heli.missionCompleteCamera = endCamera;
         heli.All_camera = FlightCameras;
         heli.mCameraObj = WreckCamera;
@@ -330,6 +353,8 @@ public sealed class FlightWorld : IDisposable
 
     /// <summary>The air-flow emitter's rate as the scene sets it.</summary>
     public const float AirFlowBaseRate = 10f;
+
+    private static AudioClip Clip(string name) => new(name, new float[16]);
 
     private static Camera Cam(string name, Node parent, bool enabled)
     {

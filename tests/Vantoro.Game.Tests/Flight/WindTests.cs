@@ -20,7 +20,7 @@ public sealed class WindTests
             var render = world.Runtime.ActiveScene.Render;
             world.Until(() => world.Heli.LeftAirEffetbool, 15f, "the gust");
             Assert.Equal(fog, render.Fog);
-            Assert.Same(fog ? world.Session.FogSky : render.Sky, render.Sky);
+            Assert.Equal(fog, ReferenceEquals(world.Session.FogSky, render.Sky));
             Assert.Equal("Wind Direction", world.Session.WindText!.Text);
             Assert.True(world.Session.WindUI!.ActiveSelf);
 

@@ -35,6 +35,18 @@ public sealed class CrashTests
     }
 
     [Fact]
+    public void A_crash_during_the_slowed_level_end_fails_instead_of_completing()
+    {
+        using var world = new FlightWorld(start: Start.TowardRidge, inFlight: true);
+        world.Throttle.Value = 1f;
+        world.Until(() => world.Runtime.Clock.TimeScale < 1f, 10f, "the fuel stop");
+        world.Until(() => world.Crash.planeCrash, 1f, "the crash within the stop's wait");
+        world.Until(() => Game_Manager.isFailed, 12f, "the failure");
+        Assert.False(Game_Manager.isComplete);
+        Assert.Equal(1f, world.Runtime.Clock.TimeScale);
+    }
+
+    [Fact]
     public void Water_sinks_the_aircraft_and_fails_two_real_seconds_after_the_first_low_frame()
     {
         using var world = new FlightWorld(start: Start.OverWater, inFlight: true);

@@ -17,6 +17,7 @@ public enum Start
     AtHillFace = 7,
     AtWaterSurface = 8,
     TaxiToStand = 9,
+    TowardRidge = 10,
 }
 
 /// <summary>The ways a player steers.</summary>
@@ -37,6 +38,7 @@ public sealed class FlightWorld : IDisposable
     public const float RunwayTop = 2f;
     public static readonly Vector3 WaterCentre = new(-1200f, 1f, 0f);
     public static readonly Vector3 HillFront = new(1500f, 20f, 55f);
+    public static readonly Vector3 RidgeFront = new(2000f, 20f, 55f);
     public static readonly Vector3 AreaCentre = new(0f, 60f, -3000f);
     public static readonly Vector3 LandPoint = new(3000f, 2.1f, 100f);
     public static readonly Vector3 EndPoint = new(3000f, 2.1f, 250f);
@@ -55,9 +57,10 @@ public sealed class FlightWorld : IDisposable
         new(3000f, 20f, 0f),
         new(-3000f, 20f, 0f),
         new(0f, 6f, 300f),
-        new(1500f, 20f, 53.5f),
+        new(1500f, 20f, 54.3f),
         new(-1200f, 1.6f, 0f),
         new(-5000f, 2.1f, 0f),
+        new(2000f, 20f, 0f),
     ];
 
     private readonly List<Exception> _errors = [];
@@ -221,6 +224,8 @@ public sealed class FlightWorld : IDisposable
         // Two hill colliders with the same face, so the aircraft meets both in one step.
         Solid("hill", HillFront + new Vector3(0f, 0f, 5f), new Vector3(80f, 60f, 10f), "Environment");
         Solid("hill rock", HillFront + new Vector3(0f, 0f, 5f), new Vector3(70f, 50f, 10f), "Environment");
+        Solid("ridge", RidgeFront + new Vector3(0f, 0f, 5f), new Vector3(80f, 60f, 10f), "Environment");
+        Zone("fuel stop at the ridge", RidgeFront + new Vector3(0f, 0f, -0.25f), new Vector3(80f, 60f, 2.5f), HeliController.FuelTag);
         Zone("stop behind the hill face", HillFront + new Vector3(0f, 0f, 4f), new Vector3(80f, 60f, 2f), HeliController.EmergencyTag);
         LandingZone = Zone("landing zone", new Vector3(3000f, 4f, 190f), new Vector3(60f, 6f, 150f), HeliController.LandingZoneTag);
         Solid("taxiway", new Vector3(-5000f, RunwayTop - 0.5f, 50f), new Vector3(20f, 1f, 120f));

@@ -8,7 +8,7 @@ namespace Vantoro.Game;
 /// The chase camera's follow component: it sits behind and above the active aircraft, turns after its heading, and
 /// rises or sinks a little with the climb and dive input so the player sees where the nose goes.
 /// </summary>
-public sealed class ChaseCameraFollow : Component
+public sealed class ChaseCameraFollow : Component, IChaseFollower
 {
     /// <summary>Below this height the aircraft is on the ground, where the climb input does not move the camera.</summary>
     public const float GroundHeight = 2.2f;

@@ -4,7 +4,7 @@ using Vantoro.Engine;
 namespace Vantoro.Game;
 
 /// <summary>Glides a camera in a straight line to a set point, or, when following back, after the main camera.</summary>
-public sealed class FollowTarget : Component
+public sealed class FollowTarget : Component, IFollowTarget
 {
     public Vector3 TargetPosition;
 
@@ -12,6 +12,24 @@ public sealed class FollowTarget : Component
     public float DampingValue;
 
     public bool IsBackfollow;
+
+    Vector3 IFollowTarget.TargetPosition
+    {
+        get => TargetPosition;
+        set => TargetPosition = value;
+    }
+
+    float IFollowTarget.DampingValue
+    {
+        get => DampingValue;
+        set => DampingValue = value;
+    }
+
+    bool IFollowTarget.IsBackfollow
+    {
+        get => IsBackfollow;
+        set => IsBackfollow = value;
+    }
 
     protected override void OnLateFrame()
     {

@@ -1,0 +1,76 @@
+using Vantoro.Engine;
+
+namespace Vantoro.Game.Tests.Flight;
+
+public sealed class FaultTests
+{
+    [Fact]
+    public void The_air_flow_rate_follows_the_game_speed_without_compounding()
+    {
+        using var world = new FlightWorld();
+        world.Seconds(2f);
+        var emitter = world.Heli.air_particles!.GetComponent<ParticleSystem>()!;
+        Assert.Equal(FlightWorld.AirFlowBaseRate * 10f, emitter.EmissionRate);
+    }
+
+    [Fact]
+    public void Braking_to_a_stop_below_height_4_settles_onto_the_ground_instead_of_hanging()
+    {
+        using var world = new FlightWorld(start: Start.LowOverRunway, inFlight: true);
+        world.Throttle.Value = 0f;
+        world.Pitch(Control.Buttons, 1);
+        world.Until(() => world.Height < 3.8f, 10f, "the descent below 4");
+
+        // Under take-off speed below 4 the arrows no longer pitch, and the brake stops the forward motion.
+        world.Pitch(Control.Buttons, 0);
+        world.Brake(true);
+        world.Until(() => world.Height <= world.Heli.Ground_Y_Position, 10f, "the settling");
+        world.Seconds(2f);
+        Assert.Equal(world.Heli.Ground_Y_Position, world.Height, 1e-4f);
+        Assert.False(HeliController.isTakeOff);
+        Assert.False(world.Crash.planeCrash);
+        Assert.False(Game_Manager.isFailed);
+    }
+
+    /// <summary>A stored aircraft or level outside its list falls back to the first entry, with a warning.</summary>
+    [Theory]
+    [InlineData(25, 0, "PlaneNumber")]
+    [InlineData(-1, 0, "PlaneNumber")]
+    [InlineData(0, 99, "level")]
+    public void A_stored_index_outside_its_list_falls_back_to_0(int aircraft, int level, string key)
+    {
+        var warnings = new List<string>();
+        var sink = Log.Sink;
+        Log.Sink = (lvl, line) =>
+        {
+            if (lvl == LogLevel.Warning) warnings.Add(line);
+        };
+        try
+        {
+            using var world = new FlightWorld(aircraft: aircraft, start: (Start)level);
+            Assert.Same(world.Activator.players[0], world.Plane);
+            Assert.True(world.Plane.ActiveSelf);
+            Assert.Equal(world.Activator.PositonsPlayers[0].Position, world.Position);
+            Assert.Contains(warnings, w => w.Contains(key, StringComparison.Ordinal));
+        }
+        finally
+        {
+            Log.Sink = sink;
+        }
+    }
+
+    /// <summary>Rescue aircraft and jets take their group's engine clips; airliners keep the scene's.</summary>
+    [Theory]
+    [InlineData(7, "scene", "scene")]
+    [InlineData(8, "rescue", "rescue boost")]
+    [InlineData(12, "rescue", "rescue boost")]
+    [InlineData(13, "jet", "jet boost")]
+    public void The_engine_loops_take_the_clips_of_the_aircraft_group(int aircraft, string engine, string boost)
+    {
+        using var world = new FlightWorld(aircraft: aircraft);
+        var activator = world.Activator;
+        Assert.Equal(engine, activator.LowEngine!.Clip?.Name);
+        Assert.Equal(engine, activator.HighEngine!.Clip?.Name);
+        Assert.Equal(boost, activator.boostEngine!.Clip?.Name);
+    }
+}

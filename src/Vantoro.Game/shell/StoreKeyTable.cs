@@ -23,7 +23,7 @@ public static class StoreKeyTable
     public const int Aircraft = 18;
 
     /// <summary>Free-flight missions are numbered from 0; the mission list must stay within this.</summary>
-    public const int FreeFlightMissionSlots = 10;
+    public const int FreeFlightMissionSlots = 5;
 
     /// <summary>The gameplay sound player's start-up reads <see cref="StoreKeys.Audio"/> with this default instead.</summary>
     public const int AudioDefaultAtGameplaySoundStart = 0;

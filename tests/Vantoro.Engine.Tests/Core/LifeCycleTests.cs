@@ -124,9 +124,18 @@ public class LifeCycleTests
         Assert.Equal(2, log.Count);
         t.Seconds(0.2f);
         Assert.Equal("after 1 s", log[^1]);
+
+        // A disabled component's routine goes on; deactivating its node ends it.
+        t.Runtime.Clock.TimeScale = 1f;
+        c.Enabled = false;
+        t.Seconds(1.1f);
+        Assert.Equal("after 1 real s", log[^1]);
+        c.Enabled = true;
+        c.StartRoutine(c.Steps(log));
+        Assert.Equal(5, log.Count);
         c.Node.SetActive(false);
-        t.Seconds(2f);
-        Assert.Equal(3, log.Count);
+        t.Seconds(3f);
+        Assert.Equal(5, log.Count);
     }
 
     private sealed class Thrower : Component

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Vantoro.Content.Aircraft;
+using Vantoro.Engine;
+using Vantoro.Game;
+
+namespace Vantoro.Content;
+
+/// <summary>The scene's own flight cameras, shared by whichever aircraft flies: chase, orbit and wreck.</summary>
+public sealed record SceneCameras(Camera Chase, Camera Orbit, Camera Wreck);
+
+/// <summary>
+/// Builds the flight cameras: the scene's chase, orbit and wreck cameras, and on each aircraft its cockpit,
+/// gear view and level-end cameras, listed in the controller's camera order (chase, cockpit, orbit, gear view).
+/// </summary>
+public static class FlightCameras
+{
+    public const int FlightPriority = 10;
+
+    // The airliners' chase framing; the smaller aircraft get theirs from the follower itself.
+    private const float AirlinerChaseDistance = 2.6f;
+    private const float AirlinerChaseHeight = 0.7f;
+    private const float OrbitDistance = 2.4f;
+    private const float WreckDistance = 5f;
+
+    public static SceneCameras BuildScene(Node parent)
+    {
+        var chaseNode = new Node("Camera.Chase", parent);
+        var chase = chaseNode.AddComponent(new Camera { FieldOfView = 60f, Near = 0.03f, Far = 2800f, Priority = FlightPriority });
+        chaseNode.AddComponent(new ChaseCameraFollow { distance = AirlinerChaseDistance, height = AirlinerChaseHeight });
+
+        var orbitRig = new Node("Orbit", parent);
+        orbitRig.AddComponent(new FollowPlayer { damping = 6f, low = -30, high = 60 });
+        var orbitNode = new Node("Camera.Orbit", orbitRig);
+        orbitNode.Transform.LocalPosition = new Vector3(0f, 0.5f, -OrbitDistance);
+        orbitNode.Transform.LocalRotation = Mathx.Euler(10f, 0f, 0f);
+        var orbit = orbitNode.AddComponent(new Camera { FieldOfView = 60f, Near = 0.03f, Far = 2800f, Priority = FlightPriority });
+        orbitNode.AddComponent<CameraFollowScriptNew>();
+        orbit.Enabled = false;
+
+        var wreckNode = new Node("Camera.Wreck", parent);
+        var wreck = wreckNode.AddComponent(new Camera { FieldOfView = 55f, Near = 0.05f, Far = 2800f, Priority = FlightPriority });
+        wreckNode.AddComponent(new SimpleFollow { Offset = new Vector3(WreckDistance * 0.6f, WreckDistance * 0.45f, -WreckDistance), LerpSpeed = 0.06f });
+        wreck.Enabled = false;
+
+        parent.AddComponent(new FollowActiveAircraft { Orbit = orbitRig.GetComponent<FollowPlayer>(), Wreck = wreckNode.GetComponent<SimpleFollow>() });
+        return new SceneCameras(chase, orbit, wreck);
+    }
+
+    /// <summary>Gives an aircraft its own cameras and its list of flight cameras.</summary>
+    public static void Attach(HeliController controller, AircraftModel model, SceneCameras scene)
+    {
+        var root = controller.Node;
+        var group = (int)AircraftCatalog.GroupOf(model.Spec.Index);
+        var eye = root.Find(AircraftModel.Eye) ?? model.Node.Find(AircraftModel.Eye) ?? root;
+        var cockpit = Cockpit.Build(eye, group);
+
+        var gearNode = new Node("Camera.GearView", root);
+        var length = AircraftCatalog.Get(model.Spec.Index).Length;
+        gearNode.Transform.LocalPosition = new Vector3(length * 0.35f, -0.06f, length * 0.1f);
+        gearNode.Transform.LookAt(root.Transform.TransformPoint(new Vector3(0f, -0.08f, 0f)));
+        var gear = gearNode.AddComponent(new Camera { FieldOfView = 55f, Near = 0.01f, Far = 2800f, Priority = FlightPriority });
+        gear.Enabled = false;
+
+        var endNode = new Node("Camera.LevelEnd", root);
+        endNode.Transform.LocalPosition = new Vector3(length * 1.6f, length * 0.5f, length * 1.8f);
+        endNode.Transform.LookAt(root.Transform.Position);
+        var end = endNode.AddComponent(new Camera { FieldOfView = 50f, Near = 0.03f, Far = 2800f, Priority = FlightPriority });
+        var follow = endNode.AddComponent<FollowTarget>();
+        follow.Enabled = false;
+        end.Enabled = false;
+
+        // Places the short view camera may glide to, around the aircraft.
+        var views = new List<Transform>();
+        foreach (var (x, y, z) in new[] { (1.2f, 0.4f, 1.4f), (-1.3f, 0.3f, 0.8f), (0.9f, 0.6f, -1.6f) })
+        {
+            var p = new Node("View", root);
+            p.Transform.LocalPosition = new Vector3(x, y, z) * length;
+            views.Add(p.Transform);
+        }
+
+        controller.All_camera = [scene.Chase, cockpit, scene.Orbit, gear];
+        controller.missionCompleteCamera = end;
+        controller.mCameraObj = scene.Wreck;
+        controller.TempCamPositions = [.. views];
+    }
+}
+
+/// <summary>Points the shared orbit and wreck cameras at the aircraft chosen for the session.</summary>
+public sealed class FollowActiveAircraft : Component
+{
+    public FollowPlayer? Orbit { get; set; }
+
+    public SimpleFollow? Wreck { get; set; }
+
+    protected override void OnLateFrame()
+    {
+        var plane = ActiveAircraft.Plane()?.Transform;
+        if (plane is null) return;
+        if (Orbit is not null) Orbit.player = plane;
+        if (Wreck is not null) Wreck.target = plane;
+    }
+}

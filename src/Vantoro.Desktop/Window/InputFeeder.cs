@@ -9,6 +9,8 @@ internal sealed class InputFeeder
 {
     private static readonly (Key Key, KeyboardKey Device)[] KeyMap = BuildKeyMap();
     private readonly HashSet<Key> _held = [];
+    private readonly HashSet<Key> _down = [];
+    private readonly List<Key> _released = [];
 
     /// <summary>Every game key with its keyboard key; most share a name, digits and the keypad do not.</summary>
     private static (Key, KeyboardKey)[] BuildKeyMap()
@@ -31,20 +33,25 @@ internal sealed class InputFeeder
 
     public void Poll(Input input, int screenHeight)
     {
-        var down = new HashSet<Key>();
+        _down.Clear();
         foreach (var (key, device) in KeyMap)
         {
-            if (Raylib.IsKeyDown(device)) down.Add(key);
+            if (Raylib.IsKeyDown(device)) _down.Add(key);
         }
 
-        foreach (var key in down)
+        foreach (var key in _down)
         {
             if (_held.Add(key)) input.KeyDown(key);
         }
 
-        foreach (var key in _held.ToArray())
+        _released.Clear();
+        foreach (var key in _held)
         {
-            if (down.Contains(key)) continue;
+            if (!_down.Contains(key)) _released.Add(key);
+        }
+
+        foreach (var key in _released)
+        {
             _held.Remove(key);
             input.KeyUp(key);
         }

@@ -13,7 +13,6 @@ public sealed class Runtime
     private readonly Dictionary<int, (string Name, Action<Scene> Build)> _scenes = [];
     private readonly List<Component> _components = [];
     private readonly List<Component> _toStart = [];
-    private readonly List<Component> _frameList = [];
     private readonly List<Component> _contactTargets = [];
     private readonly List<Node> _destroyNodes = [];
     private readonly List<Component> _destroyComponents = [];
@@ -351,27 +350,17 @@ public sealed class Runtime
         return h;
     }
 
+    private List<Component>[] _hookLists = [[], [], []];
+
     private void RunHook(Action<Component> hook, int which)
     {
-        if (_orderDirty)
-        {
-            _components.RemoveAll(static c => c.IsDestroyed);
-            var sorted = _components.Select((c, i) => (c, i)).OrderBy(p => OrderOf(p.c)).ThenBy(p => p.i).Select(p => p.c).ToList();
-            _components.Clear();
-            _components.AddRange(sorted);
-            _orderDirty = false;
-        }
+        if (_orderDirty) RebuildHookLists();
 
-        _frameList.Clear();
-        foreach (var c in _components)
+        // The lists are replaced, never changed, when components come and go, so a hook may add or destroy freely.
+        var list = _hookLists[which];
+        for (var i = 0; i < list.Count; i++)
         {
-            var h = HooksOf(c.GetType());
-            var wants = which switch { FrameHooks => h.Frame, PhysicsHooks => h.Physics, _ => h.Late };
-            if (wants) _frameList.Add(c);
-        }
-
-        foreach (var c in _frameList)
-        {
+            var c = list[i];
             if (!c.Started || c.IsDestroyed || !c.Enabled || !c.Node.ActiveInHierarchy) continue;
             try
             {
@@ -383,6 +372,25 @@ public sealed class Runtime
                 Log.Exception(e, $"{c}");
             }
         }
+    }
+
+    private void RebuildHookLists()
+    {
+        _components.RemoveAll(static c => c.IsDestroyed);
+        var sorted = _components.Select((c, i) => (c, i)).OrderBy(p => OrderOf(p.c)).ThenBy(p => p.i).Select(p => p.c).ToList();
+        _components.Clear();
+        _components.AddRange(sorted);
+        var lists = new List<Component>[] { [], [], [] };
+        foreach (var c in _components)
+        {
+            var h = HooksOf(c.GetType());
+            if (h.Frame) lists[FrameHooks].Add(c);
+            if (h.Physics) lists[PhysicsHooks].Add(c);
+            if (h.Late) lists[LateHooks].Add(c);
+        }
+
+        _hookLists = lists;
+        _orderDirty = false;
     }
 
     private static readonly Dictionary<Type, int> OrderCache = [];

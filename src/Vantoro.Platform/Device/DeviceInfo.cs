@@ -42,11 +42,3 @@ public interface IAppControl
 {
     void Quit();
 }
-
-/// <summary>Where the game finds the platform's services; the host fills it before the first scene.</summary>
-public static class Services
-{
-    public static IDeviceInfo Device { get; set; } = new DesktopDeviceInfo();
-
-    public static IAppControl? App { get; set; }
-}

@@ -1,0 +1,35 @@
+namespace Vantoro.Platform;
+
+/// <summary>
+/// Where the game finds the platform's services; the host fills it before the first scene. A service left empty
+/// leaves its feature off.
+/// </summary>
+public static class Services
+{
+    public static IDeviceInfo Device { get; set; } = new DesktopDeviceInfo();
+
+    public static IAppControl? App { get; set; }
+
+    /// <summary>Runs what the services hand back on the game's main thread; the game runs it once a frame.</summary>
+    public static MainThreadQueue MainThread { get; set; } = new();
+
+    public static IAdNetwork? Ads { get; set; }
+
+    public static IConsentService? Consent { get; set; }
+
+    public static IReachability Reachability { get; set; } = new SwitchableReachability();
+
+    public static IConnectivityProbe? Probe { get; set; }
+
+    public static IAnalytics? Analytics { get; set; }
+
+    public static IRemoteConfig? RemoteConfig { get; set; }
+
+    public static IMessaging? Messaging { get; set; }
+
+    public static IAttribution? Attribution { get; set; }
+
+    public static ILinkOpener? Links { get; set; }
+
+    public static IShare? Share { get; set; }
+}

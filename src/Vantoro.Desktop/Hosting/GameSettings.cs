@@ -1,3 +1,5 @@
+using Vantoro.Platform;
+
 namespace Vantoro.Desktop.Hosting;
 
 /// <summary>
@@ -22,6 +24,10 @@ public sealed record GameSettings
     {
         Device = DeviceSettings.Read(r),
         Window = WindowSettings.Read(r),
+        Ads = AdsSettings.Read(r),
+        Links = LinksSettings.Read(r),
+        Connectivity = ConnectivitySettings.Read(r),
+        Analytics = AnalyticsSettings.Read(r),
     };
 }
 
@@ -79,13 +85,167 @@ public sealed record WindowSettings
 }
 
 /// <summary>Ad unit ids and, per ad format, the local network's fill, delay and failures.</summary>
-public sealed record AdsSettings;
+public sealed record AdsSettings
+{
+    /// <summary>Every request fails as with no network.</summary>
+    public bool Offline { get; init; }
 
-/// <summary>The addresses the game opens in the browser.</summary>
-public sealed record LinksSettings;
+    public string Currency { get; init; } = "USD";
+
+    public AdFormatSettings Banner { get; init; } = new() { Units = [LocalAdNetwork.TestUnit(AdFormat.Banner)] };
+
+    public AdFormatSettings Interstitial { get; init; } = new() { Units = [LocalAdNetwork.TestUnit(AdFormat.Interstitial)] };
+
+    public AdFormatSettings Rewarded { get; init; } = new() { Units = [LocalAdNetwork.TestUnit(AdFormat.Rewarded)] };
+
+    public AdFormatSettings RewardedInterstitial { get; init; } = new() { Units = [LocalAdNetwork.TestUnit(AdFormat.RewardedInterstitial)] };
+
+    public AdFormatSettings AppOpen { get; init; } = new() { Units = [LocalAdNetwork.TestUnit(AdFormat.AppOpen)] };
+
+    public AdFormatSettings For(AdFormat format) => format switch
+    {
+        AdFormat.Banner => Banner,
+        AdFormat.Interstitial => Interstitial,
+        AdFormat.Rewarded => Rewarded,
+        AdFormat.RewardedInterstitial => RewardedInterstitial,
+        _ => AppOpen,
+    };
+
+    /// <summary>The local network's options, from these settings.</summary>
+    public LocalAdNetworkOptions ToNetworkOptions() => new()
+    {
+        Offline = Offline,
+        Currency = Currency,
+        Formats = AdFormats.All.ToDictionary(static f => f, f => For(f).Network),
+    };
+
+    public static AdsSettings Read(SettingsReader r)
+    {
+        var d = new AdsSettings();
+        return new AdsSettings
+        {
+            Offline = r.Bool("ads:offline", d.Offline),
+            Currency = r.Text("ads:currency") is { Length: > 0 } c ? c : d.Currency,
+            Banner = AdFormatSettings.Read(r, "ads:banner", d.Banner),
+            Interstitial = AdFormatSettings.Read(r, "ads:interstitial", d.Interstitial),
+            Rewarded = AdFormatSettings.Read(r, "ads:rewarded", d.Rewarded),
+            RewardedInterstitial = AdFormatSettings.Read(r, "ads:rewardedInterstitial", d.RewardedInterstitial),
+            AppOpen = AdFormatSettings.Read(r, "ads:appOpen", d.AppOpen),
+        };
+    }
+}
+
+/// <summary>One format: its units, in order, and how the local network serves it.</summary>
+public sealed record AdFormatSettings
+{
+    /// <summary>More unit ids than this are not read.</summary>
+    public const int MaxUnits = 8;
+
+    public IReadOnlyList<string> Units { get; init; } = [];
+
+    public LocalAdFormatOptions Network { get; init; } = new();
+
+    public static AdFormatSettings Read(SettingsReader r, string section, AdFormatSettings d)
+    {
+        var units = new List<string>();
+        for (var i = 0; i < MaxUnits && r.Text($"{section}:units:{i}") is { Length: > 0 } id; i++) units.Add(id);
+        var n = d.Network;
+        return new AdFormatSettings
+        {
+            Units = units.Count > 0 ? units : d.Units,
+            Network = new LocalAdFormatOptions
+            {
+                FillRate = Math.Clamp(r.Number($"{section}:fillRate", n.FillRate), 0, 1),
+                DelaySeconds = Math.Max(0, r.Number($"{section}:delaySeconds", n.DelaySeconds)),
+                FailureCode = r.Int($"{section}:failureCode", n.FailureCode),
+                FailureMessage = r.Text($"{section}:failureMessage") ?? n.FailureMessage,
+                PaidMicros = r.Int($"{section}:paidMicros", (int)n.PaidMicros, min: 0),
+            },
+        };
+    }
+}
+
+/// <summary>The addresses the game opens in the browser; one not set shows a short notice instead.</summary>
+public sealed record LinksSettings
+{
+    public LinkAddresses Addresses { get; init; } = LinkAddresses.None;
+
+    public static LinksSettings Read(SettingsReader r)
+    {
+        var keys = new (Link Link, string Key)[]
+        {
+            (Link.Rate, "links:rate"),
+            (Link.MoreGames, "links:moreGames"),
+            (Link.CrossPromotion1, "links:crossPromotion1"),
+            (Link.CrossPromotion2, "links:crossPromotion2"),
+            (Link.CrossPromotion3, "links:crossPromotion3"),
+            (Link.PrivacyPolicy, "links:privacyPolicy"),
+            (Link.Terms, "links:terms"),
+            (Link.Gameplay, "links:gameplay"),
+        };
+        var addresses = new Dictionary<Link, string>();
+        foreach (var (link, key) in keys)
+        {
+            if (r.Text(key) is { Length: > 0 } address) addresses[link] = address;
+        }
+
+        return new LinksSettings { Addresses = new LinkAddresses(addresses) };
+    }
+}
 
 /// <summary>Whether the network is reachable, and the address the probe asks.</summary>
-public sealed record ConnectivitySettings;
+public sealed record ConnectivitySettings
+{
+    public bool Reachable { get; init; } = true;
 
-/// <summary>Keys and size caps of the analytics and attribution files.</summary>
-public sealed record AnalyticsSettings;
+    /// <summary>None: the probe answers in-process and nothing goes on the network.</summary>
+    public string? ProbeAddress { get; init; }
+
+    public double ProbeIntervalSeconds { get; init; } = 10;
+
+    public double ProbeTimeoutSeconds { get; init; } = 5;
+
+    public static ConnectivitySettings Read(SettingsReader r)
+    {
+        var d = new ConnectivitySettings();
+        return new ConnectivitySettings
+        {
+            Reachable = r.Bool("connectivity:reachable", d.Reachable),
+            ProbeAddress = r.Text("connectivity:probeAddress") is { Length: > 0 } a ? a : null,
+            ProbeIntervalSeconds = Math.Max(0, r.Number("connectivity:probeIntervalSeconds", d.ProbeIntervalSeconds)),
+            ProbeTimeoutSeconds = Math.Clamp(r.Number("connectivity:probeTimeoutSeconds", d.ProbeTimeoutSeconds), 0.1, 60),
+        };
+    }
+}
+
+/// <summary>Size caps of the analytics and attribution files, whether analytics starts, and the attribution key.</summary>
+public sealed record AnalyticsSettings
+{
+    public const int DefaultMaxFileBytes = 1024 * 1024;
+    public const int DefaultAttributionMaxFileBytes = 256 * 1024;
+
+    /// <summary>False makes the dependency check fail, as on a device without the service.</summary>
+    public bool DependenciesAvailable { get; init; } = true;
+
+    public int MaxFileBytes { get; init; } = DefaultMaxFileBytes;
+
+    public int AttributionMaxFileBytes { get; init; } = DefaultAttributionMaxFileBytes;
+
+    /// <summary>The attribution key; attribution does not start without one.</summary>
+    public string? AttributionKey { get; init; }
+
+    public static AnalyticsSettings Read(SettingsReader r)
+    {
+        var d = new AnalyticsSettings();
+        return new AnalyticsSettings
+        {
+            DependenciesAvailable = r.Bool("analytics:dependenciesAvailable", d.DependenciesAvailable),
+            MaxFileBytes = r.Int("analytics:maxFileBytes", d.MaxFileBytes, min: 1024),
+            AttributionMaxFileBytes = r.Int("analytics:attributionMaxFileBytes", d.AttributionMaxFileBytes, min: 1024),
+            AttributionKey = r.Text("analytics:attributionKey") is { Length: > 0 } k ? k : null,
+        };
+    }
+
+    public override string ToString() =>
+        $"AnalyticsSettings {{ DependenciesAvailable = {DependenciesAvailable}, MaxFileBytes = {MaxFileBytes}, AttributionMaxFileBytes = {AttributionMaxFileBytes}, AttributionKey = {(AttributionKey is null ? "none" : "set")} }}";
+}

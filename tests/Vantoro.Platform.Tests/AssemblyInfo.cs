@@ -1,2 +1,2 @@
-// The runtime is one per process, as in the game, so tests take turns.
+// The log and its sink are one per process, so tests take turns.
 [assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]

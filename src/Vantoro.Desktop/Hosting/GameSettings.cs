@@ -147,6 +147,8 @@ public sealed record AdFormatSettings
 
     public static AdFormatSettings Read(SettingsReader r, string section, AdFormatSettings d)
     {
+        // Read by index, each from the strongest file that has it: a shorter list in the data folder keeps the
+        // defaults' later units, so one that means to drop units lists them all.
         var units = new List<string>();
         for (var i = 0; i < MaxUnits && r.Text($"{section}:units:{i}") is { Length: > 0 } id; i++) units.Add(id);
         var n = d.Network;

@@ -13,11 +13,11 @@ public class HudControlTests
     }
 
     [Theory]
-    [InlineData(Key.Up, "arrow up", Axis.Pitch, -1)]
-    [InlineData(Key.Down, "arrow down", Axis.Pitch, 1)]
-    [InlineData(Key.Left, "arrow left", Axis.Turn, -1)]
-    [InlineData(Key.Right, "arrow right", Axis.Turn, 1)]
-    public void ArrowKeysAndButtonsSteerOnlyWhileHeld(Key key, string button, Axis axis, int pressed)
+    [InlineData(Key.Up, "arrow up", Axis.Pitch, -1, Game_Manager.TurningView)]
+    [InlineData(Key.Down, "arrow down", Axis.Pitch, 1, Game_Manager.NormalView)]
+    [InlineData(Key.Left, "arrow left", Axis.Turn, -1, Game_Manager.TurningView)]
+    [InlineData(Key.Right, "arrow right", Axis.Turn, 1, Game_Manager.TurningView)]
+    public void ArrowKeysAndButtonsSteerOnlyWhileHeld(Key key, string button, Axis axis, int pressed, int heldView)
     {
         using var world = new HudWorld(control: Game_Manager.ButtonsControl);
         HeliController.isTakeOff = true;
@@ -25,8 +25,10 @@ public class HudControlTests
 
         world.Hold(key);
         Assert.Equal(pressed, Value());
+        Assert.Equal(heldView, world.Session.fielofView);
         world.Release(key);
         Assert.Equal(0, Value());
+        Assert.Equal(Game_Manager.NormalView, world.Session.fielofView);
 
         world.PointerDown(world.Find(button));
         Assert.Equal(pressed, Value());

@@ -9,5 +9,8 @@ public sealed class TutorialScript : Component
 
     public Node? Landing_tutorial;
 
+    /// <summary>The hint to raise the throttle; it goes once the throttle is up.</summary>
+    public Node? ThrottleUp;
+
     protected override void OnCreate() => instance = this;
 }

@@ -97,9 +97,6 @@ public sealed class Input
 
     public bool HasFocus { get; private set; } = true;
 
-    /// <summary>The arrows' stand-in for tilting the device, on while the game steers by tilt.</summary>
-    public VirtualTilt Tilt { get; } = new();
-
     public IReadOnlyList<char> TypedText => _typed;
 
     public bool GetKey(Key key) => _held.Contains(key);
@@ -175,7 +172,6 @@ public sealed class Input
         Scroll = _scrollNext;
         _scrollNext = 0f;
         KeysCaptured = false;
-        Tilt.Update(this);
     }
 
     internal void EndFrame()

@@ -370,3 +370,32 @@ public sealed class LampFollowsLight : Component
         lamp.Enabled = Light.Enabled;
     }
 }
+
+/// <summary>
+/// Emits a particle system's rate from the node itself each frame, for effects that move with a fast aircraft:
+/// the system's own emission spreads a frame's particles along the path flown, which in the aircraft's axes would
+/// leave a chain of them behind. The rate is still the system's, so whoever sets it keeps control.
+/// </summary>
+public sealed class EmitAtNode : Component
+{
+    private float _debt;
+
+    protected override void OnCreate()
+    {
+        if (GetComponent<ParticleSystem>() is not { } system) return;
+        system.PlayOnEnable = false;
+        system.Stop();
+    }
+
+    protected override void OnEnable() => _debt = 0f;
+
+    protected override void OnFrame()
+    {
+        if (GetComponent<ParticleSystem>() is not { } system) return;
+        _debt += MathF.Max(0f, system.EmissionRate) * Clock.DeltaTime;
+        var count = (int)_debt;
+        if (count <= 0) return;
+        _debt -= count;
+        system.Emit(count);
+    }
+}

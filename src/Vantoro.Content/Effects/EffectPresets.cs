@@ -40,6 +40,14 @@ public static class EffectPresets
 
     private static Curve Grow(float from, float to) => Curve.Line(from, to);
 
+    /// <summary>A system that moves with the aircraft, emitted from its node with <see cref="EmitAtNode"/>.</summary>
+    private static ParticleSystem AddMoving(this Node node, ParticleSystem system)
+    {
+        node.AddComponent(system);
+        node.AddComponent<EmitAtNode>();
+        return system;
+    }
+
     // --- on the aircraft ---
 
     /// <summary>A vapour ribbon behind a wing tip; forms above a speed and thickens in a pulled turn.</summary>
@@ -69,7 +77,7 @@ public static class EffectPresets
         {
             case 1:
                 Aim(n, -Vector3.UnitZ);
-                n.AddComponent(new ParticleSystem
+                n.AddMoving(new ParticleSystem
                 {
                     EmissionRate = 6f,
                     MaxParticles = 60,
@@ -89,7 +97,7 @@ public static class EffectPresets
                 {
                     var t = Child(n, "vortex", tip);
                     Aim(t, -Vector3.UnitZ);
-                    t.AddComponent(new ParticleSystem
+                    t.AddMoving(new ParticleSystem
                     {
                         EmissionRate = 50f,
                         MaxParticles = 40,
@@ -108,7 +116,7 @@ public static class EffectPresets
                 break;
             default:
                 Aim(n, -Vector3.UnitZ);
-                n.AddComponent(new ParticleSystem
+                n.AddMoving(new ParticleSystem
                 {
                     EmissionRate = 140f,
                     MaxParticles = 70,
@@ -134,7 +142,7 @@ public static class EffectPresets
     {
         var n = Child(parent, "flame", at);
         Aim(n, -Vector3.UnitZ);
-        var core = Child(n, "core").AddComponent(new ParticleSystem
+        var core = Child(n, "core").AddMoving(new ParticleSystem
         {
             EmissionRate = 90f,
             MaxParticles = 24,
@@ -149,7 +157,7 @@ public static class EffectPresets
             Blend = BlendMode.Additive,
             Sprite = Sprites.Flare,
         });
-        var plume = Child(n, "plume").AddComponent(new ParticleSystem
+        var plume = Child(n, "plume").AddMoving(new ParticleSystem
         {
             EmissionRate = 150f,
             MaxParticles = 50,
@@ -229,18 +237,18 @@ public static class EffectPresets
         Aim(sheet, Vector3.UnitY);
         sheet.AddComponent(new ParticleSystem
         {
-            EmissionRate = 110f,
-            MaxParticles = 140,
-            StartLifetime = new FloatRange(0.6f, 1.1f),
-            StartSpeed = new FloatRange(2f * scale, 3.5f * scale),
-            StartSize = new FloatRange(0.1f * scale, 0.2f * scale),
+            EmissionRate = 160f,
+            MaxParticles = 180,
+            StartLifetime = new FloatRange(0.5f, 0.9f),
+            StartSpeed = new FloatRange(1.5f * scale, 2.8f * scale),
+            StartSize = new FloatRange(0.05f * scale, 0.1f * scale),
             StartRotation = new FloatRange(0f, 360f),
-            StartColor = Spray.WithAlpha(0.85f),
+            StartColor = Spray.WithAlpha(0.9f),
             ColorOverLifetime = Fade(Color.White, 0.5f),
-            SizeOverLifetime = Grow(0.6f, 1.5f),
+            SizeOverLifetime = Grow(0.8f, 1.4f),
             GravityModifier = 0.9f,
-            Shape = ParticleShape.Cone(55f, 0.25f * scale),
-            Sprite = Sprites.Puff,
+            Shape = ParticleShape.Cone(40f, 0.3f * scale),
+            Sprite = Sprites.Flake,
         });
         var mist = Child(n, "mist");
         Aim(mist, Vector3.UnitY);

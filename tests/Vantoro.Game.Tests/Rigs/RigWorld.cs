@@ -11,6 +11,7 @@ public sealed class RigWorld : IDisposable
     public const float RunwayTop = 2f;
 
     private readonly List<Exception> _errors = [];
+    private readonly int _storeAircraft = Store_Manager.plane_number;
 
     public RigWorld(int aircraft, bool inFlight = false, float height = 60f)
     {
@@ -63,6 +64,9 @@ public sealed class RigWorld : IDisposable
     {
         Log.ExceptionLogged -= _errors.Add;
         Game_Manager.isBreakPressed = false;
+
+        // The store's choice is process-wide; later tests expect the one they found.
+        Store_Manager.plane_number = _storeAircraft;
     }
 
     private void Build(int aircraft, bool inFlight, float height)

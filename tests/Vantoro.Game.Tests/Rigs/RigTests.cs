@@ -149,4 +149,19 @@ public class RigTests
         var radius = (max - min) / 2f;
         Assert.InRange(MathF.Max(radius.X, radius.Y), 10f, 80f);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(16)]
+    public void TheWheelsSmokeWhenTheyMeetTheRunway(int aircraft)
+    {
+        using var world = new RigWorld(aircraft, inFlight: true, height: 12f);
+        world.Throttle.Value = 0.5f;
+        world.Seconds(1f);
+        world.Session.VerticleValue = 1;
+        world.Until(() => world.Rig.TyreSmoke.Touchdowns > 0, 30f, "the touchdown");
+        world.Frames(5);
+        Assert.True(world.Rig.TyreSmoke.Wheels.Sum(w => w.ParticleCount) > 10);
+        Assert.Equal(1, world.Rig.TyreSmoke.Touchdowns);
+    }
 }

@@ -48,6 +48,17 @@ public class MathTests
     public void DeltaAngleIsTheShortestSignedDifference(float a, float b, float expected) =>
         Assert.Equal(expected, Mathx.DeltaAngle(a, b), 3);
 
+    [Theory]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(0f, -1f, 0f)]
+    [InlineData(0.3f, 0.1f, 1f)]
+    public void LookRotationFacesItsDirectionEvenStraightUpOrDown(float x, float y, float z)
+    {
+        var dir = Vector3.Normalize(new Vector3(x, y, z));
+        var forward = Vector3.Transform(Vector3.UnitZ, Mathx.LookRotation(dir));
+        Assert.True(Vector3.Distance(dir, forward) < 1e-4f, $"{forward}");
+    }
+
     [Fact]
     public void ChildFollowsParentPose()
     {

@@ -16,8 +16,8 @@ public static class Cockpit
 
     // Sizes in world units (one unit is 100 ft): a flight deck is a few metres wide.
     private const float PanelDistance = 0.028f;
-    private const float PanelDrop = 0.013f;
-    private const float PanelHeight = 0.012f;
+    private const float PanelDrop = 0.019f;
+    private const float PanelHeight = 0.011f;
     private const float NearPlane = 0.002f;
 
     private static readonly Color PanelGrey = Color.Hex("#2B3138");
@@ -56,7 +56,7 @@ public static class Cockpit
             Shapes.Rod(body, new Vector3(side * (width / 2f + 0.002f), -PanelDrop + PanelHeight / 2f, PanelDistance + 0.004f), new Vector3(side * (width / 2f + 0.008f), 0.012f, PanelDistance - 0.012f), 0.0016f, 6, Frame);
         }
 
-        if (group == 0) Shapes.Rod(body, new Vector3(0f, -PanelDrop + PanelHeight / 2f + 0.002f, PanelDistance + 0.006f), new Vector3(0f, 0.014f, PanelDistance - 0.004f), 0.0012f, 6, Frame);
+        if (group == 0) Shapes.Rod(body, new Vector3(0f, -PanelDrop + PanelHeight / 2f + 0.002f, PanelDistance + 0.006f), new Vector3(0f, 0.016f, PanelDistance - 0.002f), 0.0005f, 6, Frame);
         var deck = new Node("Deck", root);
         deck.AddComponent(new MeshRenderer(body.ToMesh("cockpit-deck"), new Material(Color.White, "cockpit") { Gloss = 0.15f }) { CastShadows = false });
 

@@ -26,7 +26,7 @@ public sealed record Rig(
     Camera EndCamera)
 {
     /// <summary>Gives the controller the scene's HUD, cameras and engine loops.</summary>
-    public void Connect(FlightHud hud) => hud.ApplyTo(Controller);
+    public void Connect(RigConnections connections) => connections.ApplyTo(Controller);
 }
 
 /// <summary>
@@ -66,7 +66,7 @@ public static class AircraftRig
     };
 
     /// <summary>Builds aircraft <paramref name="index"/> under a parent, inactive, as the aircraft set-up expects.</summary>
-    public static Rig Build(int index, Node parent, FlightHud? hud = null, SoundBank? sounds = null)
+    public static Rig Build(int index, Node parent, RigConnections? hud = null, SoundBank? sounds = null)
     {
         var entry = AircraftCatalog.Get(index);
         var spec = entry.Spec;

@@ -1,24 +1,88 @@
 using System.Numerics;
+using Vantoro.Content.Aircraft;
+using Vantoro.Content.Effects;
+using Vantoro.Content.Hud;
 using Vantoro.Content.Sounds;
 using Vantoro.Content.Theme;
 using Vantoro.Content.World;
 using Vantoro.Engine;
+using Vantoro.Game;
 using Vantoro.Game.Shell;
 
 namespace Vantoro.Content;
 
-/// <summary>Scene 2: the world, seen from low over the water, with the way home.</summary>
+/// <summary>
+/// Scene 2: the archipelago with every aircraft pre-placed and inactive, the session controller, the flight HUD,
+/// the cameras and the sound player. The aircraft set-up activates the one chosen for the session.
+/// </summary>
 public static class GameplayScene
 {
+    /// <summary>Radius of the mission area around the middle of the map: the whole archipelago.</summary>
+    public const int MissionRadius = 1500;
+
     public static void Build(Scene scene)
     {
-        var airport = Airports.International.Position;
-        var cam = Backdrop.Build(scene, airport + new Vector3(0f, 14f, -260f), airport);
-        cam.Node.AddComponent(new SlowOrbit { Center = airport, Radius = 260f, Height = 16f, Rate = 3f });
-        SoundRigs.BuildGameplay(cam.Transform);
+        var sky = new Sky { Clouds = 0.35f };
+        scene.Render.Sky = sky;
+        scene.Render.Ambient = new Color(0.42f, 0.48f, 0.58f);
+        var sun = new Node("sun");
+        sun.Transform.Rotation = Mathx.LookRotation(-sky.SunDirection);
+        sun.AddComponent(new Light { Color = new Color(1f, 0.96f, 0.9f), Intensity = 1.1f });
 
-        var canvas = Ui.Canvas("gameplay ui");
-        var home = Ui.Button(canvas, "HOME", new Vector2(0f, 1f), new Vector2(150f, 56f), new Vector2(24f, -24f), ButtonStyle.Secondary, Key.Escape);
+        var world = Archipelago.Build(new Node("world"));
+        WorldColliders.Build(world);
+
+        var cameras = FlightCameras.BuildScene(new Node("flight cameras"));
+        var sounds = SoundRigs.BuildGameplay(cameras.Chase.Transform);
+
+        var session = new Node("Game_Manager").AddComponent(new Game_Manager
+        {
+            main_Camera = cameras.Chase,
+            MainCamera = cameras.Chase,
+            DefaultSky = sky,
+            FogSky = sky with { Name = "fog", Zenith = Color.Hex("#9FB1C4"), Horizon = Color.Hex("#C9D3DD"), Clouds = 0.8f },
+            WinningEffects = EffectPresets.WinningEffects,
+            WinningEffectssound = sounds.Complete,
+            SoundManager = sounds.Player.Node,
+        });
+        var hud = FlightHud.Build(session);
+
+        var levels = PracticeCourse.Build(new Node("levels"));
+
+        var connections = new RigConnections
+        {
+            Hud = hud.Aircraft,
+            AreaCentre = new Node("mission centre"),
+            AreaRadius = MissionRadius,
+            EngineLow = sounds.EngineLow,
+            EngineHigh = sounds.EngineHigh,
+            EngineBoost = sounds.EngineBoost,
+        };
+        var hangar = new Node("aircraft");
+        var players = new Node[AircraftCatalog.All.Count];
+        for (var i = 0; i < players.Length; i++)
+        {
+            var rig = AircraftRig.Build(i, hangar, connections);
+            FlightCameras.Attach(rig.Controller, rig.Model, cameras);
+            players[i] = rig.Root;
+        }
+
+        var bank = SoundBank.Shared;
+        new Node("plane_activator").AddComponent(new plane_activator
+        {
+            players = players,
+            PositonsPlayers = levels.StartPoses,
+            FreeFlightPositonsPlayers = levels.StartPoses[^1],
+            JetSound = bank.EnginesOf(3).Low,
+            JetBoost = bank.EnginesOf(3).Boost,
+            privatePlaneSound = bank.EnginesOf(2).Low,
+            PrivateBoost = bank.EnginesOf(2).Boost,
+            LowEngine = sounds.EngineLow,
+            HighEngine = sounds.EngineHigh,
+            boostEngine = sounds.EngineBoost,
+        });
+
+        var home = Ui.Button(hud.Root, "HOME", new Vector2(0.5f, 1f), new Vector2(132f, 48f), new Vector2(0f, -16f), ButtonStyle.Secondary, Key.Escape);
         home.Clicked.AddListener(() => Runtime.Current.LoadScene(Scenes.Menu));
     }
 }

@@ -24,7 +24,12 @@ public static class MenuScene
         Ui.Label(panel, "Flight career", new Vector2(0.5f, 1f), new Vector2(380f, 30f), new Vector2(0f, -118f), TypeScale.Body, FontWeight.SemiBold, Palette.InkDim);
 
         var fly = Ui.Button(panel, "FLY", new Vector2(0.5f, 1f), new Vector2(340f, 72f), new Vector2(0f, -176f), ButtonStyle.Primary, Key.Enter);
-        fly.Clicked.AddListener(() => Runtime.Current.LoadScene(Scenes.Gameplay));
+        fly.Clicked.AddListener(() =>
+        {
+            // Until the career's level choice is in, FLY takes the practice flight of the first check-point level.
+            GameStore.SetInt(StoreKeys.Level, 1);
+            Runtime.Current.LoadScene(Scenes.Gameplay);
+        });
 
         var sound = Ui.Switch(panel, "Sound", new Vector2(0.5f, 1f), new Vector2(0f, -274f), GameStore.GetInt(StoreKeys.Audio, 1) == 1);
         sound.Changed.AddListener(on =>

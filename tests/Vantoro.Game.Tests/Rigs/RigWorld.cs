@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantoro.Content.Aircraft;
+using Vantoro.Content.Hud;
 using Vantoro.Engine;
 using Vantoro.Game.Shell;
 
@@ -31,7 +32,7 @@ public sealed class RigWorld : IDisposable
 
     public Rig Rig { get; private set; } = null!;
 
-    public FlightHud Hud { get; private set; } = null!;
+    public RigConnections Hud { get; private set; } = null!;
 
     public Game_Manager Session { get; private set; } = null!;
 
@@ -92,19 +93,23 @@ public sealed class RigWorld : IDisposable
         Camera Cam(string name, bool on) => new Node(name, cameras).AddComponent(new Camera { Enabled = on });
         var speed = new Node("speed label", canvas);
         speed.AddComponent<UiText>();
-        Hud = new FlightHud
+        Hud = new RigConnections
         {
-            Throttle = Throttle,
+            Hud = new AircraftHud(
+                Throttle,
+                canvas.GetComponent<Canvas>()!,
+                new Node("route alert", canvas),
+                new Node("altitude alert", canvas),
+                new Node("area message", canvas).AddComponent<UiText>(),
+                new Node("route count", canvas).AddComponent<UiText>(),
+                speed,
+                new Node("gear pressed", canvas),
+                new Node("gear unpressed", canvas),
+                new Node("gear unpressed text", canvas)),
             AreaCentre = new Node("mission centre"),
             AreaRadius = 100_000,
-            RouteAlert = new Node("route alert", canvas),
-            AltitudeAlert = new Node("altitude alert", canvas),
-            AreaMessage = new Node("area message", canvas).AddComponent<UiText>(),
-            RouteCountdown = new Node("route count", canvas).AddComponent<UiText>(),
-            SpeedText = speed,
             FlightCameras = [Cam("chase", true), Cam("cockpit", false), Cam("side", false), Cam("gear view", false)],
             WreckCamera = Cam("wreck", false),
-            Canvas = canvas.GetComponent<Canvas>(),
         };
 
         Rig = AircraftRig.Build(aircraft, new Node("aircraft"), Hud);

@@ -17,8 +17,8 @@ public static class FlightCameras
     public const int FlightPriority = 10;
 
     // The airliners' chase framing; the smaller aircraft get theirs from the follower itself.
-    private const float AirlinerChaseDistance = 2.6f;
-    private const float AirlinerChaseHeight = 0.7f;
+    private const float AirlinerChaseDistance = 2.2f;
+    private const float AirlinerChaseHeight = 0.6f;
     private const float OrbitDistance = 2.4f;
     private const float WreckDistance = 5f;
 
@@ -46,42 +46,23 @@ public static class FlightCameras
         return new SceneCameras(chase, orbit, wreck);
     }
 
-    /// <summary>Gives an aircraft its own cameras and its list of flight cameras.</summary>
+    /// <summary>Gives an aircraft its cockpit and gear-view cameras and its list of flight cameras.</summary>
     public static void Attach(HeliController controller, AircraftModel model, SceneCameras scene)
     {
         var root = controller.Node;
         var group = (int)AircraftCatalog.GroupOf(model.Spec.Index);
-        var eye = root.Find(AircraftModel.Eye) ?? model.Node.Find(AircraftModel.Eye) ?? root;
+        var eye = model.Node.Find(AircraftModel.Eye) ?? root;
         var cockpit = Cockpit.Build(eye, group);
 
         var gearNode = new Node("Camera.GearView", root);
-        var length = AircraftCatalog.Get(model.Spec.Index).Length;
+        var length = model.Spec.Length;
         gearNode.Transform.LocalPosition = new Vector3(length * 0.35f, -0.06f, length * 0.1f);
         gearNode.Transform.LookAt(root.Transform.TransformPoint(new Vector3(0f, -0.08f, 0f)));
         var gear = gearNode.AddComponent(new Camera { FieldOfView = 55f, Near = 0.01f, Far = 2800f, Priority = FlightPriority });
         gear.Enabled = false;
 
-        var endNode = new Node("Camera.LevelEnd", root);
-        endNode.Transform.LocalPosition = new Vector3(length * 1.6f, length * 0.5f, length * 1.8f);
-        endNode.Transform.LookAt(root.Transform.Position);
-        var end = endNode.AddComponent(new Camera { FieldOfView = 50f, Near = 0.03f, Far = 2800f, Priority = FlightPriority });
-        var follow = endNode.AddComponent<FollowTarget>();
-        follow.Enabled = false;
-        end.Enabled = false;
-
-        // Places the short view camera may glide to, around the aircraft.
-        var views = new List<Transform>();
-        foreach (var (x, y, z) in new[] { (1.2f, 0.4f, 1.4f), (-1.3f, 0.3f, 0.8f), (0.9f, 0.6f, -1.6f) })
-        {
-            var p = new Node("View", root);
-            p.Transform.LocalPosition = new Vector3(x, y, z) * length;
-            views.Add(p.Transform);
-        }
-
         controller.All_camera = [scene.Chase, cockpit, scene.Orbit, gear];
-        controller.missionCompleteCamera = end;
         controller.mCameraObj = scene.Wreck;
-        controller.TempCamPositions = [.. views];
     }
 }
 

@@ -7,10 +7,10 @@ namespace Vantoro.Desktop.Tests.Startup;
 /// <summary>Starts the real executable in a window, works it with the mouse and keys, and reads back what it drew.</summary>
 public class ExecutableTests
 {
-    // Where the menu's controls are drawn in a 1280×720 window (the menu panel's fixed layout).
+    // Where the controls are drawn in a 1280×720 window: the menu panel, and the gameplay HUD's Home button.
     private static readonly (int X, int Y) FlyButton = (274, 302);
     private static readonly (int X, int Y) SoundSwitch = (392, 390);
-    private static readonly (int X, int Y) HomeButton = (40, 66);
+    private static readonly (int X, int Y) HomeButton = (586, 54);
 
     [DisplayFact]
     public void The_game_opens_its_menu_answers_clicks_and_keys_and_keeps_what_was_set()

@@ -352,14 +352,15 @@ public sealed partial class HeliController
     }
 
     /// <summary>
-    /// Below the landing height and under take-off speed the aircraft has no pitch control, so it would hang in the
-    /// air; instead it sinks gently, nose level, onto the ground.
+    /// Not airborne and under take-off speed the aircraft has no pitch control, so it would hang in the air; instead
+    /// it sinks gently, nose level, onto the ground. This happens below the landing height, and also just above it
+    /// when a nose-up dip below it carried the aircraft back up after it stopped counting as airborne.
     /// </summary>
     private void SettleWhenTooSlowToFly(float dt)
     {
         var p = Transform.Position;
         if (isTakeOff || isGravity || rayCast.isWater) return;
-        if (p.Y >= LandingHeight || p.Y <= Ground_Y_Position || displayV >= OptimalSpeed_TakeOff) return;
+        if (p.Y <= Ground_Y_Position || displayV >= OptimalSpeed_TakeOff) return;
         Transform.Position = p with { Y = Mathx.MoveTowards(p.Y, Ground_Y_Position, SettleSinkRate * dt) };
         rot.X = Mathx.EaseAngle(rot.X, 0f, 2f * dt);
         joyPos.Y = 0f;

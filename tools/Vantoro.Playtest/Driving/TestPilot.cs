@@ -1,0 +1,160 @@
+using System.Numerics;
+using Vantoro.Content.World;
+using Vantoro.Engine;
+using Vantoro.Game;
+
+namespace Vantoro.Playtest;
+
+/// <summary>One leg of a flight plan: fly to a point at a height; the last leg of a landing is flown down the glide.</summary>
+public readonly record struct Waypoint(Vector2 Point, float Height);
+
+/// <summary>
+/// A player who reads the world freely but acts only through keys, a quarter of a second at a time: the arrows
+/// steer (whichever control set is chosen, the arrows work it), W and S move the throttle, Space brakes.
+/// </summary>
+public sealed class TestPilot
+{
+    /// <summary>A player's reaction time: the pilot looks and decides every this many frames.</summary>
+    public const int ReactionFrames = 15;
+
+    private const float HeadingDeadband = 4f;
+    private const float HeightDeadband = 0.8f;
+    // Wider than the turn circle, so the aircraft never orbits a point it cannot reach.
+    private const float ArrivalRadius = 60f;
+
+    // The approach: about 2.6° down to a point a little past the runway start, at a gentle throttle.
+    private const float GlideSlope = 0.045f;
+    private const float TouchdownInset = 25f;
+    private const float LookAhead = 70f;
+    private const float ApproachThrottle = 0.35f;
+
+    private readonly Driver _driver;
+    private readonly HashSet<Key> _held = [];
+
+    public TestPilot(Driver driver) => _driver = driver;
+
+    public HeliController Aircraft => HeliController.instance ?? throw new InvalidOperationException("no aircraft is flying");
+
+    public Vector3 Position => Aircraft.Transform.Position;
+
+    /// <summary>Heading in degrees clockwise from +z.</summary>
+    public float Heading => Mathx.Wrap360(Aircraft.Transform.EulerAngles.Y);
+
+    public float Throttle => Aircraft.Throttle?.Value ?? 0f;
+
+    /// <summary>Full throttle, the roll, rotation at take-off speed, and a climb to the height asked.</summary>
+    public bool TakeOff(float climbTo, float limitSeconds = 60f)
+    {
+        SetThrottle(1f);
+        return Fly(limitSeconds, () =>
+        {
+            Hold(Key.Up, Aircraft.displayV >= Aircraft.OptimalSpeed_TakeOff || HeliController.isTakeOff);
+            return HeliController.isTakeOff && Position.Y >= climbTo;
+        });
+    }
+
+    /// <summary>Flies to each point in turn at its height.</summary>
+    public bool FlyTo(IEnumerable<Waypoint> legs, float limitSeconds = 180f)
+    {
+        foreach (var leg in legs)
+        {
+            if (!Fly(limitSeconds, () =>
+            {
+                Steer(leg.Point, leg.Height);
+                return Vector2.Distance(new Vector2(Position.X, Position.Z), leg.Point) < ArrivalRadius;
+            }))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Follows the centre line down the glide to the runway start, then brakes to a stop on the runway.</summary>
+    public bool Land(Vector3 runwayStart, Vector3 runwayEnd, float limitSeconds = 120f)
+    {
+        var along3 = Vector3.Normalize(runwayEnd - runwayStart);
+        var along = Vector2.Normalize(new Vector2(along3.X, along3.Z));
+        var touchdown = new Vector2(runwayStart.X, runwayStart.Z) + along * TouchdownInset;
+        SetThrottle(ApproachThrottle);
+        var landed = Fly(limitSeconds, () =>
+        {
+            // Chase a point on the centre line ahead, and the glide's height at the distance left.
+            var p = new Vector2(Position.X, Position.Z);
+            var s = Vector2.Dot(p - touchdown, along);
+            Steer(touchdown + along * (s + LookAhead), Map.RunwayHeight + 0.1f + MathF.Max(-s, 0f) * GlideSlope);
+            return !HeliController.isTakeOff && Position.Y < Map.RunwayHeight + 0.3f;
+        });
+        LetGo();
+        if (!landed) return false;
+        SetThrottle(0f);
+        Hold(Key.Space, true);
+        var stopped = Fly(30f, () => Aircraft.speed <= 0.05f);
+        Release(Key.Space);
+        return stopped;
+    }
+
+    /// <summary>Moves the throttle with W and S until it stands near the value asked.</summary>
+    public void SetThrottle(float target)
+    {
+        for (var i = 0; i < 600 && MathF.Abs(Throttle - target) > 0.04f; i++)
+        {
+            Hold(Key.W, Throttle < target);
+            Hold(Key.S, Throttle > target);
+            _driver.Frames(1);
+        }
+
+        Release(Key.W);
+        Release(Key.S);
+    }
+
+    public void Press(Key key) => _driver.Press(key);
+
+    /// <summary>Lets go of every key the pilot holds.</summary>
+    public void LetGo()
+    {
+        foreach (var key in _held.ToArray()) Release(key);
+    }
+
+    private void Steer(Vector2 point, float height)
+    {
+        var p = Position;
+        var bearing = Mathx.Wrap360(MathF.Atan2(point.X - p.X, point.Y - p.Z) * Mathx.Rad2Deg);
+        var error = Mathx.DeltaAngle(Heading, bearing);
+        Hold(Key.Right, error > HeadingDeadband);
+        Hold(Key.Left, error < -HeadingDeadband);
+        Hold(Key.Up, p.Y < height - HeightDeadband);
+        Hold(Key.Down, p.Y > height + HeightDeadband);
+    }
+
+    /// <summary>Decides every reaction time until done, or fails when the limit of game seconds passes or the flight ends.</summary>
+    private bool Fly(float limitSeconds, Func<bool> decide)
+    {
+        for (var t = 0f; t < limitSeconds; t += ReactionFrames / 60f)
+        {
+            if (Game_Manager.isFailed || HeliController.instance is null) return false;
+            if (decide()) return true;
+            _driver.Frames(ReactionFrames);
+        }
+
+        return false;
+    }
+
+    private void Hold(Key key, bool down)
+    {
+        if (down == _held.Contains(key)) return;
+        if (down)
+        {
+            _held.Add(key);
+            _driver.Input.KeyDown(key);
+        }
+        else
+        {
+            _held.Remove(key);
+            _driver.Input.KeyUp(key);
+        }
+    }
+
+    private void Release(Key key) => Hold(key, false);
+}

@@ -81,6 +81,8 @@ public sealed class collisionDetect : Component
         Game_Manager.instance?.WaitCallFailed();
         GameStore.SetInt(StoreKeys.Failed, 1);
         isWaterDetected = true;
+        // Water holds the wreck back, so it sinks slowly instead of dropping like a stone.
+        if (Body is { } sinking) sinking.Drag = WaterDrag;
         SwitchOnGravity();
     }
 
@@ -157,6 +159,9 @@ public sealed class collisionDetect : Component
         body.Constraints = RigidbodyConstraints.FreezeAll;
         body.Stop();
     }
+
+    /// <summary>Linear drag of a wreck in the water: it sinks at a few units a second.</summary>
+    public const float WaterDrag = 3f;
 
     private void SwitchOnGravity()
     {

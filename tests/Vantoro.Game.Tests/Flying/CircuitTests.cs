@@ -52,3 +52,47 @@ public class CircuitTests
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }
+
+/// <summary>The two ways a flight ends badly in the real scene: into a building, and into the sea.</summary>
+public class CrashTests
+{
+    [Fact]
+    public void FlyingIntoTheCityTowersExplodesAndFailsTheLevel()
+    {
+        using var game = StartFlying(out var pilot);
+        var city = Landmarks.City.Position;
+        pilot.FlyTo([new Waypoint(new Vector2(city.X, city.Z), 14f)], limitSeconds: 120f);
+        game.Until(() => collisionDetect.environment_collision, 5f, "the crash");
+        Assert.NotNull(game.Runtime.ActiveScene.Find("Explosion"));
+        game.Until(() => Game_Manager.isFailed, 4f, "the failed level");
+        Assert.False(collisionDetect.isWaterDetected);
+    }
+
+    [Fact]
+    public void DivingIntoTheSeaSinksTheAircraftAndFailsTheLevel()
+    {
+        using var game = StartFlying(out var pilot);
+        var start = Airports.International.Position;
+        var sea = new Vector2(start.X, start.Z - 700f);
+        Assert.True(pilot.FlyTo([new Waypoint(sea, 12f)]), $"reached the sea at {pilot.Position}");
+        pilot.LetGo();
+        game.Input.KeyDown(Key.Down);
+        game.Until(() => collisionDetect.isWaterDetected, 30f, "the water");
+        game.Input.KeyUp(Key.Down);
+        var y = pilot.Position.Y;
+        game.Seconds(1f);
+        Assert.InRange(pilot.Position.Y, y - 6f, y - 0.5f);
+        game.Until(() => Game_Manager.isFailed, 5f, "the failed level");
+    }
+
+    private static GameHarness StartFlying(out TestPilot pilot)
+    {
+        var game = new GameHarness();
+        game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, 5f, "the menu");
+        game.Press(Key.Enter);
+        game.Until(() => HeliController.instance is not null, 5f, "the aircraft");
+        pilot = new TestPilot(game.Driver);
+        Assert.True(pilot.TakeOff(climbTo: 12f));
+        return game;
+    }
+}

@@ -96,3 +96,22 @@ public class CrashTests
         return game;
     }
 }
+
+/// <summary>Every aircraft rolls, rotates and climbs away from the practice runway with the keyboard.</summary>
+public class TakeOffTests
+{
+    public static TheoryData<int> Aircraft() => [.. Enumerable.Range(0, 18)];
+
+    [Theory]
+    [MemberData(nameof(Aircraft))]
+    public void EveryAircraftTakesOffAndClimbs(int aircraft)
+    {
+        using var game = new GameHarness();
+        game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, 5f, "the menu");
+        game.Runtime.Store.SetInt(StoreKeys.PlaneNumber, aircraft);
+        game.Press(Key.Enter);
+        game.Until(() => HeliController.instance is { IsDestroyed: false }, 5f, "the aircraft");
+        var pilot = new TestPilot(game.Driver);
+        Assert.True(pilot.TakeOff(climbTo: 16f), $"at {pilot.Position}, shown speed {pilot.Aircraft.displayV}, rot {pilot.Aircraft.rot}, joy {pilot.Aircraft.joyPos}");
+    }
+}

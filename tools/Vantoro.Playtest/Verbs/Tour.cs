@@ -1,6 +1,8 @@
 using Vantoro.Content;
+using Vantoro.Content.Aircraft;
 using Vantoro.Desktop;
 using Vantoro.Engine;
+using Vantoro.Game;
 using Vantoro.Game.Shell;
 
 namespace Vantoro.Playtest;
@@ -43,6 +45,7 @@ public sealed class Tour
         var errors = 0;
         Log.ExceptionLogged += _ => errors++;
         tour.Screens();
+        tour.Aircraft();
         foreach (var file in tour._saved) Console.WriteLine(file);
         Console.WriteLine($"tour: {tour._saved.Count} pictures in {Path.GetFullPath(outFolder)}, {errors} exceptions");
         return errors == 0 ? 0 : 1;
@@ -63,6 +66,34 @@ public sealed class Tour
         Expect(d.Until(() => d.Runtime.ActiveSceneIndex == Scenes.Gameplay, 10f), "the gameplay scene");
         d.Seconds(2f);
         Shot("screen-gameplay");
+    }
+
+    /// <summary>Each aircraft in flight, seen from the chase camera in a gentle right turn.</summary>
+    private void Aircraft()
+    {
+        var d = _driver;
+        for (var i = 0; i < AircraftCatalog.All.Count; i++)
+        {
+            var name = $"aircraft-{i:00}";
+            if (_only is not null && !name.StartsWith(_only, StringComparison.Ordinal) && !_only.StartsWith("aircraft", StringComparison.Ordinal)) continue;
+            if (_only is not null && !name.StartsWith(_only, StringComparison.Ordinal)) continue;
+
+            // The store comes later; until then the tour chooses the aircraft as the store would.
+            d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, i);
+            d.Runtime.LoadScene(Scenes.Gameplay);
+            d.Frames(1);
+            Expect(d.Until(() => HeliController.instance is { IsDestroyed: false } h && h.Node.Name.StartsWith($"Aircraft {i:00}", StringComparison.Ordinal), 10f), name);
+            var pilot = new TestPilot(d);
+            Expect(pilot.TakeOff(climbTo: 16f), $"{name} in the air (at {pilot.Position}, throttle {pilot.Throttle}, shown {pilot.Aircraft.displayV}, time scale {d.Runtime.Clock.TimeScale}, enabled {pilot.Aircraft.IsActiveAndEnabled})");
+            // Level off for a moment so the chase camera settles behind, then bank into a gentle right turn.
+            var ahead = pilot.Position + pilot.Aircraft.Transform.Forward * 2000f;
+            pilot.FlyTo([new Waypoint(new System.Numerics.Vector2(ahead.X, ahead.Z), 16f)], limitSeconds: 3f);
+            pilot.LetGo();
+            d.Input.KeyDown(Key.Right);
+            d.Seconds(1.6f);
+            Shot(name);
+            d.Input.KeyUp(Key.Right);
+        }
     }
 
     private void Shot(string name)

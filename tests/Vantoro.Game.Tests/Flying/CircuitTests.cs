@@ -115,3 +115,40 @@ public class TakeOffTests
         Assert.True(pilot.TakeOff(climbTo: 16f), $"at {pilot.Position}, shown speed {pilot.Aircraft.displayV}, rot {pilot.Aircraft.rot}, joy {pilot.Aircraft.joyPos}");
     }
 }
+
+/// <summary>Aircraft 0 in the real scene, against the figures worked out from the flight rules.</summary>
+public class WorldTableTests
+{
+    [Fact]
+    public void AircraftZeroRollsClimbsAndCruisesAsTheTableSays()
+    {
+        using var game = new GameHarness();
+        game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, 5f, "the menu");
+        game.Press(Key.Enter);
+        game.Until(() => HeliController.instance is { IsDestroyed: false }, 5f, "the aircraft");
+        var pilot = new TestPilot(game.Driver);
+        // W moves the throttle over a second; the roll is measured from full throttle, as the table is.
+        pilot.SetThrottle(1f);
+        var start = pilot.Position;
+        var rolled = 0f;
+        game.Until(() =>
+        {
+            game.Input.KeyDown(Key.Up);
+            rolled = Vector3.Distance(start with { Y = 0 }, pilot.Position with { Y = 0 });
+            return HeliController.isTakeOff;
+        }, 20f, "lift-off");
+        Assert.InRange(rolled, 25f * 0.95f, 25f * 1.05f);
+
+        game.Until(() => pilot.Position.Y >= 20f, 20f, "height 20");
+        var climbed = Vector3.Distance(start with { Y = 0 }, pilot.Position with { Y = 0 });
+        Assert.InRange(climbed, 87f * 0.95f, 87f * 1.05f);
+
+        // Level flight at full throttle settles at 14.5 units a second.
+        game.Input.KeyUp(Key.Up);
+        game.Seconds(8f);
+        var before = pilot.Position;
+        game.Seconds(2f);
+        var speed = Vector3.Distance(before, pilot.Position) / 2f;
+        Assert.InRange(speed, 14.5f * 0.95f, 14.5f * 1.05f);
+    }
+}

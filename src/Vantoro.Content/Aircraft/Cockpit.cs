@@ -16,12 +16,12 @@ public static class Cockpit
 
     // Sizes in world units (one unit is 100 ft): a flight deck is a few metres wide.
     private const float PanelDistance = 0.028f;
-    private const float PanelDrop = 0.019f;
+    private const float PanelDrop = 0.017f;
     private const float PanelHeight = 0.011f;
     private const float NearPlane = 0.002f;
 
     private static readonly Color PanelGrey = Color.Hex("#2B3138");
-    private static readonly Color ShieldBlack = Color.Hex("#16191D");
+    private static readonly Color ShieldBlack = Color.Hex("#23272C");
     private static readonly Color Frame = Color.Hex("#3A4048");
     private static readonly Color Grip = Color.Hex("#1C1F23");
     private static Texture? _instruments;
@@ -48,15 +48,14 @@ public static class Cockpit
 
         var body = new MeshBuilder();
         // The glare shield over the panel, and the deck below it.
-        body.Box(new Vector3(0f, -PanelDrop + PanelHeight / 2f + 0.0012f, PanelDistance + 0.0035f), new Vector3(width + 0.004f, 0.0024f, 0.012f), ShieldBlack);
+        body.Box(new Vector3(0f, -PanelDrop + PanelHeight / 2f + 0.0005f, PanelDistance + 0.004f), new Vector3(width + 0.004f, 0.001f, 0.005f), ShieldBlack);
         body.Box(new Vector3(0f, -PanelDrop - PanelHeight / 2f - 0.004f, PanelDistance - 0.004f), new Vector3(width + 0.004f, 0.008f, 0.016f), PanelGrey);
-        // Window posts either side and the centre post of the airliners.
+        // Window posts either side; the view ahead stays open.
         foreach (var side in new[] { -1f, 1f })
         {
             Shapes.Rod(body, new Vector3(side * (width / 2f + 0.002f), -PanelDrop + PanelHeight / 2f, PanelDistance + 0.004f), new Vector3(side * (width / 2f + 0.008f), 0.012f, PanelDistance - 0.012f), 0.0016f, 6, Frame);
         }
 
-        if (group == 0) Shapes.Rod(body, new Vector3(0f, -PanelDrop + PanelHeight / 2f + 0.002f, PanelDistance + 0.006f), new Vector3(0f, 0.016f, PanelDistance - 0.002f), 0.0005f, 6, Frame);
         var deck = new Node("Deck", root);
         deck.AddComponent(new MeshRenderer(body.ToMesh("cockpit-deck"), new Material(Color.White, "cockpit") { Gloss = 0.15f }) { CastShadows = false });
 

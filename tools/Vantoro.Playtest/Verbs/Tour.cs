@@ -66,6 +66,21 @@ public sealed class Tour
         Expect(d.Until(() => d.Runtime.ActiveSceneIndex == Scenes.Gameplay, 10f), "the gameplay scene");
         d.Seconds(2f);
         Shot("screen-gameplay");
+
+        // The flight cameras in turn: chase, cockpit, orbit, gear view.
+        var pilot = new TestPilot(d);
+        Expect(pilot.TakeOff(climbTo: 12f), "the first take-off");
+        pilot.LetGo();
+        d.Seconds(1f);
+        Shot("screen-camera-chase");
+        foreach (var view in new[] { "cockpit", "orbit", "gear" })
+        {
+            d.Press(Key.C);
+            d.Seconds(0.5f);
+            Shot($"screen-camera-{view}");
+        }
+
+        d.Press(Key.C);
     }
 
     /// <summary>Each aircraft in flight, seen from the chase camera in a gentle right turn.</summary>

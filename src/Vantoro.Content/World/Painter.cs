@@ -91,28 +91,35 @@ public static class Painter
     }
 
     /// <summary>A repeating tile of two by two windows in a light frame, some lit warm and some dark glass.</summary>
-    public static Texture Windows(int variant = 0)
+    public static Texture Windows(int variant = 0) => WindowTile("windows", variant, glowOnly: false);
+
+    /// <summary>The same tile's light at night: the lit windows in their warm colour, all else black.</summary>
+    public static Texture WindowsGlow(int variant = 0) => WindowTile("windows glow", variant, glowOnly: true);
+
+    private static Texture WindowTile(string name, int variant, bool glowOnly)
     {
         const int size = 64;
         using var bmp = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         using (var canvas = new SKCanvas(bmp))
         {
-            canvas.Clear(new SKColor(0xE4, 0xE2, 0xDC));
+            canvas.Clear(glowOnly ? SKColors.Black : new SKColor(0xE4, 0xE2, 0xDC));
             using var glass = new SKPaint { IsAntialias = true };
             for (var j = 0; j < 2; j++)
             {
                 for (var i = 0; i < 2; i++)
                 {
                     var lit = Noise.Hash(i, j, 40 + variant) < 0.35f;
+                    if (glowOnly && !lit) continue;
                     glass.Color = lit ? new SKColor(0xFF, 0xD9, 0x8A) : new SKColor(0x4A, 0x6C, 0x8C);
                     canvas.DrawRect(i * 32 + 4, j * 32 + 6, 24, 20, glass);
+                    if (glowOnly) continue;
                     glass.Color = lit ? new SKColor(0xFF, 0xEC, 0xC0) : new SKColor(0x8C, 0xB4, 0xD6);
                     canvas.DrawRect(i * 32 + 4, j * 32 + 6, 24, 5, glass);
                 }
             }
         }
 
-        var tex = ToTexture("windows", bmp);
+        var tex = ToTexture(name, bmp);
         tex.Repeat = true;
         return tex;
     }

@@ -35,6 +35,28 @@ public static class Archipelago
 
     public static IReadOnlyList<Rotor> Rotors => Data.Value.Rotors;
 
+    /// <summary>Every lamp of the world, for the glows a dark or murky weather lays over them.</summary>
+    public static IReadOnlyList<GlowPoint> Lamps => Data.Value.Lamps;
+
+    /// <summary>How brightly the lit windows shine: 0 by day, 1 at night. The weather sets it.</summary>
+    public static float WindowGlow
+    {
+        get => _windowGlow;
+        set
+        {
+            _windowGlow = value;
+            WindowsMaterial.Emission = WarmWindowLight * value;
+        }
+    }
+
+    private static float _windowGlow;
+
+    /// <summary>The facades' material, with its lit windows; shared by every build.</summary>
+    public static Material WindowsMaterial { get; } = new(Color.White, "windows") { Texture = Painter.Windows(), EmissionTexture = Painter.WindowsGlow(), Gloss = 0.6f };
+
+    // Lit windows glow a little brighter than their painted colour, so they read against a dark facade.
+    private static readonly Color WarmWindowLight = new(1.25f, 1.1f, 0.85f);
+
     /// <summary>Makes the meshes now rather than on the first build.</summary>
     public static void Prepare() => _ = Data.Value;
 
@@ -114,6 +136,8 @@ public static class Archipelago
 
         public required List<Rotor> Rotors { get; init; }
 
+        public required List<GlowPoint> Lamps { get; init; }
+
         public required List<ColliderInfo> Colliders { get; init; }
 
         public required Mesh SeaMesh { get; init; }
@@ -124,9 +148,8 @@ public static class Archipelago
 
         public Material PropsMaterial { get; } = new(Color.White, "scenery") { Gloss = 0.25f };
 
-        public Material WindowsMaterial { get; } = new(Color.White, "windows") { Texture = Painter.Windows(), Gloss = 0.6f };
-
-        public Material LightsMaterial { get; } = new(Color.White, "lights") { Unlit = true, Emission = Color.White };
+        // Lamps show their own colour at full strength, through haze and fog alike.
+        public Material LightsMaterial { get; } = new(Color.White, "lights") { Unlit = true, Fog = false };
 
         public Material SeaMaterial { get; } = new(new Color(0.1f, 0.48f, 0.62f, 0.8f), "sea")
         {
@@ -165,6 +188,7 @@ public static class Archipelago
                 Pieces = kit.Pieces(),
                 Runways = kit.Runways,
                 Rotors = kit.Rotors,
+                Lamps = kit.Lamps,
                 Colliders = colliders,
                 SeaMesh = Disc([0f, 40f, 100f, 200f, 400f, 800f, 1600f, 3200f, 6000f], 32, 25f),
                 LakeMesh = Disc([0f, 20f, 40f, Terrain.LakeRadius * 1.3f], 24, 25f),

@@ -144,7 +144,8 @@ public static class Archipelago
 
         public required Mesh LakeMesh { get; init; }
 
-        public Material TerrainMaterial { get; } = new(Color.White, "terrain") { Shader = ShaderKind.Terrain, Gloss = 0.05f };
+        // The detail tile darkens by a tenth on average; the colour gives that back.
+        public Material TerrainMaterial { get; } = new(new Color(1.1f, 1.1f, 1.1f), "terrain") { Shader = ShaderKind.Terrain, Texture = Painter.GroundDetail(), Gloss = 0.05f };
 
         public Material PropsMaterial { get; } = new(Color.White, "scenery") { Gloss = 0.25f };
 
@@ -159,7 +160,8 @@ public static class Archipelago
             UvScroll = new Vector2(0.01f, 0.02f),
         };
 
-        public Material SeabedMaterial { get; } = new(Color.Hex("#163F57"), "seabed") { Gloss = 0f };
+        // Seen only through the sea, so it goes unlit: one flat colour is all that shows of it.
+        public Material SeabedMaterial { get; } = new(Color.Hex("#123447"), "seabed") { Unlit = true };
 
         public Material MaterialFor(SceneryLayer layer) => layer switch
         {
@@ -230,13 +232,13 @@ public static class Archipelago
 public sealed class TerrainLod : Component
 {
     /// <summary>Distances at quality 2 within which the finest and the middle levels draw.</summary>
-    public static readonly float[] Ranges = [260f, 820f];
+    public static readonly float[] Ranges = [220f, 760f];
 
     public TerrainChunk? Chunk { get; set; }
 
     private MeshRenderer? _renderer;
 
-    public static float QualityScale(int quality) => 0.6f + 0.2f * quality;
+    public static float QualityScale(int quality) => 0.8f + 0.1f * quality;
 
     /// <summary>The level to draw a chunk at for a camera position.</summary>
     public static int LodFor(TerrainChunk chunk, Vector3 camera, int quality)

@@ -124,6 +124,46 @@ public static class Painter
         return tex;
     }
 
+    /// <summary>
+    /// A grey tile of soft blotches round 1, repeating seamlessly, that breaks up the ground's colour up close.
+    /// Sampled from a texture it costs the terrain shader far less than working the noise out per pixel.
+    /// </summary>
+    public static Texture GroundDetail()
+    {
+        const int size = 128;
+        var rgba = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var v = 0.6f * Tiled(x, y, size, 6, 51) + 0.4f * Tiled(x, y, size, 16, 52);
+                var b = (byte)(255f * (0.82f + 0.18f * v));
+                var i = (y * size + x) * 4;
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = b;
+                rgba[i + 3] = 255;
+            }
+        }
+
+        return new Texture("ground detail", size, size, rgba) { Repeat = true };
+    }
+
+    // Value noise on a lattice of whole cells across the tile, so its edges meet.
+    private static float Tiled(int x, int y, int size, int cells, int seed)
+    {
+        var fx = (float)x / size * cells;
+        var fy = (float)y / size * cells;
+        var ix = (int)fx;
+        var iy = (int)fy;
+        var tx = fx - ix;
+        var ty = fy - iy;
+        tx = tx * tx * (3f - 2f * tx);
+        ty = ty * ty * (3f - 2f * ty);
+        float H(int i, int j) => Noise.Hash(i % cells, j % cells, seed);
+        var top = H(ix, iy) + (H(ix + 1, iy) - H(ix, iy)) * tx;
+        var bottom = H(ix, iy + 1) + (H(ix + 1, iy + 1) - H(ix, iy + 1)) * tx;
+        return top + (bottom - top) * ty;
+    }
+
     private static Texture ToTexture(string name, SKBitmap bmp)
     {
         var bytes = new byte[bmp.Width * bmp.Height * 4];

@@ -133,8 +133,8 @@ internal static class ShaderSources
             n = normalize(vec3(-(hx - h0) * 0.9, 1.0, -(hz - h0) * 0.9));
         #endif
         #ifdef TERRAIN
-            float detail = noise(fragWorld.xz * 0.35) * 0.6 + noise(fragWorld.xz * 1.7) * 0.4;
-            base.rgb *= 0.9 + 0.2 * detail;
+            // The ground's detail tile, once at its own scale and once finer, for grain at every height.
+            base.rgb *= texture(texture0, fragUv * 4.7 + 0.37).rgb * 1.1;
         #endif
             float shade = sunShadow(n);
             float ndl = max(dot(n, sunDir), 0.0);

@@ -13,7 +13,7 @@ internal static partial class Scenery
     private const float AirportDraw = 900f;
 
     // A lamp's glow at night is this many times the lamp's own size, so a row of them reads from the approach.
-    private const float LampGlowScale = 6f;
+    private const float LampGlowScale = 3.5f;
 
     private static readonly Color Taxiway = Color.Hex("#4A4D52");
     private static readonly Color Apron = Color.Hex("#8E8F8C");

@@ -26,7 +26,8 @@ public static class TerrainPalette
     private static readonly Color Scrub = Color.Hex("#A9A45C");
     private static readonly Color RedRock = Color.Hex("#B9623C");
     private static readonly Color PaleRock = Color.Hex("#D99A62");
-    private static readonly Color Concrete = Color.Hex("#B9B8B2");
+    // Ground under paving: it shows only as a soft dark shoulder where the grass meets a runway or apron.
+    private static readonly Color Concrete = Color.Hex("#6F7468");
     private static readonly Color Turf = Color.Hex("#6F9A4E");
 
     private static readonly Color[] Fields =

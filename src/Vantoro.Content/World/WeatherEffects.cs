@@ -33,11 +33,11 @@ public static class WeatherEmitters
         node.AddComponent(new FollowCamera { Ahead = 8f, Above = 10f });
         return node.AddComponent(new ParticleSystem
         {
-            EmissionRate = 260f,
-            MaxParticles = 1400,
-            StartLifetime = 5f,
+            EmissionRate = 380f,
+            MaxParticles = 1800,
+            StartLifetime = 4.5f,
             StartSpeed = new FloatRange(2.5f, 4f),
-            StartSize = new FloatRange(0.1f, 0.2f),
+            StartSize = new FloatRange(0.18f, 0.3f),
             StartColor = new Color(1f, 1f, 1f, 0.9f),
             Shape = ParticleShape.Box(SnowBox),
         });
@@ -91,7 +91,9 @@ public sealed class Lightning : Component
 
     // Flash strength over time in seconds: a stroke, a short dark, a second stroke that fades.
     private static readonly (float Time, float Strength)[] Flash = [(0f, 1f), (0.07f, 0.15f), (0.14f, 1.2f), (0.5f, 0f)];
-    private static readonly Color FlashAmbient = new(0.35f, 0.38f, 0.5f);
+    private static readonly Color FlashAmbient = new(0.2f, 0.22f, 0.3f);
+
+    private const float FlashIntensity = 1.1f;
 
     private Light? _light;
     private float _until;
@@ -129,7 +131,7 @@ public sealed class Lightning : Component
             _until = Rng.Range(MinGap, MaxGap);
         }
 
-        if (_light is not null) _light.Intensity = 3f * Strength;
+        if (_light is not null) _light.Intensity = FlashIntensity * Strength;
         _lifted = FlashAmbient * Strength;
         render.Ambient = Offset(render.Ambient, _lifted, 1f);
     }

@@ -115,6 +115,8 @@ public static class Bench
             ["frames"] = drawn.Count,
             ["frameMedianMs"] = Round(Percentile(drawn, 0.5)),
             ["frameP95Ms"] = Round(Percentile(drawn, 0.95)),
+            // The quickest frame shows the cost with the least contention from other work on the machine.
+            ["frameMinMs"] = Round(Percentile(drawn, 0)),
             ["stepMedianMs"] = Round(Percentile(steps, 0.5)),
             ["stepAllocatedBytes"] = allocated / Math.Max(steps.Count, 1),
             ["levelLoadMs"] = Round(levelLoadMs),

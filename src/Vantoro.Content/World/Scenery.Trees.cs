@@ -101,9 +101,10 @@ internal static partial class Scenery
                 else
                 {
                     var leaf = Color.Lerp(Color.Hex("#3F7A35"), Color.Hex("#6E9A3C"), Noise.Hash(k, variant, 94)) * shade;
-                    var mid = at + new Vector3(0, 1.1f * size, 0);
-                    Shapes.Prism(mb, Matrix4x4.CreateRotationX(MathF.PI), new Vector3(mid.X, -mid.Y, -mid.Z), 0.95f * size, 0f, 0.9f * size, 5, leaf * 0.8f, smooth: true);
-                    Shapes.Prism(mb, Matrix4x4.Identity, mid, 0.95f * size, 0f, 1.1f * size, 5, leaf, smooth: true);
+                    // A shallow underside and a taller dome: a crown, not a gem.
+                    var mid = at + new Vector3(0, 0.75f * size, 0);
+                    Shapes.Prism(mb, Matrix4x4.CreateRotationX(MathF.PI), new Vector3(mid.X, -mid.Y, -mid.Z), 1.05f * size, 0f, 0.4f * size, 5, leaf * 0.75f, smooth: true);
+                    Shapes.Prism(mb, Matrix4x4.Identity, mid, 1.05f * size, 0f, 1.3f * size, 5, leaf, smooth: true);
                 }
             }
 

@@ -23,6 +23,13 @@ public static class Program
             return Tour.Run(r.GetValue(outOption)!, r.GetValue(only), wh.Width, wh.Height);
         });
         root.Subcommands.Add(tour);
+
+        var quality = new Option<int>("--quality") { Description = "Quality level 0 to 5.", DefaultValueFactory = _ => 2 };
+        var weather = new Option<string>("--weather") { Description = "clear, fog, rain, snow or night.", DefaultValueFactory = _ => "clear" };
+        var shots = new Option<string?>("--shots") { Description = "Also save pictures of the known views into this folder." };
+        var bench = new Command("bench", "Flies over the city in the real window and prints frame and step timings as JSON, last.") { quality, weather, shots };
+        bench.SetAction(r => Bench.Run(Math.Clamp(r.GetValue(quality), 0, 5), r.GetValue(weather)!, r.GetValue(shots)));
+        root.Subcommands.Add(bench);
         return root.Parse(args).Invoke();
     }
 

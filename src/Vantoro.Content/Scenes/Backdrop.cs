@@ -9,12 +9,7 @@ public static class Backdrop
 {
     public static Camera Build(Scene scene, Vector3 cameraPosition, Vector3 lookAt, bool world = true)
     {
-        scene.Render.Sky = new Sky { Clouds = 0.35f };
-        scene.Render.Ambient = new Color(0.42f, 0.48f, 0.58f);
-
-        var sun = new Node("sun");
-        sun.Transform.Rotation = Mathx.LookRotation(-scene.Render.Sky.SunDirection);
-        sun.AddComponent(new Light { Color = new Color(1f, 0.96f, 0.9f), Intensity = 1.1f });
+        Weather.Clear.Apply(scene);
 
         if (world) Archipelago.Build(new Node("world"));
 

@@ -35,6 +35,28 @@ public static class Archipelago
 
     public static IReadOnlyList<Rotor> Rotors => Data.Value.Rotors;
 
+    /// <summary>Every lamp of the world, for the glows a dark or murky weather lays over them.</summary>
+    public static IReadOnlyList<GlowPoint> Lamps => Data.Value.Lamps;
+
+    /// <summary>How brightly the lit windows shine: 0 by day, 1 at night. The weather sets it.</summary>
+    public static float WindowGlow
+    {
+        get => _windowGlow;
+        set
+        {
+            _windowGlow = value;
+            WindowsMaterial.Emission = WarmWindowLight * value;
+        }
+    }
+
+    private static float _windowGlow;
+
+    /// <summary>The facades' material, with its lit windows; shared by every build.</summary>
+    public static Material WindowsMaterial { get; } = new(Color.White, "windows") { Texture = Painter.Windows(), EmissionTexture = Painter.WindowsGlow(), Gloss = 0.6f };
+
+    // Lit windows glow a little brighter than their painted colour, so they read against a dark facade.
+    private static readonly Color WarmWindowLight = new(1.25f, 1.1f, 0.85f);
+
     /// <summary>Makes the meshes now rather than on the first build.</summary>
     public static void Prepare() => _ = Data.Value;
 
@@ -114,19 +136,21 @@ public static class Archipelago
 
         public required List<Rotor> Rotors { get; init; }
 
+        public required List<GlowPoint> Lamps { get; init; }
+
         public required List<ColliderInfo> Colliders { get; init; }
 
         public required Mesh SeaMesh { get; init; }
 
         public required Mesh LakeMesh { get; init; }
 
-        public Material TerrainMaterial { get; } = new(Color.White, "terrain") { Shader = ShaderKind.Terrain, Gloss = 0.05f };
+        // The detail tile darkens by a tenth on average; the colour gives that back.
+        public Material TerrainMaterial { get; } = new(new Color(1.1f, 1.1f, 1.1f), "terrain") { Shader = ShaderKind.Terrain, Texture = Painter.GroundDetail(), Gloss = 0.05f };
 
         public Material PropsMaterial { get; } = new(Color.White, "scenery") { Gloss = 0.25f };
 
-        public Material WindowsMaterial { get; } = new(Color.White, "windows") { Texture = Painter.Windows(), Gloss = 0.6f };
-
-        public Material LightsMaterial { get; } = new(Color.White, "lights") { Unlit = true, Emission = Color.White };
+        // Lamps show their own colour at full strength, through haze and fog alike.
+        public Material LightsMaterial { get; } = new(Color.White, "lights") { Unlit = true, Fog = false };
 
         public Material SeaMaterial { get; } = new(new Color(0.1f, 0.48f, 0.62f, 0.8f), "sea")
         {
@@ -136,7 +160,8 @@ public static class Archipelago
             UvScroll = new Vector2(0.01f, 0.02f),
         };
 
-        public Material SeabedMaterial { get; } = new(Color.Hex("#163F57"), "seabed") { Gloss = 0f };
+        // Seen only through the sea, so it goes unlit: one flat colour is all that shows of it.
+        public Material SeabedMaterial { get; } = new(Color.Hex("#123447"), "seabed") { Unlit = true };
 
         public Material MaterialFor(SceneryLayer layer) => layer switch
         {
@@ -165,6 +190,7 @@ public static class Archipelago
                 Pieces = kit.Pieces(),
                 Runways = kit.Runways,
                 Rotors = kit.Rotors,
+                Lamps = kit.Lamps,
                 Colliders = colliders,
                 SeaMesh = Disc([0f, 40f, 100f, 200f, 400f, 800f, 1600f, 3200f, 6000f], 32, 25f),
                 LakeMesh = Disc([0f, 20f, 40f, Terrain.LakeRadius * 1.3f], 24, 25f),
@@ -206,13 +232,13 @@ public static class Archipelago
 public sealed class TerrainLod : Component
 {
     /// <summary>Distances at quality 2 within which the finest and the middle levels draw.</summary>
-    public static readonly float[] Ranges = [260f, 820f];
+    public static readonly float[] Ranges = [220f, 760f];
 
     public TerrainChunk? Chunk { get; set; }
 
     private MeshRenderer? _renderer;
 
-    public static float QualityScale(int quality) => 0.6f + 0.2f * quality;
+    public static float QualityScale(int quality) => 0.8f + 0.1f * quality;
 
     /// <summary>The level to draw a chunk at for a camera position.</summary>
     public static int LodFor(TerrainChunk chunk, Vector3 camera, int quality)

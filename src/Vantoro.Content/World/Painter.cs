@@ -91,30 +91,77 @@ public static class Painter
     }
 
     /// <summary>A repeating tile of two by two windows in a light frame, some lit warm and some dark glass.</summary>
-    public static Texture Windows(int variant = 0)
+    public static Texture Windows(int variant = 0) => WindowTile("windows", variant, glowOnly: false);
+
+    /// <summary>The same tile's light at night: the lit windows in their warm colour, all else black.</summary>
+    public static Texture WindowsGlow(int variant = 0) => WindowTile("windows glow", variant, glowOnly: true);
+
+    private static Texture WindowTile(string name, int variant, bool glowOnly)
     {
         const int size = 64;
         using var bmp = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         using (var canvas = new SKCanvas(bmp))
         {
-            canvas.Clear(new SKColor(0xE4, 0xE2, 0xDC));
+            canvas.Clear(glowOnly ? SKColors.Black : new SKColor(0xE4, 0xE2, 0xDC));
             using var glass = new SKPaint { IsAntialias = true };
             for (var j = 0; j < 2; j++)
             {
                 for (var i = 0; i < 2; i++)
                 {
                     var lit = Noise.Hash(i, j, 40 + variant) < 0.35f;
+                    if (glowOnly && !lit) continue;
                     glass.Color = lit ? new SKColor(0xFF, 0xD9, 0x8A) : new SKColor(0x4A, 0x6C, 0x8C);
                     canvas.DrawRect(i * 32 + 4, j * 32 + 6, 24, 20, glass);
+                    if (glowOnly) continue;
                     glass.Color = lit ? new SKColor(0xFF, 0xEC, 0xC0) : new SKColor(0x8C, 0xB4, 0xD6);
                     canvas.DrawRect(i * 32 + 4, j * 32 + 6, 24, 5, glass);
                 }
             }
         }
 
-        var tex = ToTexture("windows", bmp);
+        var tex = ToTexture(name, bmp);
         tex.Repeat = true;
         return tex;
+    }
+
+    /// <summary>
+    /// A grey tile of soft blotches round 1, repeating seamlessly, that breaks up the ground's colour up close.
+    /// Sampled from a texture it costs the terrain shader far less than working the noise out per pixel.
+    /// </summary>
+    public static Texture GroundDetail()
+    {
+        const int size = 128;
+        var rgba = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var v = 0.6f * Tiled(x, y, size, 6, 51) + 0.4f * Tiled(x, y, size, 16, 52);
+                var b = (byte)(255f * (0.82f + 0.18f * v));
+                var i = (y * size + x) * 4;
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = b;
+                rgba[i + 3] = 255;
+            }
+        }
+
+        return new Texture("ground detail", size, size, rgba) { Repeat = true };
+    }
+
+    // Value noise on a lattice of whole cells across the tile, so its edges meet.
+    private static float Tiled(int x, int y, int size, int cells, int seed)
+    {
+        var fx = (float)x / size * cells;
+        var fy = (float)y / size * cells;
+        var ix = (int)fx;
+        var iy = (int)fy;
+        var tx = fx - ix;
+        var ty = fy - iy;
+        tx = tx * tx * (3f - 2f * tx);
+        ty = ty * ty * (3f - 2f * ty);
+        float H(int i, int j) => Noise.Hash(i % cells, j % cells, seed);
+        var top = H(ix, iy) + (H(ix + 1, iy) - H(ix, iy)) * tx;
+        var bottom = H(ix, iy + 1) + (H(ix + 1, iy + 1) - H(ix, iy + 1)) * tx;
+        return top + (bottom - top) * ty;
     }
 
     private static Texture ToTexture(string name, SKBitmap bmp)

@@ -12,6 +12,9 @@ internal static partial class Scenery
     private const float ApproachLightsReach = 60f;
     private const float AirportDraw = 900f;
 
+    // A lamp's glow at night is this many times the lamp's own size, so a row of them reads from the approach.
+    private const float LampGlowScale = 3.5f;
+
     private static readonly Color Taxiway = Color.Hex("#4A4D52");
     private static readonly Color Apron = Color.Hex("#8E8F8C");
     private static readonly Color Yellow = Color.Hex("#F2C230");
@@ -88,6 +91,7 @@ internal static partial class Scenery
             var ground = MathF.Max(Terrain.HeightAt(p.X, p.Z), Map.SeaLevel);
             var at = new Vector3(p.X, MathF.Max(ground, Map.RunwayHeight) + 0.08f, p.Z);
             Shapes.Prism(kit.At(at, SceneryLayer.Lights), Matrix4x4.Identity, at - new Vector3(0, 0.07f, 0), size * 0.7f, 0f, 0.2f, 3, color);
+            kit.Lamps.Add(new GlowPoint(at + new Vector3(0, 0.1f, 0), color, size * LampGlowScale));
             if (ground + 0.3f < at.Y) Shapes.Box(kit.At(at, SceneryLayer.Props), Matrix4x4.Identity, new Vector3(at.X, (ground + at.Y) / 2f, at.Z), new Vector3(0.1f, at.Y - ground, 0.1f), Metal);
         }
 
@@ -149,6 +153,7 @@ internal static partial class Scenery
         Shapes.Prism(tb, Matrix4x4.Identity, towerAt with { Y = y + towerHeight }, 1.6f, 2f, 1.5f, 8, Glass);
         Shapes.Prism(tb, Matrix4x4.Identity, towerAt with { Y = y + towerHeight + 1.5f }, 2.1f, 0.6f, 0.5f, 8, Metal);
         Shapes.Prism(kit.At(towerAt, SceneryLayer.Lights), Matrix4x4.Identity, towerAt with { Y = y + towerHeight + 2.0f }, 0.12f, 0.12f, 0.5f, 4, RedLight);
+        kit.Lamps.Add(new GlowPoint(towerAt with { Y = y + towerHeight + 2.3f }, RedLight, 1.6f));
         kit.Solid(a.Name + " tower", towerAt with { Y = y + (towerHeight + 2f) / 2f }, new Vector3(3.6f, towerHeight + 2f, 3.6f), yaw);
 
         // Hangars with rounded roofs on the other side.

@@ -100,6 +100,7 @@ internal static partial class Scenery
             Shapes.Prism(props, pose, new Vector3(0, top + 0.3f, 0), w * 0.35f, w * 0.2f, 3f, 6, Steel);
             Shapes.Prism(props, pose, new Vector3(0, top + 3.3f, 0), 0.2f, 0f, 6f, 4, Steel);
             Shapes.Box(kit.At(at, SceneryLayer.Lights), pose, new Vector3(0, top + 9.3f, 0), new Vector3(0.4f, 0.4f, 0.4f), RedLight);
+            kit.Lamps.Add(new GlowPoint(new Vector3(at.X, top + 9.3f, at.Z), RedLight, 3f));
         }
         else if (height > 18f)
         {
@@ -449,6 +450,7 @@ internal static partial class Scenery
         var top = at.Y + tower;
         Shapes.Prism(mb, Matrix4x4.Identity, at with { Y = top }, 1.25f, 1.25f, 0.25f, 10, Steel);
         Shapes.Prism(kit.At(at, SceneryLayer.Lights), Matrix4x4.Identity, at with { Y = top + 0.25f }, 0.65f, 0.65f, 1.2f, 8, Lamp, cap: false);
+        kit.Lamps.Add(new GlowPoint(at with { Y = top + 0.85f }, Lamp, 8f));
         Shapes.Prism(mb, Matrix4x4.Identity, at with { Y = top + 1.45f }, 0.85f, 0f, 0.9f, 8, Red);
         kit.Solid("lighthouse", at + new Vector3(0, (tower + 2.4f) / 2f, 0), new Vector3(2.6f, tower + 2.4f, 2.6f));
         House(kit, p + new Vector2(4f, -2.5f), 0f, 2f, 3f, 1.1f, 2, 0);

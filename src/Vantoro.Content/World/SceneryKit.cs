@@ -28,6 +28,9 @@ public sealed record RunwaySurface(Airport Airport, Mesh Mesh, Texture Texture);
 /// <summary>A wind turbine's rotor, drawn on its own node so it can turn.</summary>
 public sealed record Rotor(Vector3 Hub, float Heading, Mesh Mesh);
 
+/// <summary>A lamp's place, colour and size, where a glow shows at night.</summary>
+public readonly record struct GlowPoint(Vector3 Position, Color Color, float Size);
+
 /// <summary>Collects scenery into merged meshes per chunk, layer and tier, and the colliders beside them.</summary>
 internal sealed class SceneryKit
 {
@@ -38,6 +41,8 @@ internal sealed class SceneryKit
     public List<RunwaySurface> Runways { get; } = [];
 
     public List<Rotor> Rotors { get; } = [];
+
+    public List<GlowPoint> Lamps { get; } = [];
 
     public MeshBuilder At(Vector3 p, SceneryLayer layer = SceneryLayer.Props, int minQuality = 0, float drawDistance = 0f)
     {

@@ -11,23 +11,28 @@ public static class TerrainPalette
     private static readonly Color Surf = Color.Hex("#F4FBFA");
     private static readonly Color Sand = Color.Hex("#E9D9A6");
     private static readonly Color DrySand = Color.Hex("#E2B77A");
-    private static readonly Color Grass = Color.Hex("#74B64A");
-    private static readonly Color DryGrass = Color.Hex("#A3BF5A");
-    private static readonly Color Meadow = Color.Hex("#5FA544");
-    private static readonly Color Forest = Color.Hex("#2F6E33");
-    private static readonly Color Pine = Color.Hex("#2B5A3A");
+    // Grass in three tones that drift across the land: lush, olive and sun-dried.
+    private static readonly Color Grass = Color.Hex("#5A8240");
+    private static readonly Color OliveGrass = Color.Hex("#7C8A47");
+    private static readonly Color DryGrass = Color.Hex("#A09A5E");
+    private static readonly Color Meadow = Color.Hex("#5E8646");
+
+    // The floor under a forest's crowns: dark and a little brown, so the gaps between trees read as shade.
+    private static readonly Color Forest = Color.Hex("#3B5631");
+    private static readonly Color Pine = Color.Hex("#34503A");
     private static readonly Color Rock = Color.Hex("#8A8177");
     private static readonly Color DarkRock = Color.Hex("#6B655F");
     private static readonly Color Snow = Color.Hex("#F5F8FC");
     private static readonly Color Scrub = Color.Hex("#A9A45C");
     private static readonly Color RedRock = Color.Hex("#B9623C");
     private static readonly Color PaleRock = Color.Hex("#D99A62");
-    private static readonly Color Concrete = Color.Hex("#B9B8B2");
-    private static readonly Color Turf = Color.Hex("#86BE55");
+    // Ground under paving: it shows only as a soft dark shoulder where the grass meets a runway or apron.
+    private static readonly Color Concrete = Color.Hex("#6F7468");
+    private static readonly Color Turf = Color.Hex("#6F9A4E");
 
     private static readonly Color[] Fields =
     [
-        Color.Hex("#D9C25A"), Color.Hex("#9CCB4E"), Color.Hex("#5E9E3A"), Color.Hex("#A07A4E"), Color.Hex("#C9D46A"), Color.Hex("#7DB34A"),
+        Color.Hex("#CDB75E"), Color.Hex("#93AE4F"), Color.Hex("#5F8F3C"), Color.Hex("#9A7A55"), Color.Hex("#BFC06A"), Color.Hex("#7A9E48"),
     ];
 
     public const float FarmRadius = 140f;
@@ -86,7 +91,7 @@ public static class TerrainPalette
             Climate.Dry => Color.Lerp(DrySand, Scrub, Terrain.Smooth(0.1f, 0.6f, Noise.Fbm(x / 45f, z / 45f, 3, 8) + 0.2f)),
             Climate.Atoll => Color.Lerp(Sand, Grass, Terrain.Smooth(2.4f, 2.9f, h) * 0.8f),
             Climate.Alpine => Color.Lerp(Meadow, Pine, ForestAt(x, z) * Terrain.Smooth(48f, 30f, h)),
-            _ => IsFarmland(x, z) ? FieldColor(x, z) : Color.Lerp(Color.Lerp(Grass, DryGrass, Terrain.Smooth(0.05f, 0.45f, Noise.Fbm(x / 160f, z / 160f, 3, 17))), Forest, ForestAt(x, z)),
+            _ => IsFarmland(x, z) ? FieldColor(x, z) : Color.Lerp(GrassColor(x, z), Forest, Terrain.Smooth(0.05f, 0.4f, ForestAt(x, z))),
         };
         c *= 0.93f + 0.12f * n;
 
@@ -104,6 +109,14 @@ public static class TerrainPalette
         var snowLine = 70f - 10f * Noise.Fbm(x / 50f, z / 50f, 2, 13);
         var snow = Terrain.Smooth(snowLine, snowLine + 6f, h) * Terrain.Smooth(0.5f, 0.7f, up);
         return Color.Lerp(c, Snow, snow);
+    }
+
+    private static Color GrassColor(float x, float z)
+    {
+        var broad = Noise.Fbm(x / 220f, z / 220f, 3, 17);
+        var patch = Noise.Fbm(x / 45f, z / 45f, 2, 18);
+        var c = Color.Lerp(Grass, OliveGrass, Terrain.Smooth(0.2f, 0.6f, broad));
+        return Color.Lerp(c, DryGrass, Terrain.Smooth(0.55f, 0.8f, patch) * 0.7f);
     }
 
     // Fields are several terrain cells across, so each crop reads as its own patch at mesh resolution.
@@ -125,6 +138,6 @@ public static class TerrainPalette
         var fu = u - MathF.Floor(u);
         var fv = v + (i % 2) * 0.5f - MathF.Floor(v + (i % 2) * 0.5f);
         var edge = MathF.Min(MathF.Min(fu, 1f - fu) * FieldLength, MathF.Min(fv, 1f - fv) * FieldWidth);
-        return edge < 2.5f ? Color.Lerp(Forest, c, 0.35f) : c;
+        return edge < 2.5f ? Color.Lerp(Forest, c, 0.65f) : c;
     }
 }

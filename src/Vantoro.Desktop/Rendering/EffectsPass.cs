@@ -9,6 +9,9 @@ namespace Vantoro.Desktop.Rendering;
 internal sealed class EffectsPass : IDisposable
 {
     private const int DotSize = 64;
+
+    /// <summary>Added-light sprites keep at least this many pixels across, so a far lamp stays a point of light.</summary>
+    public const float MinGlowPixels = 5f;
     private readonly Texture2D _dot;
 
     public EffectsPass() => _dot = MakeSoftDot();
@@ -51,7 +54,9 @@ internal sealed class EffectsPass : IDisposable
             // Beginning a new kind of primitive resets the batch's texture, so the texture is set after.
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.SetTexture(tex.Id);
-            foreach (var p in system.Particles) Quad(view, p);
+            var pixelsPerUnit = PixelsPerUnitAtUnitDepth(view);
+            var minPixels = system.Blend == EngineBlend.Additive ? MinGlowPixels : 0f;
+            foreach (var p in system.Particles) Quad(view, p, GrownSize(p.Size, Vector3.Dot(p.Position - view.Position, view.Forward), pixelsPerUnit, minPixels));
             Rlgl.End();
             Rlgl.SetTexture(0);
             Rlgl.DrawRenderBatchActive();
@@ -73,10 +78,20 @@ internal sealed class EffectsPass : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private static void Quad(in ViewSetup view, in Particle p)
+    /// <summary>Pixels a unit spans one unit in front of the camera.</summary>
+    public static float PixelsPerUnitAtUnitDepth(in ViewSetup view) => view.Height / (2f * MathF.Tan(view.FieldOfView * Mathx.Deg2Rad / 2f));
+
+    /// <summary>A sprite's size, grown where needed so it spans at least the given pixels at its depth.</summary>
+    public static float GrownSize(float size, float depth, float pixelsPerUnit, float minPixels)
+    {
+        if (minPixels <= 0f || depth <= 0f) return size;
+        return MathF.Max(size, minPixels * depth / pixelsPerUnit);
+    }
+
+    private static void Quad(in ViewSetup view, in Particle p, float size)
     {
         var (sin, cos) = MathF.SinCos(p.Rotation * Mathx.Deg2Rad);
-        var half = p.Size * 0.5f;
+        var half = size * 0.5f;
         var right = (view.Right * cos + view.Up * sin) * half;
         var up = (view.Up * cos - view.Right * sin) * half;
         Color(p.Color);

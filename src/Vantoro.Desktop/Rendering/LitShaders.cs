@@ -10,6 +10,9 @@ internal sealed unsafe class LitShaders : IDisposable
     /// <summary>The material map slot the shadow map is bound to.</summary>
     private const int ShadowSlot = 1;
 
+    /// <summary>The material map slot the emission texture is bound to.</summary>
+    private const int EmissionSlot = 2;
+
     private readonly Variant[] _variants;
 
     public LitShaders()
@@ -32,6 +35,7 @@ internal sealed unsafe class LitShaders : IDisposable
             // The base colour is set as floats by us, not as bytes by the library.
             shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = -1;
             shader.Locs[(int)ShaderLocationIndex.MapAlbedo + ShadowSlot] = Program.Location("shadowMap");
+            shader.Locs[(int)ShaderLocationIndex.MapAlbedo + EmissionSlot] = Program.Location("emissionMap");
             Material = Raylib.LoadMaterialDefault();
             Material.Shader = shader;
         }
@@ -61,7 +65,8 @@ internal sealed unsafe class LitShaders : IDisposable
         float Time,
         Matrix4x4 LightViewProjection,
         uint ShadowTexture,
-        int ShadowSize);
+        int ShadowSize,
+        bool FineShading);
 
     public void BeginFrame(in FrameLighting f, ReadOnlySpan<Vector4> pointPositions, ReadOnlySpan<Vector3> pointColors)
     {
@@ -85,6 +90,7 @@ internal sealed unsafe class LitShaders : IDisposable
             p.Set("shadowTexel", f.ShadowSize > 0 ? 1f / f.ShadowSize : 0f);
             p.Set("lightVP", f.LightViewProjection);
             p.Set("time", f.Time);
+            p.Set("fine", f.FineShading ? 1f : 0f);
             p.Set("pointCount", pointPositions.Length);
             p.SetArray("pointPos", pointPositions);
             p.SetArray("pointColor", pointColors);
@@ -92,7 +98,7 @@ internal sealed unsafe class LitShaders : IDisposable
     }
 
     /// <summary>Sets one draw's surface and returns the material to draw it with.</summary>
-    public Raylib_cs.Material Prepare(Engine.Material m, Engine.Color tint, Texture2D? texture, float time)
+    public Raylib_cs.Material Prepare(Engine.Material m, Engine.Color tint, Texture2D? texture, Texture2D? emissionTexture, float time)
     {
         var v = For(m);
         var p = v.Program;
@@ -102,9 +108,13 @@ internal sealed unsafe class LitShaders : IDisposable
         p.Set("uvScale", m.UvScale);
         p.Set("uvOffset", m.UvScroll * time);
         p.Set("useFog", m.Fog ? 1f : 0f);
-        v.Material.Maps[0].Texture = texture ?? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        p.Set("emissionMapOn", emissionTexture is null ? 0f : 1f);
+        v.Material.Maps[0].Texture = texture ?? White;
+        v.Material.Maps[EmissionSlot].Texture = emissionTexture ?? White;
         return v.Material;
     }
+
+    private static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     public void Dispose()
     {

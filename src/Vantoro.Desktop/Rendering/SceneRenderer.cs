@@ -82,7 +82,7 @@ internal sealed class SceneRenderer : IDisposable
         var lights = GatherPointLights(view.Position);
         _lit.BeginFrame(
             new LitShaders.FrameLighting(sunDir, sunColor, settings.Ambient, view.Position, settings, time,
-                hasShadows ? _shadows.LightViewProjection : Matrix4x4.Identity, hasShadows ? _shadows.DepthTexture : 0u, _shadows.Size),
+                hasShadows ? _shadows.LightViewProjection : Matrix4x4.Identity, hasShadows ? _shadows.DepthTexture : 0u, _shadows.Size, profile.FineShading),
             _pointPos.AsSpan(0, lights), _pointColor.AsSpan(0, lights));
 
         var frustum = Frustum.FromViewProjection(view.ViewProjection);
@@ -113,7 +113,7 @@ internal sealed class SceneRenderer : IDisposable
         // Near to far, so hidden pixels fail the depth test before they are shaded.
         _opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         foreach (var (r, _) in _opaque) DrawMesh(r, r.Transform.LocalToWorld, time, ref stats);
-        if (camera.ClearColor is null) _sky.Draw(view, settings.Sky, sunDir, time, _meshes);
+        if (camera.ClearColor is null) _sky.Draw(view, settings.Sky, sunDir, time, profile.FineShading, _meshes);
         Rlgl.SetMatrixModelView(GlSpace.ToLibrary(view.View));
         Rlgl.SetMatrixProjection(GlSpace.ToLibrary(view.Projection));
 
@@ -139,7 +139,8 @@ internal sealed class SceneRenderer : IDisposable
         if (!_meshes.TryGet(r.Mesh!, out var gpu)) return;
         var m = r.Material!;
         Texture2D? tex = m.Texture is { } t ? _textures.Get(t) : null;
-        var material = _lit.Prepare(m, r.Tint, tex, time);
+        Texture2D? glow = m.EmissionTexture is { } g ? _textures.Get(g) : null;
+        var material = _lit.Prepare(m, r.Tint, tex, glow, time);
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(gpu, material, GlSpace.ToLibrary(model));
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();

@@ -43,6 +43,8 @@ internal static class ShaderSources
         in vec4 fragShadow;
         uniform sampler2D texture0;
         uniform sampler2DShadow shadowMap;
+        uniform sampler2D emissionMap;
+        uniform float emissionMapOn;
         uniform vec4 colDiffuse;
         uniform vec4 emission;
         uniform float gloss;
@@ -62,6 +64,7 @@ internal static class ShaderSources
         uniform float shadowTexel;
         uniform float time;
         uniform float useFog;
+        uniform float fine;
         out vec4 finalColor;
 
         float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
@@ -102,8 +105,10 @@ internal static class ShaderSources
             vec3 toCam = camPos - fragWorld;
             float dist = length(toCam);
             vec3 v = toCam / max(dist, 1e-4);
+            vec3 glow = emission.rgb;
+            if (emissionMapOn > 0.5) glow *= texture(emissionMap, fragUv).rgb;
         #ifdef UNLIT
-            vec3 color = base.rgb + emission.rgb;
+            vec3 color = base.rgb + glow;
             finalColor = vec4(distanceFade(color, dist), base.a);
             return;
         #else
@@ -116,14 +121,20 @@ internal static class ShaderSources
             float e = 0.35;
             vec2 q1 = w * 0.18 + vec2(time * 0.05, time * 0.03);
             vec2 q2 = w * 0.61 - vec2(time * 0.04, -time * 0.07);
-            float h0 = noise(q1) + 0.5 * noise(q2);
-            float hx = noise(q1 + vec2(e, 0)) + 0.5 * noise(q2 + vec2(e, 0));
-            float hz = noise(q1 + vec2(0, e)) + 0.5 * noise(q2 + vec2(0, e));
+            float h0 = noise(q1);
+            float hx = noise(q1 + vec2(e, 0));
+            float hz = noise(q1 + vec2(0, e));
+            if (fine > 0.5)
+            {
+                h0 += 0.5 * noise(q2);
+                hx += 0.5 * noise(q2 + vec2(e, 0));
+                hz += 0.5 * noise(q2 + vec2(0, e));
+            }
             n = normalize(vec3(-(hx - h0) * 0.9, 1.0, -(hz - h0) * 0.9));
         #endif
         #ifdef TERRAIN
-            float detail = noise(fragWorld.xz * 0.35) * 0.6 + noise(fragWorld.xz * 1.7) * 0.4;
-            base.rgb *= 0.9 + 0.2 * detail;
+            // The ground's detail tile, once at its own scale and once finer, for grain at every height.
+            base.rgb *= texture(texture0, fragUv * 4.7 + 0.37).rgb * 1.1;
         #endif
             float shade = sunShadow(n);
             float ndl = max(dot(n, sunDir), 0.0);
@@ -147,7 +158,7 @@ internal static class ShaderSources
             color = mix(color, hazeColor, fresnel * 0.6);
             color += sunColor * pow(max(dot(reflect(-sunDir, n), v), 0.0), 220.0) * 2.5 * shade;
         #endif
-            color += emission.rgb;
+            color += glow;
             finalColor = vec4(distanceFade(color, dist), base.a);
         #endif
         }
@@ -189,6 +200,7 @@ internal static class ShaderSources
         uniform float stars;
         uniform float clouds;
         uniform float time;
+        uniform float fine;
         out vec4 finalColor;
 
         float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
@@ -201,7 +213,9 @@ internal static class ShaderSources
         float fbm(vec2 p)
         {
             float s = 0.0; float a = 0.5;
-            for (int i = 0; i < 4; i++) { s += a * noise(p); p = p * 2.03 + vec2(17.1, 9.3); a *= 0.5; }
+            for (int i = 0; i < 3; i++) { s += a * noise(p); p = p * 2.03 + vec2(17.1, 9.3); a *= 0.5; }
+            // The finest octave adds only wisps; the lower qualities leave it out.
+            if (fine > 0.5) s += a * noise(p);
             return s;
         }
 

@@ -86,7 +86,8 @@ internal sealed class ShadowPass : IDisposable
         Rlgl.DisableBackfaceCulling();
         foreach (var r in meshes)
         {
-            if (!r.CastShadows || r.Material!.Blend != Engine.BlendMode.Opaque || r.Material.Shader is ShaderKind.Water or ShaderKind.Sky) continue;
+            // The ground receives shadows but casts none: at the shadow box's reach its hills barely shade each other.
+            if (!r.CastShadows || r.Material!.Blend != Engine.BlendMode.Opaque || r.Material.Shader is ShaderKind.Water or ShaderKind.Sky or ShaderKind.Terrain) continue;
             var model = r.Transform.LocalToWorld;
             var (min, max) = Frustum.TransformBounds(r.Mesh!.BoundsMin, r.Mesh.BoundsMax, model);
             if (!frustum.Intersects(min, max) || !gpu.TryGet(r.Mesh, out var mesh)) continue;

@@ -24,7 +24,7 @@ internal sealed class SkyPass : IDisposable
         _material.Shader = _shader.Shader;
     }
 
-    public void Draw(in ViewSetup view, Sky sky, Vector3 sunDirection, float time, GpuMeshes gpu)
+    public void Draw(in ViewSetup view, Sky sky, Vector3 sunDirection, float time, bool fine, GpuMeshes gpu)
     {
         if (!gpu.TryGet(_quad, out var mesh)) return;
         var tan = MathF.Tan(view.FieldOfView * MathF.PI / 360f);
@@ -42,6 +42,7 @@ internal sealed class SkyPass : IDisposable
         _shader.Set("stars", sky.Stars);
         _shader.Set("clouds", sky.Clouds);
         _shader.Set("time", time);
+        _shader.Set("fine", fine ? 1f : 0f);
         // Drawn after the solid scene with the depth test on: covered pixels skip the sky's noise.
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();

@@ -113,6 +113,9 @@ internal sealed class GameWindow : IDisposable, IAppControl
         ReportStats(now);
     }
 
+    /// <summary>Draws the current state again without advancing the game, for a tool that steps the game itself.</summary>
+    public void Redraw() => Draw(null);
+
     /// <summary>Draws the current state again and saves the back buffer as a PNG, without advancing the game.</summary>
     public void SaveScreenshot(string path) => Draw(path);
 

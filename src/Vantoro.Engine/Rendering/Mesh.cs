@@ -137,6 +137,9 @@ public sealed class Material
     /// <summary>Light the surface gives off itself, unaffected by the sun or fog darkening.</summary>
     public Color Emission { get; set; } = Color.Black;
 
+    /// <summary>Where set, the emission is multiplied by this texture's colour, so only its bright parts glow: lit windows.</summary>
+    public Texture? EmissionTexture { get; set; }
+
     public BlendMode Blend { get; set; } = BlendMode.Opaque;
 
     /// <summary>Ignores lights: sky, glows, markings seen at night.</summary>

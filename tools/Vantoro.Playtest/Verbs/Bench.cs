@@ -1,0 +1,206 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text.Json;
+using Vantoro.Content;
+using Vantoro.Content.World;
+using Vantoro.Desktop;
+using Vantoro.Engine;
+
+namespace Vantoro.Playtest;
+
+/// <summary>
+/// Opens the real window at 1280×720 and flies a scripted camera low over the airport, the city and the harbour,
+/// one game frame per drawn frame, then prints one JSON object of timings as its last line. With a picture folder
+/// it also saves the views a player knows the world by, in the chosen weather.
+/// </summary>
+public static class Bench
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+
+    // Outside the game's own build indices.
+    private const int SceneIndex = 90;
+
+    // Drawn frames before timing starts, so uploads and the first shadow maps are out of the numbers.
+    private const int WarmUpFrames = 30;
+
+    /// <summary>Game seconds of flight timed.</summary>
+    public const float FlightSeconds = 16f;
+
+    private const float FlightSpeed = 22f;
+
+    // The route: past the big airport, over the towers, down the coast to the harbour and out to sea.
+    private static readonly Vector3[] Route =
+    [
+        new(-260f, 30f, -140f), new(-120f, 26f, -40f), new(40f, 40f, 90f), new(200f, 45f, 160f), new(290f, 38f, 220f),
+        new(330f, 32f, 60f), new(300f, 28f, -160f), new(260f, 26f, -320f), new(120f, 30f, -420f),
+    ];
+
+    private static readonly (string Name, Vector3 Eye, Vector3 Target)[] Views =
+    [
+        ("city", new(60f, 45f, 60f), new(220f, 10f, 175f)),
+        ("airport", new(-300f, 22f, -30f), new(-120f, 2f, -60f)),
+        ("harbour", new(180f, 30f, -200f), new(292f, 2f, -300f)),
+        ("mountain", new(-560f, 60f, 380f), new(-760f, 70f, 586f)),
+        ("atoll", new(760f, 35f, 380f), new(860f, 2f, 560f)),
+        ("fields", new(170f, 40f, -60f), new(260f, 5f, -190f)),
+    ];
+
+    public static int Run(int quality, string weatherName, string? shots)
+    {
+        if (!DisplayProbe.CanOpenWindow())
+        {
+            Console.Error.WriteLine("bench needs a graphical display, and none could be opened (is DISPLAY set?).");
+            return 1;
+        }
+
+        var weather = Weather.All.FirstOrDefault(w => w.Name == weatherName);
+        if (weather is null)
+        {
+            Console.Error.WriteLine($"--weather is one of {string.Join(", ", Weather.All.Select(w => w.Name))}.");
+            return 2;
+        }
+
+        Quality.Set(quality);
+        using var data = new ThrowawayDataFolder();
+        var runtime = new Runtime { Store = data.Store };
+        Camera? camera = null;
+        runtime.RegisterScene(SceneIndex, "bench", scene =>
+        {
+            camera = Backdrop.Build(scene, Route[0], Route[1]);
+            weather.Apply(scene);
+        });
+        var errors = 0;
+        Log.ExceptionLogged += _ => errors++;
+        using var window = new GameWindow(runtime, new StartOptions { Width = Width, Height = Height, DataDirectory = data.Folder });
+
+        var load = Stopwatch.StartNew();
+        runtime.LoadSceneNow(SceneIndex);
+        runtime.Step();
+        var levelLoadMs = load.Elapsed.TotalMilliseconds;
+        var first = Stopwatch.StartNew();
+        window.Redraw();
+        var firstFrameMs = first.Elapsed.TotalMilliseconds;
+
+        if (shots is not null) SaveViews(window, runtime, camera!, shots, weather.Name);
+        var path = new RoutePath(Route);
+        var frames = (int)(FlightSeconds * 60f);
+        var steps = new List<double>(frames);
+        var drawn = new List<double>(frames);
+        long allocated = 0;
+        var triangles = new List<double>(frames);
+        var meshes = new List<double>(frames);
+        for (var i = -WarmUpFrames; i < frames; i++)
+        {
+            var t = Math.Max(i, 0) / 60f;
+            Place(camera!.Transform, path, t * FlightSpeed);
+            var frame = Stopwatch.StartNew();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            runtime.Step();
+            var stepMs = frame.Elapsed.TotalMilliseconds;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            window.Redraw();
+            if (i < 0) continue;
+            steps.Add(stepMs);
+            allocated += bytes;
+            drawn.Add(frame.Elapsed.TotalMilliseconds);
+            triangles.Add(window.LastRenderStats.Triangles);
+            meshes.Add(window.LastRenderStats.Drawn);
+        }
+
+        var result = new Dictionary<string, object>
+        {
+            ["quality"] = quality,
+            ["weather"] = weather.Name,
+            ["frames"] = drawn.Count,
+            ["frameMedianMs"] = Round(Percentile(drawn, 0.5)),
+            ["frameP95Ms"] = Round(Percentile(drawn, 0.95)),
+            // The quickest frame shows the cost with the least contention from other work on the machine.
+            ["frameMinMs"] = Round(Percentile(drawn, 0)),
+            ["stepMedianMs"] = Round(Percentile(steps, 0.5)),
+            ["stepAllocatedBytes"] = allocated / Math.Max(steps.Count, 1),
+            ["levelLoadMs"] = Round(levelLoadMs),
+            ["firstFrameMs"] = Round(firstFrameMs),
+            ["peakMemoryMb"] = Round(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0)),
+            ["trianglesMedian"] = (int)Percentile(triangles, 0.5),
+            ["meshesMedian"] = (int)Percentile(meshes, 0.5),
+            ["loadAverage"] = LoadAverage(),
+            ["exceptions"] = errors,
+        };
+        Console.WriteLine(JsonSerializer.Serialize(result));
+        return errors == 0 ? 0 : 1;
+    }
+
+    private static void SaveViews(GameWindow window, Runtime runtime, Camera camera, string folder, string weather)
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var (name, eye, target) in Views)
+        {
+            camera.Transform.Position = eye;
+            camera.Transform.LookAt(target);
+            // A few frames so the chunks pick their detail and the effects fill the view.
+            for (var i = 0; i < 90; i++) runtime.Step();
+            window.Redraw();
+            var file = Path.Combine(folder, $"{weather}-{name}.png");
+            window.SaveScreenshot(file);
+            Console.WriteLine(file);
+        }
+    }
+
+    private static void Place(Transform camera, RoutePath path, float distance)
+    {
+        var at = path.At(distance);
+        var ahead = path.At(distance + 30f);
+        camera.Position = at;
+        // Looks a little down ahead, as a chase view does.
+        camera.LookAt(ahead + new Vector3(0f, -8f, 0f));
+    }
+
+    private static double Percentile(List<double> values, double p)
+    {
+        if (values.Count == 0) return 0;
+        var sorted = values.Order().ToList();
+        return sorted[(int)Math.Clamp(Math.Ceiling(p * sorted.Count) - 1, 0, sorted.Count - 1)];
+    }
+
+    private static double Round(double v) => Math.Round(v, 2);
+
+    private static string LoadAverage()
+    {
+        try
+        {
+            return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3));
+        }
+        catch (IOException)
+        {
+            return "";
+        }
+    }
+
+    /// <summary>A smooth path through the route's points at an even speed.</summary>
+    private sealed class RoutePath(Vector3[] points)
+    {
+        private readonly float[] _lengths = [.. points.Zip(points.Skip(1), Vector3.Distance)];
+
+        public Vector3 At(float distance)
+        {
+            var total = _lengths.Sum();
+            distance = MathF.Min(distance, total - 0.01f);
+            var i = 0;
+            while (i < _lengths.Length - 1 && distance > _lengths[i])
+            {
+                distance -= _lengths[i];
+                i++;
+            }
+
+            var t = Math.Clamp(distance / _lengths[i], 0f, 1f);
+            var p0 = points[Math.Max(i - 1, 0)];
+            var p1 = points[i];
+            var p2 = points[i + 1];
+            var p3 = points[Math.Min(i + 2, points.Length - 1)];
+            var t2 = t * t;
+            var t3 = t2 * t;
+            return 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3);
+        }
+    }
+}

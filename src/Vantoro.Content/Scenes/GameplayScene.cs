@@ -22,12 +22,7 @@ public static class GameplayScene
 
     public static void Build(Scene scene)
     {
-        var sky = new Sky { Clouds = 0.35f };
-        scene.Render.Sky = sky;
-        scene.Render.Ambient = new Color(0.42f, 0.48f, 0.58f);
-        var sun = new Node("sun");
-        sun.Transform.Rotation = Mathx.LookRotation(-sky.SunDirection);
-        sun.AddComponent(new Light { Color = new Color(1f, 0.96f, 0.9f), Intensity = 1.1f });
+        Weather.Clear.Apply(scene);
 
         var world = Archipelago.Build(new Node("world"));
         WorldColliders.Build(world);
@@ -39,8 +34,9 @@ public static class GameplayScene
         {
             main_Camera = cameras.Chase,
             MainCamera = cameras.Chase,
-            DefaultSky = sky,
-            FogSky = sky with { Name = "fog", Zenith = Color.Hex("#9FB1C4"), Horizon = Color.Hex("#C9D3DD"), Clouds = 0.8f },
+            DefaultSky = Weather.Clear.Sky,
+            FogSky = Weather.Fog.Sky,
+            DarkSkybox = Weather.Night.Sky,
             WinningEffects = EffectPresets.WinningEffects,
             WinningEffectssound = sounds.Complete,
             SoundManager = sounds.Player.Node,

@@ -1,5 +1,6 @@
 using Vantoro.Content;
 using Vantoro.Content.Aircraft;
+using Vantoro.Content.World;
 using Vantoro.Desktop;
 using Vantoro.Engine;
 using Vantoro.Game;
@@ -81,6 +82,16 @@ public sealed class Tour
         }
 
         d.Press(Key.C);
+
+        // The world in each weather, from the chase camera in flight.
+        foreach (var weather in Weather.All)
+        {
+            weather.Apply(d.Runtime.ActiveScene);
+            d.Seconds(1.5f);
+            Shot($"screen-weather-{weather.Name.ToLowerInvariant()}");
+        }
+
+        Weather.Clear.Apply(d.Runtime.ActiveScene);
     }
 
     /// <summary>Each aircraft in flight, seen from the chase camera in a gentle right turn.</summary>

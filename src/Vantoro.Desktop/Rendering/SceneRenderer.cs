@@ -55,7 +55,46 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
 
-        DrawCamera(main, settings, width, height, time, allowShadows: true, null);
+        var scale = QualityProfile.For(Quality.Level).RenderScale;
+        if (scale >= 1f)
+        {
+            DrawCamera(main, settings, width, height, time, allowShadows: true, null);
+            return;
+        }
+
+        var (w, h) = (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
+        var small = Scaled(w, h);
+        Raylib.BeginTextureMode(small);
+        DrawCamera(main, settings, w, h, time, allowShadows: true, small);
+        Raylib.EndTextureMode();
+        Stretch(small, w, h, width, height);
+    }
+
+    private RenderTexture2D _scaled;
+
+    /// <summary>The texture the world is drawn into below full size, made again when the size changes.</summary>
+    private RenderTexture2D Scaled(int width, int height)
+    {
+        if (_scaled.Id != 0 && _scaled.Texture.Width == width && _scaled.Texture.Height == height) return _scaled;
+        if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
+        _scaled = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
+        return _scaled;
+    }
+
+    private static void Stretch(RenderTexture2D source, int w, int h, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        // Render textures are stored bottom row first, hence the negative height.
+        Raylib.DrawTexturePro(source.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
     }
 
     private void DrawCamera(Camera camera, RenderSettings settings, int width, int height, float time, bool allowShadows, RenderTexture2D? target)
@@ -188,6 +227,7 @@ internal sealed class SceneRenderer : IDisposable
         _shadows.Dispose();
         _sky.Dispose();
         _effects.Dispose();
+        if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
     }
 }
 

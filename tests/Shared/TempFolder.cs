@@ -1,4 +1,4 @@
-namespace Vantoro.Desktop.Tests.Hosting;
+namespace Vantoro.Testing;
 
 /// <summary>A folder of its own under the temp folder, removed afterwards.</summary>
 public sealed class TempFolder : IDisposable

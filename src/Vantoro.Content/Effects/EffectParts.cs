@@ -26,30 +26,6 @@ public sealed class LightFade : Component
     }
 }
 
-/// <summary>Keeps the node at the drawing camera, ahead of it by its motion, so weather falls where the player looks.</summary>
-public sealed class FollowMainCamera : Component
-{
-    public Vector3 Offset { get; set; } = new(0f, 8f, 0f);
-
-    /// <summary>Seconds of the camera's motion the node runs ahead by, so a fast aircraft does not outfly the rain.</summary>
-    public float Lead { get; set; } = 0.6f;
-
-    private Vector3 _last;
-    private bool _seen;
-
-    protected override void OnLateFrame()
-    {
-        if (Camera.Main is not { } cam) return;
-        var p = cam.Transform.Position;
-        var dt = MathF.Max(Clock.DeltaTime, 1e-4f);
-        var velocity = _seen ? (p - _last) / dt : Vector3.Zero;
-        if (velocity.LengthSquared() > 200f * 200f) velocity = Vector3.Zero;
-        _last = p;
-        _seen = true;
-        Transform.Position = p + Offset + velocity * Lead;
-    }
-}
-
 /// <summary>
 /// A ribbon behind a wing tip: the last second of the tip's path, fading along its length. It shows only above a
 /// speed, and thickens while the aircraft banks or pitches hard, as condensation does in a pulled turn.

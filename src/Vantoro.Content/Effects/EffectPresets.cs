@@ -569,50 +569,7 @@ public static class EffectPresets
         return root;
     }
 
-    // --- weather, for the scene's weather to place ---
-
-    /// <summary>Rain around the drawing camera: thin streaks falling fast.</summary>
-    public static Node Rain(Node? parent, float density = 1f)
-    {
-        var n = new Node("Rain", parent);
-        n.AddComponent(new FollowMainCamera { Offset = new Vector3(0f, 9f, 0f), Lead = 0.5f });
-        var fall = Child(n, "drops");
-        Aim(fall, -Vector3.UnitY);
-        fall.AddComponent(new ParticleSystem
-        {
-            EmissionRate = 300f * density,
-            MaxParticles = 300,
-            StartLifetime = new FloatRange(0.7f, 0.9f),
-            StartSpeed = new FloatRange(18f, 22f),
-            StartSize = new FloatRange(0.45f, 0.65f),
-            StartColor = new Color(0.85f, 0.9f, 1f, 0.75f),
-            Shape = ParticleShape.Box(new Vector3(22f, 22f, 1f)),
-            Sprite = Sprites.Drop,
-        });
-        return n;
-    }
-
-    /// <summary>Snow around the drawing camera: soft flakes drifting down.</summary>
-    public static Node Snow(Node? parent, float density = 1f)
-    {
-        var n = new Node("Snow", parent);
-        n.AddComponent(new FollowMainCamera { Offset = new Vector3(0f, 5f, 0f), Lead = 0.8f });
-        var fall = Child(n, "flakes");
-        Aim(fall, -Vector3.UnitY);
-        fall.AddComponent(new ParticleSystem
-        {
-            EmissionRate = 70f * density,
-            MaxParticles = 320,
-            StartLifetime = new FloatRange(3.5f, 4.5f),
-            StartSpeed = new FloatRange(1.2f, 2.2f),
-            StartSize = new FloatRange(0.06f, 0.12f),
-            StartColor = Color.White.WithAlpha(0.9f),
-            ColorOverLifetime = Fade(Color.White, 0.8f),
-            Shape = ParticleShape.Box(new Vector3(24f, 24f, 1f)),
-            Sprite = Sprites.Flake,
-        });
-        return n;
-    }
+    // --- weather ---
 
     /// <summary>A lightning bolt from a height down to the ground below its node, that lights the scene and is gone.</summary>
     public static Node LightningBolt(Node? parent, Vector3 at, float height, int seed)

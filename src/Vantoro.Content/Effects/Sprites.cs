@@ -14,7 +14,6 @@ public static class Sprites
     private static readonly Lazy<Texture> SmokeSprite = new(() => Paint("smoke", 64, 64, PaintSmoke));
     private static readonly Lazy<Texture> SparkSprite = new(() => Paint("spark", 32, 32, PaintSpark));
     private static readonly Lazy<Texture> FlareSprite = new(() => Paint("flare", 64, 64, PaintFlare));
-    private static readonly Lazy<Texture> DropSprite = new(() => Paint("drop", 16, 64, PaintDrop));
     private static readonly Lazy<Texture> FlakeSprite = new(() => Paint("flake", 16, 16, PaintFlake));
     private static readonly Lazy<Texture> ChipSprite = new(() => Paint("chip", 16, 16, PaintChip));
 
@@ -29,9 +28,6 @@ public static class Sprites
 
     /// <summary>A wide glow with a bright centre, for flame cores and flashes (additive).</summary>
     public static Texture Flare => FlareSprite.Value;
-
-    /// <summary>A thin vertical streak, for rain.</summary>
-    public static Texture Drop => DropSprite.Value;
 
     /// <summary>A small soft dot, for snow.</summary>
     public static Texture Flake => FlakeSprite.Value;
@@ -101,13 +97,6 @@ public static class Sprites
         using var p = new SKPaint { IsAntialias = true };
         p.Shader = Radial(w / 2f, h / 2f, w / 2f, [White(255), White(190), White(60), White(0)], [0f, 0.25f, 0.6f, 1f]);
         c.DrawCircle(w / 2f, h / 2f, w / 2f, p);
-    }
-
-    private static void PaintDrop(SKCanvas c, int w, int h)
-    {
-        using var p = new SKPaint { IsAntialias = true };
-        p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h), [White(0), White(200), White(0)], [0f, 0.7f, 1f], SKShaderTileMode.Clamp);
-        c.DrawRoundRect(new SKRect(w * 0.42f, 0, w * 0.58f, h), w * 0.08f, w * 0.08f, p);
     }
 
     private static void PaintFlake(SKCanvas c, int w, int h)

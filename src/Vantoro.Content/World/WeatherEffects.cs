@@ -95,6 +95,9 @@ public sealed class Lightning : Component
 
     private const float FlashIntensity = 1.1f;
 
+    /// <summary>The visible bolt reaches from the clouds to the ground under the flash.</summary>
+    private const float BoltHeight = 90f;
+
     private Light? _light;
     private float _until;
     private float _age = -1f;
@@ -120,6 +123,8 @@ public sealed class Lightning : Component
             if (_until > 0f) return;
             _age = 0f;
             if (Camera.Main is { } cam) Transform.Position = cam.Transform.Position + new Vector3(Rng.Range(-120f, 120f), 90f, Rng.Range(40f, 200f));
+            var strike = Transform.Position;
+            Effects.EffectPresets.LightningBolt(null, strike with { Y = Map.RunwayHeight }, BoltHeight, Rng.Range(0, int.MaxValue));
         }
 
         _age += Clock.DeltaTime;

@@ -16,8 +16,6 @@ public class EffectBudgetTests
         "brake dust" => Shown(EffectPresets.BrakeDust(carrier, [new Vector3(-0.1f, 0f, 0f), new Vector3(0.1f, 0f, 0f)], 1.4f)),
         "water splash" => Shown(EffectPresets.WaterSplash(carrier, Vector3.Zero, 1.4f)),
         "engine fire" => EffectPresets.EngineFire(carrier, Vector3.Zero),
-        "rain" => EffectPresets.Rain(null),
-        "snow" => EffectPresets.Snow(null),
         "explosion" => EffectPresets.Explosion.Instantiate(Vector3.Zero, Quaternion.Identity),
         "win" => EffectPresets.WinningEffects.Instantiate(Vector3.Zero, Quaternion.Identity),
         "ring burst" => EffectPresets.RingBurst(null, Vector3.Zero, 5f, Color.White),
@@ -33,7 +31,7 @@ public class EffectBudgetTests
     public static TheoryData<string, bool> Effects => new()
     {
         { "air flow 1", false }, { "air flow 2", false }, { "air flow 3", false }, { "boost flame", false }, { "brake dust", false },
-        { "water splash", false }, { "engine fire", false }, { "rain", false }, { "snow", false },
+        { "water splash", false }, { "engine fire", false },
         { "explosion", true }, { "win", true }, { "ring burst", true }, { "lightning", true },
     };
 

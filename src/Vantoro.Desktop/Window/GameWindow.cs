@@ -162,8 +162,6 @@ internal sealed class GameWindow : IDisposable, IAppControl
     private void BuildUi(UiDrawList list)
     {
         _runtime.Ui.BuildDrawList(list);
-        // The renderer's showcase draws a few widgets of its own on top.
-        if (_runtime.ActiveScene.Name == DevScene.Name) DevScene.DrawUi(list, _runtime.Screen);
     }
 
     private static void Save(string path)

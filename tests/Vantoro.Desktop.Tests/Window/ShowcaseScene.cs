@@ -4,9 +4,8 @@ using Vantoro.Engine;
 namespace Vantoro.Desktop;
 
 /// <summary>
-/// A showcase scene to develop the renderer against, until the game's own scenes arrive: an island with hills,
-/// the sea, a few shapes, a circling aircraft stand-in, smoke, a beacon light and a hand-drawn UI.
-/// Arrows orbit the camera, F toggles fog.
+/// A small scene the renderer's tests draw: an island with hills, the sea, a few shapes, smoke, a beacon light and
+/// a hand-drawn UI. Arrows orbit the camera, F toggles fog.
 /// </summary>
 internal static class DevScene
 {

@@ -23,8 +23,7 @@ public static class PracticeCourse
     {
         var root = new Node("Level practice", parent);
         var level = root.AddComponent(new LevelType());
-        var manager = parent.AddComponent(new LevelManager { CurrentLevel = root, CurrentLevelIndex = GameStore.GetInt(StoreKeys.Level, 0) });
-        _ = manager;
+        parent.AddComponent(new LevelManager { CurrentLevel = root, CurrentLevelIndex = GameStore.GetInt(StoreKeys.Level, 0) });
 
         var start = Airports.International;
         var pose = new Node("start", root);

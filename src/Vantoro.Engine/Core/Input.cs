@@ -174,9 +174,6 @@ public sealed class Input
         KeysCaptured = false;
     }
 
-    internal void EndFrame()
-    {
-    }
 }
 
 /// <summary>The drawing surface's size in pixels.</summary>

@@ -78,7 +78,7 @@ public sealed class Runtime
 
     internal Scene SceneForNewNodes => _building ?? ActiveScene;
 
-    /// <summary>True when a component hook threw during the last frame.</summary>
+    /// <summary>Counts the exceptions that component hooks, delayed calls and tweens have thrown.</summary>
     public int ExceptionCount { get; private set; }
 
     public bool IsPaused { get; private set; }
@@ -179,7 +179,6 @@ public sealed class Runtime
         RunDestroys();
         RunPendingLoads();
         Store.Tick(Clock.RealTime);
-        Input.EndFrame();
     }
 
     /// <summary>Tells every component that the app went to the background or came back.</summary>
@@ -534,7 +533,6 @@ public sealed class Runtime
         _toStart.RemoveAll(static c => c.IsDestroyed);
         var (name, build) = _scenes[index];
         ActiveScene = new Scene(index, name);
-        Clock.TimeScale = Clock.TimeScale;
         Physics.OnSceneChanged();
         Build(() => build(ActiveScene));
         SceneLoaded?.Invoke(ActiveScene);

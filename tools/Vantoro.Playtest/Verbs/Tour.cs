@@ -101,7 +101,6 @@ public sealed class Tour
         for (var i = 0; i < AircraftCatalog.All.Count; i++)
         {
             var name = $"aircraft-{i:00}";
-            if (_only is not null && !name.StartsWith(_only, StringComparison.Ordinal) && !_only.StartsWith("aircraft", StringComparison.Ordinal)) continue;
             if (_only is not null && !name.StartsWith(_only, StringComparison.Ordinal)) continue;
 
             // The store comes later; until then the tour chooses the aircraft as the store would.

@@ -48,8 +48,8 @@ public sealed partial class Game_Manager : Component
 
     // --- HUD objects and scene references, set by the scene ---
     public Node? loading;
-    public Component? rewardMultiplyer;
-    public Component? premiumReward;
+    public RewardMultiplyer? rewardMultiplyer;
+    public PremiumReward? premiumReward;
     public UiText? CheckPointCounter;
     public Node? gamePlay;
     public Node? BrakLanding;

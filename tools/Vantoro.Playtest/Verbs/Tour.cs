@@ -12,7 +12,7 @@ namespace Vantoro.Playtest;
 /// Opens the real window, plays through the game with pointer and keys, and saves a picture at each stop:
 /// screen-* for screens, level-NN-* for levels and aircraft-NN for aircraft.
 /// </summary>
-public sealed class Tour
+public sealed partial class Tour
 {
     private readonly string _out;
     private readonly string? _only;
@@ -45,11 +45,17 @@ public sealed class Tour
         Directory.CreateDirectory(outFolder);
         var errors = 0;
         Log.ExceptionLogged += _ => errors++;
-        tour.Screens();
-        tour.Aircraft();
+        foreach (var segment in tour.Segments()) segment();
         foreach (var file in tour._saved) Console.WriteLine(file);
         Console.WriteLine($"tour: {tour._saved.Count} pictures in {Path.GetFullPath(outFolder)}, {errors} exceptions");
         return errors == 0 ? 0 : 1;
+    }
+
+    /// <summary>The tour's stops in order; each starts from wherever the one before left the game.</summary>
+    private IEnumerable<Action> Segments()
+    {
+        yield return Screens;
+        yield return Aircraft;
     }
 
     private void Screens()

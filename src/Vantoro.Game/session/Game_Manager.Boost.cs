@@ -1,0 +1,8 @@
+namespace Vantoro.Game;
+
+public sealed partial class Game_Manager
+{
+    public void Speed3X()
+    {
+    }
+}

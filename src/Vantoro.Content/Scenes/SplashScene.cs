@@ -18,6 +18,8 @@ public static class SplashScene
         var cam = Backdrop.Build(scene, new Vector3(0f, 30f, -420f), new Vector3(0f, 40f, 0f), world: false);
         cam.Node.AddComponent(new SlowOrbit { Radius = 480f, Height = 30f, Rate = 4f });
 
+        Ads.AdsRig.Build(new Node("sdk"));
+
         var canvas = Ui.Canvas("splash ui");
         var shade = Ui.Fill(canvas, "shade");
         shade.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.55f) });

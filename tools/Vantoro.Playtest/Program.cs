@@ -30,6 +30,13 @@ public static class Program
         var bench = new Command("bench", "Flies over the city in the real window and prints frame and step timings as JSON, last.") { quality, weather, shots };
         bench.SetAction(r => Bench.Run(Math.Clamp(r.GetValue(quality), 0, 5), r.GetValue(weather)!, r.GetValue(shots)));
         root.Subcommands.Add(bench);
+
+        var seed = new Option<int>("--seed") { Description = "Seed of the random player.", DefaultValueFactory = _ => 1 };
+        var minutes = new Option<float>("--minutes") { Description = "Game minutes to play.", DefaultValueFactory = _ => 5f };
+        var save = new Option<MonkeySave>("--save") { Description = "Fresh, MidCareer, Finished or Hostile.", DefaultValueFactory = _ => MonkeySave.Fresh };
+        var monkey = new Command("monkey", "Random pointer and key input, focus changes and network faults with no window.") { seed, minutes, save };
+        monkey.SetAction(r => Monkey.Run(r.GetValue(seed), r.GetValue(minutes), r.GetValue(save)));
+        root.Subcommands.Add(monkey);
         return root.Parse(args).Invoke();
     }
 

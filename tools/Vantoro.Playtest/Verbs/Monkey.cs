@@ -70,6 +70,7 @@ public sealed class Monkey
 
         Log.Verbose = false;
         Log.ExceptionLogged += Count;
+        var reachability = Services.Reachability;
         try
         {
             monkey.Play(minutes);
@@ -77,6 +78,7 @@ public sealed class Monkey
         finally
         {
             Log.ExceptionLogged -= Count;
+            Services.Reachability = reachability;
         }
 
         foreach (var fault in monkey._faults.Distinct().Take(20)) Console.WriteLine(fault);

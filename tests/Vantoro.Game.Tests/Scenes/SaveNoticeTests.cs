@@ -25,7 +25,7 @@ public class SaveNoticeTests
     {
         var disk = new FullDisk();
         using var game = new GameHarness(new KeyValueStore(disk));
-        game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, 5f, "the menu");
+        game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
         var notice = game.Runtime.PersistentScene.FindComponent<SaveNotice>()!;
 
         game.Click(game.Find<UiToggle>("switch Music"));

@@ -26,7 +26,7 @@ public sealed class SplashFlyby : Component
     public const float SweepSeconds = 15f;
 
     /// <summary>Camera distance in aircraft lengths, and its height above the aircraft in lengths.</summary>
-    public const float DistanceLengths = 2.9f;
+    public const float DistanceLengths = 2.5f;
     public const float HeightLengths = 0.55f;
 
     /// <summary>How far to the aircraft's left the camera aims, in lengths, so the aircraft sits right of the title.</summary>

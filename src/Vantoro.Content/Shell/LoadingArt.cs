@@ -16,6 +16,9 @@ public static class LoadingArt
     /// <summary>Where the sun sets, as a share of the width: in the gap between the islands.</summary>
     private const float SunX = 0.47f;
 
+    // Gradients fade to this colour's clear form, not to clear white, which would grey the edges.
+    private static readonly SKColor Dusk = SKColor.Parse("#050A1C");
+
     private static readonly Lazy<Texture> Painted = new(Paint, LazyThreadSafetyMode.ExecutionAndPublication);
 
     public static Texture Backdrop => Painted.Value;
@@ -65,7 +68,7 @@ public static class LoadingArt
         {
             IsAntialias = true,
             Shader = SKShader.CreateRadialGradient(centre, Width * 0.3f,
-                [SKColor.Parse("#FFD08A").WithAlpha(200), SKColor.Parse("#FF9A50").WithAlpha(70), SKColors.Transparent],
+                [SKColor.Parse("#FFD08A").WithAlpha(200), SKColor.Parse("#FF9A50").WithAlpha(70), SKColor.Parse("#FF9A50").WithAlpha(0)],
                 [0f, 0.25f, 1f], SKShaderTileMode.Clamp),
         };
         c.DrawRect(0, 0, Width, Horizon, glow);
@@ -138,7 +141,7 @@ public static class LoadingArt
         {
             Shader = SKShader.CreateLinearGradient(
                 new SKPoint(0, 0), new SKPoint(0, Height),
-                [SKColor.Parse("#050A1C").WithAlpha(150), SKColors.Transparent, SKColors.Transparent, SKColor.Parse("#050A1C").WithAlpha(170)],
+                [Dusk.WithAlpha(150), Dusk.WithAlpha(0), Dusk.WithAlpha(0), Dusk.WithAlpha(170)],
                 [0f, 0.3f, 0.7f, 1f], SKShaderTileMode.Clamp),
         };
         c.DrawRect(0, 0, Width, Height, paint);

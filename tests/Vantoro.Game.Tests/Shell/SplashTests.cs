@@ -73,3 +73,40 @@ public class SplashTests
         Assert.Equal(0, game.Runtime.ExceptionCount);
     }
 }
+
+public class SplashPartsTests
+{
+    [Fact]
+    public void The_canvas_swap_and_the_menu_panel_show_hide_and_step_back_as_told()
+    {
+        var runtime = new Runtime();
+        Node? first = null, second = null, panel = null;
+        UIManager? manager = null;
+        runtime.RegisterScene(0, "zero", _ => { });
+        runtime.RegisterScene(1, "one", _ =>
+        {
+            first = new Node("first");
+            second = new Node("second");
+            panel = new Node("panel");
+            new Node("swap").AddComponent(new VsplahLoading { MyCanvas = first, otherCanvas = second });
+            manager = new Node("ui").AddComponent(new UIManager { panelMenu = panel });
+        });
+        runtime.LoadSceneNow(1);
+        runtime.Step();
+        Assert.True(first!.ActiveSelf);
+        Assert.False(second!.ActiveSelf);
+        Assert.False(panel!.ActiveSelf);
+
+        for (var i = 0; i < (int)(VsplahLoading.SwapSeconds * 60f) + 1; i++) runtime.Step();
+        Assert.False(first.ActiveSelf);
+        Assert.True(second.ActiveSelf);
+
+        manager!.ShowMenu();
+        Assert.True(panel.ActiveSelf);
+        manager.HideMenu();
+        Assert.False(panel.ActiveSelf);
+        manager.LoadMainScene();
+        runtime.Step();
+        Assert.Equal(0, runtime.ActiveSceneIndex);
+    }
+}

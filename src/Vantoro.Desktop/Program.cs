@@ -62,9 +62,11 @@ public static class Program
         {
             var settings = data.Settings;
             if (!sizeGiven) options = options with { Width = settings.Window.Width, Height = settings.Window.Height };
-            if ((options.Quality ?? settings.Window.Quality) is { } q) Quality.Set(q);
+            Services.QualityChoice = options.Quality ?? settings.Window.Quality;
+            if (Services.QualityChoice is { } q) Quality.Set(q);
             options = options with { DataDirectory = data.Folder };
             Services.Device = new DesktopDeviceInfo(settings.Device.MemoryMb, settings.Device.SdkLevel, settings.Device.DevelopmentBuild);
+            using var measurement = MeasurementServices.Start(data.Folder, settings.Analytics);
 
             var runtime = new Runtime { Store = data.Store };
             VantoroScenes.Register(runtime);

@@ -29,6 +29,12 @@ public static class Services
 
     public static IAttribution? Attribution { get; set; }
 
+    /// <summary>The attribution service's key, from the settings; attribution does not start without one.</summary>
+    public static string? AttributionKey { get; set; }
+
+    /// <summary>The quality level the player asked for at start; when none, the device's own choice applies.</summary>
+    public static int? QualityChoice { get; set; }
+
     public static ILinkOpener? Links { get; set; }
 
     public static IShare? Share { get; set; }

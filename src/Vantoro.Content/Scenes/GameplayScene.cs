@@ -40,6 +40,7 @@ public static class GameplayScene
             WinningEffects = EffectPresets.WinningEffects,
             WinningEffectssound = sounds.Complete,
             SoundManager = sounds.Player.Node,
+            adLoadingScreen = Shell.LoadingOverlay.Build(new Node("loading"), Shell.LoadingOverlay.GameplaySeconds),
         });
         var hud = FlightHud.Build(session);
 

@@ -46,7 +46,7 @@ public static class MenuScene
         var sensitivity = Ui.Slider(panel, "Sensitivity", new Vector2(0.5f, 1f), new Vector2(0f, -404f), 0f, 1f, GameStore.GetFloat(StoreKeys.Sensitivity, 0.5f));
         sensitivity.Changed.AddListener(v => GameStore.SetFloat(StoreKeys.Sensitivity, v));
 
-        Menu.MenuRewards.Build(canvas, new Node("Menu_Manager").AddComponent(new Game.Menu_Manager()));
+        Menu.MenuRewards.Build(canvas, new Node("Menu_Manager").AddComponent(new Game.Menu_Manager { adLoadingScreen = Shell.LoadingOverlay.Build(new Node("loading"), Shell.LoadingOverlay.MenuSeconds) }));
 
         Ui.Label(panel, "Enter flies · Esc goes back", new Vector2(0.5f, 0f), new Vector2(380f, 30f), new Vector2(0f, 22f), TypeScale.Caption, color: Palette.InkFaint);
     }

@@ -1,4 +1,8 @@
 using System.Numerics;
+using MirovakSdk.AppsFlyer;
+using MirovakSdk.Firebase;
+using Vantoro.Content.Aircraft;
+using Vantoro.Content.Shell;
 using Vantoro.Content.Sounds;
 using Vantoro.Content.Theme;
 using Vantoro.Content.World;
@@ -7,47 +11,57 @@ using Vantoro.Game.Shell;
 
 namespace Vantoro.Content;
 
-/// <summary>Scene 0: the title over the sea, then on to the menu.</summary>
+/// <summary>Scene 0: the title over the sea with the player's aircraft cruising past, then on to the menu.</summary>
 public static class SplashScene
 {
+    /// <summary>The remote-configuration defaults: the interstitial gap in seconds.</summary>
+    public static readonly FirebaseManager.DefaultValue[] RemoteDefaults =
+    [
+        new("adTimer", "30", FirebaseManager.ValueType.Long),
+    ];
+
     public static void Build(Scene scene)
     {
         // The world's meshes and the music take a moment to make: make them while the title shows.
         Task.Run(Archipelago.Prepare);
         SoundBank.Shared.WarmUpInBackground();
-        var cam = Backdrop.Build(scene, new Vector3(0f, 30f, -420f), new Vector3(0f, 40f, 0f), world: false);
-        cam.Node.AddComponent(new SlowOrbit { Radius = 480f, Height = 30f, Rate = 4f });
+
+        // The quality level first, so what is built below is built for it.
+        var device = new Node("device");
+        device.AddComponent(new Device_Spec());
+        device.AddComponent(new QualityChecks());
+
+        var cam = Backdrop.Build(scene, new Vector3(0f, 32f, -6f), new Vector3(0f, 30f, 0f), world: false);
+        SplashSea.Build(new Node("sea"));
+        var index = Math.Clamp(GameStore.GetInt(StoreKeys.PlaneNumber, 0), 0, AircraftCatalog.All.Count - 1);
+        var aircraft = AircraftCatalog.Get(index).Build(new Node("splash aircraft"));
+        aircraft.AddComponent(new SplashFlyby { Model = aircraft.GetComponent<AircraftModel>()!, Camera = cam });
 
         Ads.AdsRig.Build(new Node("sdk"));
+        new Node("firebase").AddComponent(new FirebaseManager { _defaultValues = RemoteDefaults });
+        new Node("attribution").AddComponent(new AppsFlyerManager());
 
-        var canvas = Ui.Canvas("splash ui");
-        var shade = Ui.Fill(canvas, "shade");
-        shade.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.55f) });
-        Ui.Label(canvas, "VANTORO", new Vector2(0.5f, 0.5f), new Vector2(900f, 110f), new Vector2(0f, 60f), TypeScale.Title * 1.4f, FontWeight.Bold);
-        Ui.Label(canvas, "Take off over the archipelago", new Vector2(0.5f, 0.5f), new Vector2(900f, 40f), new Vector2(0f, -10f), TypeScale.Heading * 0.8f, FontWeight.SemiBold, Palette.InkDim);
-
-        var bar = Ui.Rect(canvas, "loading bar", new Vector2(0.5f, 0f), new Vector2(520f, 12f), new Vector2(0f, 90f));
-        bar.AddComponent(new UiImage { Color = Palette.Night, Radius = 6f, Outline = 1f, OutlineColor = Palette.NavyEdge });
-        var fill = Ui.Fill(bar, "fill");
-        var fillImage = fill.AddComponent(new UiImage { Color = Palette.Amber, Radius = 6f, Fill = FillMethod.Horizontal, FillAmount = 0f });
-        fill.AddComponent(new FillOverTime { Image = fillImage, Seconds = 2.4f });
-
-        canvas.AddComponent(new LoadSceneAfter { Scene = Scenes.Menu, Seconds = 2.5f });
+        TitleArt(Ui.Canvas("splash ui"));
+        var overlay = LoadingOverlay.BuildSplash(new Node("splash loading"), SplashLoading.SplashSeconds);
+        new Node("SplashLoading").AddComponent(new SplashLoading { LoadingScreen = overlay });
     }
-}
 
-/// <summary>Fills an image from empty to full over a time.</summary>
-public sealed class FillOverTime : Component
-{
-    public UiImage? Image { get; set; }
-
-    public float Seconds { get; set; } = 1f;
-
-    private float _elapsed;
-
-    protected override void OnFrame()
+    /// <summary>The title in the upper left over a soft shade, clear of the aircraft on the right.</summary>
+    private static void TitleArt(Node canvas)
     {
-        _elapsed += Clock.DeltaTime;
-        if (Image is not null) Image.FillAmount = _elapsed / Seconds;
+        var shade = Ui.Rect(canvas, "title shade", new Vector2(0f, 1f), new Vector2(900f, 340f), new Vector2(0f, 0f), new Vector2(0f, 1f));
+        shade.AddComponent(new UiImage { Texture = SplashArt.TitleShade, Color = Color.White });
+
+        var emblem = Ui.Rect(canvas, "emblem", new Vector2(0f, 1f), new Vector2(84f, 84f), new Vector2(64f, -56f), new Vector2(0f, 1f));
+        emblem.AddComponent(new UiImage { Color = Palette.Amber, Radius = 42f, Shadow = 10f });
+        var glyph = Ui.Fill(emblem, "glyph", 14f);
+        glyph.AddComponent(new UiImage { Texture = Icons.Get(Icon.Plane), Color = Palette.AmberInk });
+
+        Ui.Label(canvas, "VANTORO", new Vector2(0f, 1f), new Vector2(560f, 96f), new Vector2(168f, -50f), TypeScale.Title * 1.4f, FontWeight.Bold, align: TextAlign.Left)
+            .Node.GetComponent<UiRect>()!.Pivot = new Vector2(0f, 1f);
+        var line = Ui.Rect(canvas, "title rule", new Vector2(0f, 1f), new Vector2(300f, 5f), new Vector2(172f, -150f), new Vector2(0f, 1f));
+        line.AddComponent(new UiImage { Color = Palette.Amber, Radius = 2.5f });
+        Ui.Label(canvas, "Take off over the archipelago", new Vector2(0f, 1f), new Vector2(620f, 40f), new Vector2(168f, -166f), TypeScale.Heading * 0.8f, FontWeight.SemiBold, Palette.Ink, TextAlign.Left)
+            .Node.GetComponent<UiRect>()!.Pivot = new Vector2(0f, 1f);
     }
 }

@@ -35,7 +35,8 @@ public interface IAnalytics
 /// Analytics kept in a capped file of JSON lines in the data folder, one event a line:
 /// <c>{"time":"…","event":"name","params":{"level":3}}</c>.
 /// </summary>
-public sealed class LocalAnalytics(JsonLinesFile file, bool dependenciesAvailable = true, TimeProvider? time = null) : IAnalytics
+/// <remarks>The dependency check completes through <paramref name="delivery"/> when one is given, else on the thread pool.</remarks>
+public sealed class LocalAnalytics(JsonLinesFile file, bool dependenciesAvailable = true, TimeProvider? time = null, ICallbackDelivery? delivery = null) : IAnalytics
 {
     public const string FileName = "analytics.jsonl";
 
@@ -43,7 +44,7 @@ public sealed class LocalAnalytics(JsonLinesFile file, bool dependenciesAvailabl
     private volatile bool _enabled = true;
 
     public Task<DependencyStatus> CheckDependenciesAsync() =>
-        Task.Run(() => dependenciesAvailable ? DependencyStatus.Available : DependencyStatus.Unavailable);
+        DeliveredTask.Run(delivery, () => dependenciesAvailable ? DependencyStatus.Available : DependencyStatus.Unavailable);
 
     public void LogEvent(string name, params IReadOnlyList<AnalyticsParameter> parameters)
     {

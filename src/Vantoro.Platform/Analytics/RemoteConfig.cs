@@ -69,7 +69,8 @@ public interface IRemoteConfig
 /// Remote configuration from an optional JSON file in the data folder: one object of texts, numbers and bools,
 /// such as <c>{"adTimer": 30}</c>. No file fetches fine with no values; a file that is not such an object fails the fetch.
 /// </summary>
-public sealed class LocalRemoteConfig(string path, TimeProvider? time = null) : IRemoteConfig
+/// <remarks>Each step completes through <paramref name="delivery"/> when one is given, else on the thread pool.</remarks>
+public sealed class LocalRemoteConfig(string path, TimeProvider? time = null, ICallbackDelivery? delivery = null) : IRemoteConfig
 {
     public const string FileName = "remote-config.json";
 
@@ -93,13 +94,13 @@ public sealed class LocalRemoteConfig(string path, TimeProvider? time = null) : 
     public Task SetDefaultsAsync(IReadOnlyDictionary<string, object> defaults)
     {
         var copy = defaults.ToDictionary(static p => p.Key, static p => Text(p.Value));
-        return Task.Run(() =>
+        return DeliveredTask.Run(delivery, () =>
         {
             lock (_gate) _defaults = copy;
         });
     }
 
-    public Task<FetchStatus> FetchAsync(TimeSpan maxCacheAge) => Task.Run(() =>
+    public Task<FetchStatus> FetchAsync(TimeSpan maxCacheAge) => DeliveredTask.Run(delivery, () =>
     {
         var now = _time.GetUtcNow();
         lock (_gate)
@@ -128,7 +129,7 @@ public sealed class LocalRemoteConfig(string path, TimeProvider? time = null) : 
         }
     });
 
-    public Task<bool> ActivateAsync() => Task.Run(() =>
+    public Task<bool> ActivateAsync() => DeliveredTask.Run(delivery, () =>
     {
         lock (_gate)
         {

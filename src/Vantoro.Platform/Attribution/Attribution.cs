@@ -10,9 +10,12 @@ public sealed record AttributionConsent(bool UnderGdpr, bool DataUsage, bool AdP
     public static readonly AttributionConsent Granted = new(true, true, true);
 }
 
-/// <summary>One paid impression, in whole units of the currency.</summary>
+/// <summary>One paid impression, in whole units of the currency; <see cref="Label"/> names the network that paid.</summary>
 public sealed record AdRevenue(double Revenue, string Currency, string Label)
 {
+    /// <summary>The mediation layer the impression came through, when there is one.</summary>
+    public string? Mediation { get; init; }
+
     /// <summary>Revenue is always reported in dollars, whatever currency the network paid in.</summary>
     public const string ReportedCurrency = "USD";
 
@@ -96,6 +99,7 @@ public sealed class LocalAttribution(JsonLinesFile file, ICallbackDelivery deliv
             w.WriteNumber("revenue", revenue.Revenue);
             w.WriteString("currency", revenue.Currency);
             w.WriteString("label", revenue.Label);
+            if (revenue.Mediation is { } mediation) w.WriteString("mediation", mediation);
         }));
     }
 }

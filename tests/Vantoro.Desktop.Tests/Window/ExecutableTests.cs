@@ -34,7 +34,7 @@ public class ExecutableTests
         var window = WaitForWindow(game);
 
         // The splash moves on to the menu, whose main button is amber.
-        Until(() => IsAmber(Grab(window).Pixel(FlyButton)), 30, "the menu's Fly button");
+        Until(() => IsAmber(Grab(window).Pixel(FlyButton)), 50, "the menu's Fly button");
 
         // The sound switch is green while on; a click turns it off.
         Assert.True(IsGreen(Grab(window).Pixel(SoundSwitch)), "the sound switch starts on");

@@ -16,7 +16,7 @@ public class CircuitTests
     public void APlayerTakesOffTurnsSwitchesCamerasAndLandsWithTheKeyboard(Key modeKey, int mode)
     {
         using var game = new GameHarness();
-        game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, 5f, "the menu");
+        game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
         game.Press(Key.Enter);
         game.Until(() => HeliController.instance is not null, 5f, "the aircraft");
         game.Press(modeKey);
@@ -88,7 +88,7 @@ public class CrashTests
     private static GameHarness StartFlying(out TestPilot pilot)
     {
         var game = new GameHarness();
-        game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, 5f, "the menu");
+        game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
         game.Press(Key.Enter);
         game.Until(() => HeliController.instance is not null, 5f, "the aircraft");
         pilot = new TestPilot(game.Driver);
@@ -107,7 +107,7 @@ public class TakeOffTests
     public void EveryAircraftTakesOffAndClimbs(int aircraft)
     {
         using var game = new GameHarness();
-        game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, 5f, "the menu");
+        game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
         game.Runtime.Store.SetInt(StoreKeys.PlaneNumber, aircraft);
         game.Press(Key.Enter);
         game.Until(() => HeliController.instance is { IsDestroyed: false }, 5f, "the aircraft");
@@ -123,7 +123,7 @@ public class WorldTableTests
     public void AircraftZeroRollsClimbsAndCruisesAsTheTableSays()
     {
         using var game = new GameHarness();
-        game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, 5f, "the menu");
+        game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
         game.Press(Key.Enter);
         game.Until(() => HeliController.instance is { IsDestroyed: false }, 5f, "the aircraft");
         var pilot = new TestPilot(game.Driver);

@@ -24,8 +24,12 @@ public class SaveNoticeTests
     public void AFullDiskIsToldOnceWhileTheGamePlaysOnAndSavesLater()
     {
         var disk = new FullDisk();
+        // A device in no memory tier, so the splash writes nothing and the first save is the player's own.
+        var device = Vantoro.Platform.Services.Device;
+        Vantoro.Platform.Services.Device = new Vantoro.Platform.DesktopDeviceInfo(memoryMb: 1200);
+        using var restore = new Restore(() => Vantoro.Platform.Services.Device = device);
         using var game = new GameHarness(new KeyValueStore(disk));
-        game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, 5f, "the menu");
+        game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
         var notice = game.Runtime.PersistentScene.FindComponent<SaveNotice>()!;
 
         game.Click(game.Find<UiToggle>("switch Music"));
@@ -45,5 +49,10 @@ public class SaveNoticeTests
         game.Seconds(6f);
         Assert.True(disk.Saves > 0);
         Assert.False(game.Runtime.Store.CannotSave);
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
     }
 }

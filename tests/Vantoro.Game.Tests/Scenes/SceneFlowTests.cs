@@ -10,7 +10,7 @@ public class SceneFlowTests
     {
         using var game = new GameHarness();
         Assert.Equal(Scenes.Splash, game.Runtime.ActiveSceneIndex);
-        game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, 5f, "the menu");
+        game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
 
         var sound = game.Find<UiToggle>("switch Sound");
         Assert.True(sound.IsOn);

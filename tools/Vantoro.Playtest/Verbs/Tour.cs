@@ -56,6 +56,7 @@ public sealed partial class Tour
     {
         yield return Screens;
         yield return Aircraft;
+        yield return Startup;
     }
 
     private void Screens()
@@ -63,7 +64,7 @@ public sealed partial class Tour
         var d = _driver;
         d.Seconds(1.2f);
         Shot("screen-splash");
-        Expect(d.Until(() => d.Runtime.ActiveSceneIndex == Scenes.Menu, 10f), "the menu");
+        Expect(d.Until(() => d.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f), "the menu");
         d.Seconds(1f);
         Shot("screen-menu");
         d.Click(d.Find<UiToggle>("switch Sound"));

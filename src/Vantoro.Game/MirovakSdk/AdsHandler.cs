@@ -14,7 +14,14 @@ namespace MirovakSdk;
 /// </summary>
 public sealed partial class AdsHandler : Component
 {
-    public static AdsHandler? Instance;
+    private static SdkInstance<AdsHandler> _instance;
+
+    /// <summary>The single instance; none in a run whose splash scene never ran.</summary>
+    public static AdsHandler? Instance
+    {
+        get => _instance.Value;
+        set => _instance.Value = value;
+    }
 
     /// <summary>Reward option code (0–19) of the pending rewarded request; written by the requester.</summary>
     public int Option;
@@ -67,7 +74,7 @@ public sealed partial class AdsHandler : Component
         store.Flush();
         SessionCount = store.GetInt(StoreKeys.SessionCount, 0);
         Log.Error("here I am");
-        if (Instance is not null && Instance != this && !Instance.IsDestroyed)
+        if (Instance is not null && Instance != this)
         {
             Vantoro.Engine.Node.Destroy(Node);
             return;

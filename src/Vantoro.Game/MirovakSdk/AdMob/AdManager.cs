@@ -13,7 +13,13 @@ namespace MirovakSdk.AdMob;
 [ExecutionOrder(-900)]
 public sealed class AdManager : Component
 {
-    public static AdManager? Main;
+    private static SdkInstance<AdManager> _main;
+
+    public static AdManager? Main
+    {
+        get => _main.Value;
+        set => _main.Value = value;
+    }
 
     /// <summary>Below this much memory, in MB, ads are never initialised.</summary>
     public int _minimumRamRequired = 1024;
@@ -64,7 +70,7 @@ public sealed class AdManager : Component
 
     protected override void OnCreate()
     {
-        if (Main is not null && Main != this && !Main.IsDestroyed)
+        if (Main is not null && Main != this)
         {
             Vantoro.Engine.Node.Destroy(Node);
             return;

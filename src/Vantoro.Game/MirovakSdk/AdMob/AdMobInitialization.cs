@@ -17,16 +17,20 @@ public sealed class AdMobInitialization : Component
     /// <summary>The consent step has let initialisation be attempted.</summary>
     public bool _gdprConcluded;
 
-    // None: never started or the last attempt failed; false: under way; true: done.
-    private static bool? _isInitialized;
+    // None: never started or the last attempt failed; false: under way; true: done. Shared by the class, for this run.
+    private static bool? _state;
+    private static Runtime? _stateRun;
+
+    private static bool? _isInitialized
+    {
+        get => Runtime.Exists && ReferenceEquals(_stateRun, Runtime.Current) ? _state : null;
+        set => (_state, _stateRun) = (value, Runtime.Current);
+    }
 
     /// <summary>The consent service; the host's, unless a scene sets another.</summary>
     public IConsentService? _onConsent;
 
     internal static bool? InitializationState => _isInitialized;
-
-    /// <summary>Forgets the process-wide state, for a fresh run of the game in the same process.</summary>
-    public static void ResetForNewRun() => _isInitialized = null;
 
     public void Init(Action callback)
     {

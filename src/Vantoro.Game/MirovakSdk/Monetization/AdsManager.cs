@@ -31,7 +31,13 @@ public sealed partial class AdsManager : Component
     /// <summary>Game seconds before the single retry of an app-open show.</summary>
     public const float AppOpenRetrySeconds = 0.1f;
 
-    public static AdsManager? Instance;
+    private static SdkInstance<AdsManager> _instance;
+
+    public static AdsManager? Instance
+    {
+        get => _instance.Value;
+        set => _instance.Value = value;
+    }
 
     public AD_Type Appopen_Type;
     public AD_Type Banner_Type;

@@ -10,7 +10,13 @@ namespace MirovakSdk.Networking;
 /// </summary>
 public sealed class ConnectionDetector : Component
 {
-    public static ConnectionDetector? Main;
+    private static SdkInstance<ConnectionDetector> _main;
+
+    public static ConnectionDetector? Main
+    {
+        get => _main.Value;
+        set => _main.Value = value;
+    }
 
     /// <summary>Seconds of game time between probes.</summary>
     public float _networkCheckDelay = 10f;
@@ -31,7 +37,7 @@ public sealed class ConnectionDetector : Component
 
     protected override void OnCreate()
     {
-        if (Main is not null && Main != this && !Main.IsDestroyed)
+        if (Main is not null && Main != this)
         {
             Vantoro.Engine.Node.Destroy(Node);
             return;

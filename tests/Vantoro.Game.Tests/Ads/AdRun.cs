@@ -13,13 +13,13 @@ public sealed class AdRun : IDisposable
     private readonly List<string> _warnings = [];
     private readonly Action<LogLevel, string> _sink;
 
-    public AdRun(LocalAdNetworkOptions? options = null, KeyValueStore? store = null, IConsentPrompt? prompt = null, int memoryMb = 4096)
+    public AdRun(LocalAdNetworkOptions? options = null, KeyValueStore? store = null, IConsentPrompt? prompt = null, int memoryMb = 4096, IConnectivityProbe? probe = null)
     {
         Store = store ?? new KeyValueStore();
         var delivery = new FrameDelivery(static () => Runtime.Exists ? Runtime.Current.Clock.RealTime : 0);
         Services.MainThread = new MainThreadQueue();
         Services.Reachability = Reachability;
-        Services.Probe = null;
+        Services.Probe = probe;
         Services.ProbeIntervalSeconds = 10;
         Services.Device = new DesktopDeviceInfo(memoryMb, 35, developmentBuild: false);
         Services.AdUnits = AdUnitCatalog.LocalTest;

@@ -14,6 +14,9 @@ public static class AdOverlayView
     public const string NoInternetTitle = "No internet connection";
     public const string NoInternetBody = "Rewards come with a short ad, and ads need the internet. Connect and this closes by itself.";
 
+    /// <summary>Whether the device has network settings screens to open.</summary>
+    public static bool PhoneSettingsAvailable => OperatingSystem.IsAndroid();
+
     /// <summary>The overlay's canvas with its <see cref="AdsLoading"/>; it lives across scenes.</summary>
     public static AdsLoading Build()
     {
@@ -31,13 +34,17 @@ public static class AdOverlayView
 
         var wait = Ui.Fill(root, "wait");
         wait.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.6f) });
-        var card = Ui.Rect(wait, "card", new Vector2(0.5f, 0.5f), new Vector2(420f, 170f));
+        var card = Ui.Rect(wait, "card", new Vector2(0.5f, 0.5f), new Vector2(440f, 180f));
         Ui.Panel(card, Palette.Navy);
-        var ring = Ui.Rect(card, "spinner", new Vector2(0.5f, 1f), new Vector2(56f, 56f), new Vector2(0f, -54f));
-        var arc = ring.AddComponent(new UiImage { Color = Palette.Amber, Radius = 28f, Fill = FillMethod.Radial360, FillAmount = 0.3f });
-        ring.AddComponent(new Spin { Target = ring.GetComponent<UiRect>() });
-        _ = arc;
-        Ui.Label(card, WaitText, new Vector2(0.5f, 0f), new Vector2(380f, 40f), new Vector2(0f, 40f), TypeScale.Body, FontWeight.SemiBold);
+        var dots = new UiImage[3];
+        for (var i = 0; i < dots.Length; i++)
+        {
+            var dot = Ui.Rect(card, "dot", new Vector2(0.5f, 0.5f), new Vector2(18f, 18f), new Vector2((i - 1) * 34f, 30f));
+            dots[i] = dot.AddComponent(new UiImage { Color = Palette.Amber, Radius = 9f, RaycastTarget = false });
+        }
+
+        card.AddComponent(new PulseDots { Dots = dots });
+        Ui.Label(card, WaitText, new Vector2(0.5f, 0.5f), new Vector2(400f, 40f), new Vector2(0f, -30f), TypeScale.Body, FontWeight.SemiBold);
         wait.SetActive(false);
         loading._wait = wait;
         root.SetActive(false);
@@ -48,7 +55,7 @@ public static class AdOverlayView
 
     private static Node Notice(Node parent)
     {
-        var pill = Ui.Rect(parent, "ads loading", new Vector2(0.5f, 0f), new Vector2(440f, 60f), new Vector2(0f, 120f));
+        var pill = Ui.Rect(parent, "ads loading", new Vector2(0.5f, 0f), new Vector2(440f, 60f), new Vector2(0f, 28f));
         Ui.Panel(pill, Palette.Navy.WithAlpha(0.96f), radius: 30f);
         var icon = Ui.Rect(pill, "icon", new Vector2(0f, 0.5f), new Vector2(32f, 32f), new Vector2(34f, 0f));
         icon.AddComponent(new UiImage { Texture = Icons.Get(Icon.Plane), Color = Palette.Amber, RaycastTarget = false });
@@ -62,35 +69,49 @@ public static class AdOverlayView
     {
         var screen = Ui.Fill(canvas, "no internet");
         screen.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.7f) });
-        var panel = Ui.Rect(screen, "panel", new Vector2(0.5f, 0.5f), new Vector2(640f, 360f));
+        var panel = Ui.Rect(screen, "panel", new Vector2(0.5f, 0.5f), new Vector2(640f, 380f));
         Ui.Panel(panel, Palette.Navy);
         var badge = Ui.Rect(panel, "badge", new Vector2(0.5f, 1f), new Vector2(64f, 64f), new Vector2(0f, -56f));
         badge.AddComponent(new UiImage { Color = Palette.Red, Radius = 32f });
         var glyph = Ui.Fill(badge, "icon", 14f);
         glyph.AddComponent(new UiImage { Texture = Icons.Get(Icon.Close), Color = Palette.Ink, RaycastTarget = false });
         Ui.Label(panel, NoInternetTitle, new Vector2(0.5f, 1f), new Vector2(580f, 44f), new Vector2(0f, -124f), TypeScale.Heading, FontWeight.Bold);
-        var body = Ui.Rect(panel, "body", new Vector2(0.5f, 1f), new Vector2(560f, 80f), new Vector2(0f, -192f));
+        var body = Ui.Rect(panel, "body", new Vector2(0.5f, 1f), new Vector2(560f, 80f), new Vector2(0f, -180f));
         body.AddComponent(new UiText { Text = NoInternetBody, FontSize = TypeScale.Body, Color = Palette.InkDim, Wrap = true, ShrinkToFit = true });
-        var wifi = Ui.Button(panel, "Wi-Fi settings", new Vector2(0.5f, 0f), new Vector2(180f, 56f), new Vector2(-200f, 48f));
-        var data = Ui.Button(panel, "Mobile data", new Vector2(0.5f, 0f), new Vector2(180f, 56f), new Vector2(0f, 48f));
-        var close = Ui.Button(panel, "OK", new Vector2(0.5f, 0f), new Vector2(180f, 56f), new Vector2(200f, 48f), ButtonStyle.Primary, Key.Enter);
-        wifi.Clicked.AddListener(() => loading.OpenWifiSettingsScreen(true));
-        data.Clicked.AddListener(() => loading.OpenWifiSettingsScreen(false));
+        var close = Ui.Button(panel, "OK", new Vector2(0.5f, 0f), new Vector2(220f, 56f), new Vector2(0f, 36f), ButtonStyle.Primary, Key.Enter);
         close.Clicked.AddListener(loading.NotInternetClose);
+
+        // The shortcuts to the phone's network settings; a desktop has no such screens, so they are offered only there.
+        if (PhoneSettingsAvailable)
+        {
+            var wifi = Ui.Button(panel, "Wi-Fi settings", new Vector2(0.5f, 0f), new Vector2(180f, 56f), new Vector2(-200f, 36f));
+            var data = Ui.Button(panel, "Mobile data", new Vector2(0.5f, 0f), new Vector2(180f, 56f), new Vector2(200f, 36f));
+            wifi.Clicked.AddListener(() => loading.OpenWifiSettingsScreen(true));
+            data.Clicked.AddListener(() => loading.OpenWifiSettingsScreen(false));
+        }
         screen.SetActive(false);
         return screen;
     }
 }
 
-/// <summary>Turns a rect steadily, for the wait indicator's ring.</summary>
-public sealed class Spin : Component
+/// <summary>Brightens a row of dots in turn, for the wait indicator; it runs on real time, whatever the game's speed.</summary>
+public sealed class PulseDots : Component
 {
-    public const float DegreesPerSecond = 300f;
+    public const float CycleSeconds = 0.9f;
+    private const float DimAlpha = 0.3f;
 
-    public UiRect? Target { get; set; }
+    public UiImage[] Dots { get; set; } = [];
+
+    private float _time;
 
     protected override void OnFrame()
     {
-        if (Target is not null) Target.Rotation = (Target.Rotation - DegreesPerSecond * Clock.UnscaledDeltaTime) % 360f;
+        _time = (_time + Clock.UnscaledDeltaTime) % CycleSeconds;
+        for (var i = 0; i < Dots.Length; i++)
+        {
+            var phase = (_time / CycleSeconds * Dots.Length - i + Dots.Length) % Dots.Length;
+            var lit = MathF.Max(0f, 1f - MathF.Min(phase, Dots.Length - phase));
+            Dots[i].Color = Palette.Amber.WithAlpha(DimAlpha + (1f - DimAlpha) * lit);
+        }
     }
 }

@@ -21,7 +21,7 @@ internal static class HouseAdArt
 
     public static (string Kicker, string Headline, string Body, string Action) Copy(AdFormat format, AircraftEntry aircraft) => format switch
     {
-        AdFormat.Rewarded or AdFormat.RewardedInterstitial => ("REWARDED", $"Take the {aircraft.Name} up", "Watch to the end and your reward lands in the game.", "Open the hangar"),
+        AdFormat.Rewarded or AdFormat.RewardedInterstitial => ("REWARDED", $"Fly the {aircraft.Name}", "Watch to the end and your reward lands in the game.", "Open the hangar"),
         AdFormat.AppOpen => ("WELCOME BACK", "Your hangar is waiting", $"The {aircraft.Name} is fuelled and cleared for take-off.", "Fly now"),
         _ => ("NEW IN THE STORE", $"Meet the {aircraft.Name}", "Faster climbs, tighter turns. Unlock it in the hangar.", "See it in the store"),
     };
@@ -55,18 +55,21 @@ internal static class HouseAdArt
         list.Box(art, Palette.NavyRaised, radius: 18f);
         var disc = MathF.Min(art.Width, art.Height) * 0.86f;
         var centre = art.Center;
-        list.Box(new Rect(centre.X - disc / 2f, centre.Y - disc / 2f, disc, disc), Palette.Sky, radius: disc / 2f);
-        var sun = disc * 0.28f;
-        list.Box(new Rect(centre.X + disc * 0.18f, centre.Y + disc * 0.16f, sun, sun), Palette.Amber.WithAlpha(0.9f), radius: sun / 2f);
-        var plane = disc * 0.78f;
-        list.Image(new Rect(centre.X - plane / 2f, centre.Y - plane / 2f, plane, plane), Icons.Get(Icon.Plane), Palette.Ink, rotation: -35f);
+        list.Box(new Rect(centre.X - disc / 2f, centre.Y - disc / 2f, disc, disc), SkyOf(aircraft), radius: disc / 2f);
+        var sun = disc * 0.24f;
+        list.Box(new Rect(centre.X + disc * 0.14f, centre.Y + disc * 0.14f, sun, sun), Palette.Amber.WithAlpha(0.95f), radius: sun / 2f);
+        Cloud(list, centre.X - disc * 0.34f, centre.Y - disc * 0.22f, disc * 0.36f);
+        Cloud(list, centre.X + disc * 0.02f, centre.Y - disc * 0.34f, disc * 0.28f);
+        var plane = MathF.Min(disc * 0.6f, 2f * Icons.Size);
+        list.Image(new Rect(centre.X - plane / 2f, centre.Y - plane / 2f + disc * 0.04f, plane, plane), Icons.Get(Icon.Plane), Palette.Ink, rotation: -35f - serial % 3 * 8f);
         list.Text(new Rect(art.X, art.Y + 14f, art.Width, 30f), aircraft.Name.ToUpperInvariant(), TypeScale.Caption, Palette.Ink, weight: FontWeight.Bold);
 
         var tx = p.X + p.Width * 0.5f;
         var tw = p.Width * 0.5f - 40f;
-        list.Text(new Rect(tx, p.YMax - 120f, tw, 28f), kicker, TypeScale.Caption, Palette.Amber, TextAlign.Left, FontWeight.Bold);
-        list.Text(new Rect(tx, p.YMax - 250f, tw, 130f), headline, TypeScale.Heading * 1.4f, Palette.Ink, TextAlign.Left, FontWeight.Bold, wrap: true);
-        list.Text(new Rect(tx, p.YMax - 350f, tw, 96f), body, TypeScale.Body, Palette.InkDim, TextAlign.Left, wrap: true);
+        list.Text(new Rect(tx, p.YMax - 130f, tw, 28f), kicker, TypeScale.Caption, Palette.Amber, TextAlign.Left, FontWeight.Bold);
+        list.Text(new Rect(tx, p.YMax - 250f, tw, 120f), headline, TypeScale.Heading * 1.4f, Palette.Ink, TextAlign.Left, FontWeight.Bold, wrap: true);
+        list.Text(new Rect(tx, p.YMax - 330f, tw, 80f), body, TypeScale.Body, Palette.InkDim, TextAlign.Left, wrap: true);
+        list.Text(new Rect(tx, p.YMax - 380f, tw, 30f), $"{GroupName(aircraft)}  ·  in the hangar now", TypeScale.Caption, Palette.InkFaint, TextAlign.Left, FontWeight.SemiBold);
         list.Box(l.Action, hoverAction ? Palette.AmberDeep : Palette.Amber, radius: ButtonHeight / 2f, shadow: 8f);
         list.Text(l.Action, action, TypeScale.Body, Palette.AmberInk, weight: FontWeight.Bold);
 
@@ -90,6 +93,27 @@ internal static class HouseAdArt
         list.Text(new Rect(p.X, p.Y - 34f, p.Width, 24f), "Esc closes the ad" + (countdown > 0 && remaining > 0 ? " (no reward before the countdown ends)" : ""), TypeScale.Caption, Palette.InkFaint);
     }
 
+    private static Color SkyOf(AircraftEntry aircraft) => aircraft.Group switch
+    {
+        AircraftGroup.Rescue => Color.Hex("#3FB6C9"),
+        AircraftGroup.Jet => Color.Hex("#5A7BE0"),
+        _ => Palette.Sky,
+    };
+
+    private static string GroupName(AircraftEntry aircraft) => aircraft.Group switch
+    {
+        AircraftGroup.Rescue => "Rescue",
+        AircraftGroup.Jet => "Jet",
+        _ => "Airliner",
+    };
+
+    private static void Cloud(UiDrawList list, float x, float y, float width)
+    {
+        var h = width * 0.32f;
+        list.Box(new Rect(x, y, width, h), Palette.Ink.WithAlpha(0.85f), radius: h / 2f);
+        list.Box(new Rect(x + width * 0.22f, y + h * 0.45f, width * 0.46f, h), Palette.Ink.WithAlpha(0.85f), radius: h / 2f);
+    }
+
     public static void Banner(UiDrawList list, Rect r, BannerSize size, int serial)
     {
         var aircraft = AircraftFor(serial);
@@ -110,9 +134,9 @@ internal static class HouseAdArt
 
         list.Box(r, Palette.Navy, outline: 1f, outlineColor: Palette.NavyEdge);
         var icon = r.Height - 12f;
-        list.Image(new Rect(r.X + 10f, r.Y + 6f, icon, icon), Icons.Get(Icon.Plane), Palette.Amber, rotation: -35f);
+        list.Image(new Rect(r.X + 36f, r.Y + 6f, icon, icon), Icons.Get(Icon.Plane), Palette.Amber, rotation: -35f);
         var text = size == BannerSize.Adaptive ? $"VANTORO  ·  The {aircraft.Name} is waiting in the hangar" : $"Fly the {aircraft.Name}";
-        list.Text(new Rect(r.X + icon + 20f, r.Y, r.Width - icon - 150f, r.Height), text, r.Height >= 80 ? TypeScale.Body : TypeScale.Caption, Palette.Ink, TextAlign.Left, FontWeight.SemiBold);
+        list.Text(new Rect(r.X + icon + 48f, r.Y, r.Width - icon - 180f, r.Height), text, r.Height >= 80 ? TypeScale.Body : TypeScale.Caption, Palette.Ink, TextAlign.Left, FontWeight.SemiBold);
         var pill = new Rect(r.XMax - 110f, r.Center.Y - 16f, 96f, 32f);
         list.Box(pill, Palette.Amber, radius: 16f);
         list.Text(pill, "PLAY", TypeScale.Caption, Palette.AmberInk, weight: FontWeight.Bold);

@@ -111,7 +111,7 @@ internal sealed class WindowAdPresenter : IAdPresenter
                 var (w, h) = slot.Size.NominalSize(width);
                 Rect r;
                 if (slot.Size == BannerSize.MediumRectangle)
-                    r = new Rect(width - right + ColumnMargin, ColumnMargin, w, h);
+                    r = new Rect(width - right + ColumnMargin, (height - top - h) / 2f, w, h);
                 else
                     r = new Rect((width - w) / 2f, height - h, w, h);
                 if (slot.Size != BannerSize.MediumRectangle && top > h) r = r with { Y = height - top + (top - h) / 2f };

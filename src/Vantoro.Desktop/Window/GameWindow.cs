@@ -148,6 +148,7 @@ internal sealed class GameWindow : IDisposable, IAppControl
 
     private void DrawAnd(Action? beforePresent)
     {
+        UpdateScreen();
         FrameTimes.Begin();
         var w = Width;
         var h = Height;

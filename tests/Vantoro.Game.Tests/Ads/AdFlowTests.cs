@@ -173,7 +173,7 @@ public sealed class AdFlowTests
         using var run = new AdRun();
         run.Game.Until(() => run.Runtime.ActiveSceneIndex == Scenes.Menu, 20f, "the menu");
         run.Runtime.LoadScene(Scenes.Gameplay);
-        run.Game.Until(() => Game_Manager.instance is { IsDestroyed: false }, 10f, "the session");
+        run.Game.Until(() => run.Runtime.ActiveSceneIndex == Scenes.Gameplay && Game_Manager.instance is { IsDestroyed: false }, 10f, "the session");
         run.Runtime.LoadScene(Scenes.Menu);
         run.Game.Until(() => run.Runtime.ActiveSceneIndex == Scenes.Menu && Game_Manager.instance is null or { IsDestroyed: true }, 10f, "back in the menu");
 

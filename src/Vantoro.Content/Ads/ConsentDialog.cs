@@ -9,7 +9,7 @@ namespace Vantoro.Content.Ads;
 public sealed class ConsentDialog : IConsentPrompt
 {
     public const string Title = "Your privacy";
-    public const string Body = "Vantoro is free because of the ads it shows. May we use data from this device to choose ads that suit you? You can fly either way, and change your mind in the settings.";
+    public const string Body = "Vantoro is free because of the ads it shows. May we use data from this device to choose ads that suit you? Every part of the game works either way.";
     public const string AllowText = "Allow";
     public const string DeclineText = "Don't allow";
 

@@ -182,6 +182,17 @@ public sealed class AdFlowTests
         Assert.Contains(run.Warnings, static w => w.Contains("Game_Manager", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void A_device_below_the_memory_floor_never_initialises_ads(int belowFloor, bool initialised)
+    {
+        using var run = new AdRun(memoryMb: AdsRig.MinimumRamMb + belowFloor);
+        run.Game.Seconds(4f);
+        Assert.Equal(initialised, run.Layer.Initialized);
+        Assert.Equal(initialised, run.Layer.IsRewardedAvailable(-1));
+    }
+
     [Fact]
     public void Facade_calls_are_safe_when_the_splash_never_ran()
     {

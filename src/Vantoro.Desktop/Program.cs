@@ -70,7 +70,7 @@ public static class Program
 
             var runtime = new Runtime { Store = data.Store };
             VantoroScenes.Register(runtime);
-            using var window = new GameWindow(runtime, options);
+            using var window = new GameWindow(runtime, options, settings);
             Services.App = window;
             runtime.LoadSceneNow(0);
             window.Run();

@@ -15,11 +15,17 @@ public static class Services
 
     public static IAdNetwork? Ads { get; set; }
 
+    /// <summary>The ad unit ids the game configures its ad units with.</summary>
+    public static AdUnitCatalog AdUnits { get; set; } = AdUnitCatalog.LocalTest;
+
     public static IConsentService? Consent { get; set; }
 
     public static IReachability Reachability { get; set; } = new SwitchableReachability();
 
     public static IConnectivityProbe? Probe { get; set; }
+
+    /// <summary>Seconds of game time between connectivity probes.</summary>
+    public static double ProbeIntervalSeconds { get; set; } = 10;
 
     public static IAnalytics? Analytics { get; set; }
 

@@ -28,7 +28,13 @@ public sealed class SaveNotice : Component
 
     public bool Showing => _toast?.ActiveSelf == true;
 
-    protected override void OnCreate() => Runtime.Store.SaveFailed += OnSaveFailed;
+    protected override void OnCreate()
+    {
+        Runtime.Store.SaveFailed += OnSaveFailed;
+
+        // Saving may already have failed while the first scene was made, before this could listen.
+        if (Runtime.Store.CannotSave) OnSaveFailed(new IOException("Saving failed before the notice was up."));
+    }
 
     protected override void OnDestroy() => Runtime.Store.SaveFailed -= OnSaveFailed;
 

@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Vantoro.Desktop.Ads;
+using Vantoro.Desktop.Hosting;
 using Vantoro.Desktop.Rendering;
 using Vantoro.Desktop.Ui;
 using Vantoro.Engine;
@@ -36,6 +38,7 @@ internal sealed class GameWindow : IDisposable, IAppControl
     private readonly UiPainter _ui;
     private readonly UiDrawList _uiList = new();
     private readonly AudioOutput _audio;
+    private readonly WindowAdPresenter _ads = new();
     private bool _quitRequested;
     private double _lastTime;
     private double _lastStats;
@@ -46,7 +49,7 @@ internal sealed class GameWindow : IDisposable, IAppControl
     private bool _disposed;
     private int _libraryShots;
 
-    public GameWindow(Runtime runtime, StartOptions options)
+    public GameWindow(Runtime runtime, StartOptions options, GameSettings? settings = null)
     {
         _runtime = runtime;
         _options = options;
@@ -65,6 +68,7 @@ internal sealed class GameWindow : IDisposable, IAppControl
         TextMetrics.MeasureWidth = _fonts.Measure;
         _audio = AudioOutput.Create(runtime.Audio);
         _lastTime = Raylib.GetTime();
+        DesktopAds.Install(settings ?? new GameSettings(), runtime.Store, _ads);
         UpdateScreen();
     }
 
@@ -72,12 +76,15 @@ internal sealed class GameWindow : IDisposable, IAppControl
     public void Quit() => _quitRequested = true;
 
     /// <summary>While the window is in the background the game is held: no frames run and the sound pauses.</summary>
-    public bool Held => (_seenFocus && !_focused) || _minimised;
+    public bool Held => (_seenFocus && !_focused) || _minimised || _ads.HoldsGame;
 
     /// <summary>Real seconds are multiplied by this before pacing; tools raise it to run the clock fast.</summary>
     public double TimeScale { get; set; } = 1.0;
 
     public FrameTimer FrameTimes { get; } = new();
+
+    /// <summary>Shows the house ads in this window.</summary>
+    public WindowAdPresenter Ads => _ads;
 
     public RenderStats LastRenderStats => _renderer.Stats;
 
@@ -100,7 +107,9 @@ internal sealed class GameWindow : IDisposable, IAppControl
         _lastTime = now;
         UpdateScreen();
         WatchWindowState();
-        _input.Poll(_runtime.Input, Height);
+        _ads.Update(now, Width, Height);
+        // A full-screen ad takes the pointer and keys; the game hears them again once they are let go.
+        if (!_ads.HoldsGame) _input.Poll(_runtime.Input, Height);
         string? shot = null;
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) shot = PlayerScreenshotPath();
@@ -139,6 +148,7 @@ internal sealed class GameWindow : IDisposable, IAppControl
 
     private void DrawAnd(Action? beforePresent)
     {
+        UpdateScreen();
         FrameTimes.Begin();
         var w = Width;
         var h = Height;
@@ -153,6 +163,7 @@ internal sealed class GameWindow : IDisposable, IAppControl
         Rlgl.LoadIdentity();
         _uiList.Clear();
         BuildUi(_uiList);
+        _ads.Draw(_uiList, w, h);
         _ui.Draw(_uiList, w, h);
         Rlgl.DrawRenderBatchActive();
         beforePresent?.Invoke();
@@ -197,8 +208,10 @@ internal sealed class GameWindow : IDisposable, IAppControl
 
     private void UpdateScreen()
     {
-        _runtime.Screen.Width = Math.Max(1, Width);
-        _runtime.Screen.Height = Math.Max(1, Height);
+        // The banners' edges are theirs: the game's UI is laid out in what is left.
+        var (top, right) = _ads.Reserved(Width);
+        _runtime.Screen.Width = Math.Max(1, Width - right);
+        _runtime.Screen.Height = Math.Max(1, Height - top);
     }
 
     private void WatchWindowState()

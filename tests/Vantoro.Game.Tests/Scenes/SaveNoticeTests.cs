@@ -24,19 +24,13 @@ public class SaveNoticeTests
     public void AFullDiskIsToldOnceWhileTheGamePlaysOnAndSavesLater()
     {
         var disk = new FullDisk();
-        // A device in no memory tier, so the splash writes nothing and the first save is the player's own.
-        var device = Vantoro.Platform.Services.Device;
-        Vantoro.Platform.Services.Device = new Vantoro.Platform.DesktopDeviceInfo(memoryMb: 1200);
-        using var restore = new Restore(() => Vantoro.Platform.Services.Device = device);
         using var game = new GameHarness(new KeyValueStore(disk));
-        game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
-        var notice = game.Runtime.PersistentScene.FindComponent<SaveNotice>()!;
 
-        game.Click(game.Find<UiToggle>("switch Music"));
-        game.Seconds(1.5f);
-        Assert.True(notice.Showing);
-        game.Seconds(7f);
-        Assert.False(notice.Showing);
+        // The launch itself writes (its count), so the first failed save is told during the splash, and only once.
+        var notice = game.Runtime.PersistentScene.FindComponent<SaveNotice>()!;
+        game.Until(() => notice.Showing, 3f, "the full-disk notice");
+        game.Until(() => !notice.Showing, 10f, "the notice going away");
+        game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
 
         // More changes while the disk is still full say nothing more; the menu still works.
         game.Click(game.Find<UiToggle>("switch Music"));

@@ -54,9 +54,11 @@ public sealed partial class Tour
     /// <summary>The tour's stops in order; each starts from wherever the one before left the game.</summary>
     private IEnumerable<Action> Segments()
     {
+        yield return Consent;
         yield return Screens;
         yield return Aircraft;
         yield return Startup;
+        yield return Ads;
     }
 
     private void Screens()

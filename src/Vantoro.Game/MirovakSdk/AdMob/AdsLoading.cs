@@ -1,0 +1,98 @@
+using System.Collections;
+using MirovakSdk.Networking;
+using Vantoro.Engine;
+
+namespace MirovakSdk.AdMob;
+
+/// <summary>
+/// The ad overlay: a short toast when a rewarded ad cannot be shown although the device is online, a no-internet
+/// panel that closes itself when the network returns, a wait indicator for instant ads and a timed loading notice.
+/// </summary>
+public sealed class AdsLoading : Component
+{
+    /// <summary>How long the toast stays up, in seconds.</summary>
+    public const float ToastSeconds = 1.25f;
+
+    public const string ToastText = "Ads are loading..";
+
+    public float _noRewardedDuration = 2f;
+    public Node? _noRewarded;
+    public Node? _noInternet;
+    public Node? _wait;
+
+    /// <summary>Makes a copy of the loading notice for a toast, under the overlay's canvas.</summary>
+    public Prefab? _noRewardedTemplate;
+    public Node? _toastParent;
+
+    public bool _isDisplayingLoading;
+    public bool _isDisplayingWait;
+    public Routine? noInternetRoutine;
+
+    /// <summary>The overlay's own object, shown with the wait indicator and the loading notice.</summary>
+    public Node? _root;
+
+    private Node Root => _root ?? Node;
+
+    public void OnAdNotAvailable()
+    {
+        if (ConnectionDetector.InternetReachable)
+        {
+            if (_noRewardedTemplate is null) return;
+            var toast = _noRewardedTemplate.Instantiate(_toastParent);
+            toast.SetActive(true);
+            if (toast.GetComponentInChildren<UiText>(true) is { } text) text.Text = ToastText;
+            Vantoro.Engine.Node.Destroy(toast, ToastSeconds);
+            return;
+        }
+
+        _noInternet?.SetActive(true);
+        Firebase.FirebaseManager.Main?.LogEvent("no_internet_visit", this);
+        StopRoutine(noInternetRoutine);
+        noInternetRoutine = StartRoutine(WaitForConnection());
+    }
+
+    private IEnumerator WaitForConnection()
+    {
+        yield return Wait.Until(static () => ConnectionDetector.InternetReachable);
+        Firebase.FirebaseManager.Main?.LogEvent("internet_connected", this);
+        _noInternet?.SetActive(false);
+        noInternetRoutine = null;
+    }
+
+    public void DisplayWait()
+    {
+        if (_isDisplayingWait) return;
+        _isDisplayingWait = true;
+        Root.SetActive(true);
+        _wait?.SetActive(true);
+    }
+
+    public void HideWait()
+    {
+        Root.SetActive(false);
+        _wait?.SetActive(false);
+        _isDisplayingWait = false;
+    }
+
+    public void DisplayLoading()
+    {
+        if (_isDisplayingLoading) return;
+        _isDisplayingLoading = true;
+        Root.SetActive(true);
+        _noRewarded?.SetActive(true);
+        Invoke(HideLoading, _noRewardedDuration);
+    }
+
+    private void HideLoading()
+    {
+        Root.SetActive(false);
+        _noRewarded?.SetActive(false);
+        _isDisplayingLoading = false;
+    }
+
+    public void NotInternetClose() => _noInternet?.SetActive(false);
+
+    /// <summary>The phone's Wi-Fi (true) or mobile-data (false) settings; a desktop has neither.</summary>
+    public void OpenWifiSettingsScreen(bool isWifi) =>
+        Log.Warning("Wi-Fi settings can only be opened on Android devices.");
+}

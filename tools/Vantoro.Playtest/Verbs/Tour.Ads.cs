@@ -1,0 +1,105 @@
+using MirovakSdk;
+using MirovakSdk.AdMob;
+using MirovakSdk.Monetization;
+using Vantoro.Content.Ads;
+using Vantoro.Engine;
+using Vantoro.Game.Shell;
+using Vantoro.Platform;
+
+namespace Vantoro.Playtest;
+
+/// <summary>The consent form and the ad screens; the ads are summoned through the facade, as the game would.</summary>
+public sealed partial class Tour
+{
+    /// <summary>A fresh install asks for consent over the splash; the tour answers yes, as a player would.</summary>
+    private void Consent()
+    {
+        var d = _driver;
+        Expect(d.Until(() => ConsentDialog.Showing is not null, 5f), "the consent form");
+        d.Seconds(0.3f);
+        Shot("screen-consent");
+        d.Press(Key.Enter);
+        Expect(ConsentDialog.Showing is null, "an answer to the consent form");
+    }
+
+    private void Ads()
+    {
+        var d = _driver;
+        d.Runtime.LoadScene(Scenes.Menu);
+        Expect(d.Until(() => d.Runtime.ActiveSceneIndex == Scenes.Menu, 10f), "the menu for the ads");
+        Expect(d.Until(() => AdManager.Main is { CanShowAd: true } l && l.IsRewardedAvailable(-1) && l.IsBannerAvailable(1) && l.IsBannerAvailable(2), 10f), "the ads loaded");
+        var facade = AdsHandler.Instance!;
+
+        facade.ShowAdaptiveBanner(1);
+        Settle();
+        Shot("screen-banner");
+        facade.ShowMRectBanner(-1);
+        Settle();
+        Shot("screen-banner-mrec");
+        facade.HideMRectBanner(-1);
+        Settle();
+
+        // No reward is pending: the tour's rewarded ad grants nothing.
+        facade.Option = -1;
+        facade.ShowRewardedVideoAd();
+        FullScreenShot("screen-ad-rewarded");
+
+        AdsManager.Instance!.ResetInterstitialTimer();
+        d.Seconds(31f);
+        facade.ShowInterstitialAd();
+        FullScreenShot("screen-ad-interstitial");
+
+        Expect(d.Until(() => AdManager.Main!.IsAppOpenAvailable(-1), 10f), "an app-open ad");
+        d.Seconds(2.5f);
+        facade.ShowAppOpenAd();
+        FullScreenShot("screen-ad-app-open");
+
+        // Off the network: the reward asks for a connection.
+        Expect(d.Until(() => AdManager.Main!.IsRewardedAvailable(-1), 10f), "the next rewarded ad");
+        var reach = (SwitchableReachability)Services.Reachability;
+        reach.IsReachable = false;
+        d.Frames(2);
+        facade.ShowRewardedVideoAd();
+        Settle();
+        Shot("screen-no-internet");
+
+        // Back on, before the probe has confirmed it: the ad is not ready yet, and the toast says so.
+        reach.IsReachable = true;
+        facade.ShowRewardedVideoAd();
+        Settle();
+        Shot("screen-ad-toast");
+        d.Seconds(2f);
+
+        // An instant load and show waits under its indicator.
+        var layer = AdManager.Main!;
+        layer._interstitiallAd!.DestroyInterstitialAd(0, stopReloading: true);
+        layer.InstantInterstitialAd(0);
+        _window.Redraw();
+        Shot("screen-ad-wait");
+        d.Seconds(1f);
+        _window.Redraw();
+        _window.Ads.CloseCurrent();
+        d.Seconds(1f);
+        facade.HideAdaptiveBanner(1);
+        Settle();
+    }
+
+    /// <summary>A few frames and a drawing, so a change of banners reaches the layout.</summary>
+    private void Settle()
+    {
+        _window.Redraw();
+        _driver.Frames(3);
+        _window.Redraw();
+        _driver.Frames(2);
+    }
+
+    private void FullScreenShot(string name)
+    {
+        _driver.Frames(2);
+        _window.Redraw();
+        _driver.Seconds(0.6f);
+        Shot(name);
+        _window.Ads.CloseCurrent();
+        _driver.Seconds(0.5f);
+    }
+}

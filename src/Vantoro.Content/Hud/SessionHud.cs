@@ -91,8 +91,11 @@ public static class SessionHud
         Ui.Label(node, "SPEED", new Vector2(0.5f, 0f), new Vector2(SpeedWidth - 8f, 16f), new Vector2(0f, 5f), TypeScale.Caption * 0.8f, FontWeight.Bold, Palette.InkDim);
         var button = node.AddComponent(new UiButton { Key = Key.X });
         button.Clicked.AddListener(session.speed_multiplayer);
-        session.MultiplierAd = HudWidgets.Pill(node, "MultiplierAd", "AD", new Vector2(0f, 1f), new Vector2(34f, 20f), new Vector2(-10f, 8f), Palette.Amber, Palette.AmberInk, 12f);
-        session.MultiplierAd.Node.SetActive(false);
+        // The badge and its word are one node, which the session shows and hides.
+        var badge = Ui.Rect(node, "MultiplierAd", new Vector2(0f, 1f), new Vector2(34f, 20f), new Vector2(-10f, 8f));
+        badge.AddComponent(new UiImage { Color = Palette.Amber, Radius = 10f, RaycastTarget = false });
+        session.MultiplierAd = badge.AddComponent(new UiText { Text = "AD", FontSize = 12f, Weight = FontWeight.Bold, Color = Palette.AmberInk, ShrinkToFit = true });
+        badge.SetActive(false);
     }
 
     /// <summary>The race's start count in the middle of the screen: 3, 2, 1, GO.</summary>

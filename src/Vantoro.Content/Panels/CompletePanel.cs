@@ -14,7 +14,7 @@ namespace Vantoro.Content.Panels;
 /// </summary>
 internal static class CompletePanel
 {
-    private const float Height = 560f;
+    private const float Height = 610f;
     private const float RowWidth = 420f;
 
     /// <summary>The multiplier zones from the left edge of the scale to the right.</summary>
@@ -27,7 +27,7 @@ internal static class CompletePanel
         var stars = new Node?[3];
         for (var i = 0; i < 3; i++)
         {
-            var at = new Vector2((i - 1) * 96f, -120f + (i == 1 ? 10f : 0f));
+            var at = new Vector2((i - 1) * 96f, -84f + (i == 1 ? 10f : 0f));
             var slot = Ui.Rect(panel, "star " + i, Top, new Vector2(84f), at);
             Star(slot, Vector2.Zero, 84f, lit: false);
             stars[i] = Star(slot, Vector2.Zero, 84f, lit: true);
@@ -36,9 +36,9 @@ internal static class CompletePanel
 
         session.StarsOnComplete = stars;
 
-        session.TimeText = Row(panel, "Time bonus", Icon.Speed, -196f);
-        session.lifeCash = Row(panel, "Life cash", Icon.Plane, -240f);
-        var earned = Ui.Rect(panel, "cash earned", Top, new Vector2(RowWidth, 64f), new Vector2(0f, -290f));
+        session.TimeText = Row(panel, "Time bonus", Icon.Speed, -184f);
+        session.lifeCash = Row(panel, "Life cash", Icon.Plane, -226f);
+        var earned = Ui.Rect(panel, "cash earned", Top, new Vector2(RowWidth, 64f), new Vector2(0f, -272f));
         earned.AddComponent(new UiImage { Color = Palette.Night, Radius = 14f, Outline = 1.5f, OutlineColor = Palette.Amber.WithAlpha(0.6f), RaycastTarget = false });
         HudWidgets.Icon(earned, Icon.Coin, new Vector2(0f, 0.5f), 36f, new Vector2(16f, 0f), Palette.Amber);
         Ui.Label(earned, "Cash earned", new Vector2(0f, 0.5f), new Vector2(180f, 40f), new Vector2(62f, 0f), TypeScale.Body, FontWeight.SemiBold, Palette.InkDim, TextAlign.Left);
@@ -46,7 +46,7 @@ internal static class CompletePanel
         earned.AddComponent(new CashCountUp { Session = session, Label = session.cashEarned });
 
         // The double reward: a ring that offers it by itself, and a decline that fades in half way.
-        var ring = Ui.Rect(panel, "double reward", Top, new Vector2(RowWidth, 60f), new Vector2(0f, -368f));
+        var ring = Ui.Rect(panel, "double reward", Top, new Vector2(RowWidth, 60f), new Vector2(0f, -350f));
         ring.AddComponent(new UiImage { Color = Palette.NavyRaised, Radius = 30f, RaycastTarget = false });
         var dial = Ui.Rect(ring, "ring", new Vector2(0f, 0.5f), new Vector2(48f), new Vector2(6f, 0f));
         dial.AddComponent(new UiImage { Color = Palette.Night, Radius = 24f, RaycastTarget = false });
@@ -54,16 +54,16 @@ internal static class CompletePanel
         var fillImage = fill.AddComponent(new UiImage { Color = Palette.Amber, Radius = 24f, Fill = FillMethod.Radial360, FillAmount = 1f, RaycastTarget = false });
         var count = Ui.Label(dial, "4", Middle, new Vector2(40f), Vector2.Zero, TypeScale.Body, FontWeight.Bold, Palette.Ink);
         count.Node.GetComponent<UiRect>()!.SizeDelta = new Vector2(40f);
-        Ui.Label(ring, "Double your cash: video coming up", new Vector2(0f, 0.5f), new Vector2(250f, 40f), new Vector2(64f, 0f), TypeScale.Caption, FontWeight.SemiBold, Palette.Ink, TextAlign.Left);
-        var decline = Ui.Button(ring, "NO THANKS", new Vector2(1f, 0.5f), new Vector2(96f, 44f), new Vector2(-8f, 0f), ButtonStyle.Secondary, Key.N);
+        Ui.Label(ring, "Double your cash: video coming up", new Vector2(0f, 0.5f), new Vector2(214f, 40f), new Vector2(64f, 0f), TypeScale.Caption, FontWeight.SemiBold, Palette.Ink, TextAlign.Left);
+        var decline = Ui.Button(ring, "NO THANKS", new Vector2(1f, 0.5f), new Vector2(124f, 44f), new Vector2(-8f, 0f), ButtonStyle.Secondary, Key.N);
         decline.Node.AddComponent(new CanvasGroup());
         decline.Clicked.AddListener(() => ring.SetActive(false));
         ring.AddComponent(new LevelComplete2xReward { missOut = decline.Node, fillerImage = fillImage, fillerText = count });
 
-        var bonus = Ui.Button(panel, "BONUS", Top, new Vector2(132f, 44f), new Vector2(-(RowWidth / 2f) + 66f, -440f), ButtonStyle.Success, Key.B);
-        var cash = Ui.Button(panel, "FREE CASH", Top, new Vector2(150f, 44f), new Vector2(RowWidth / 2f - 75f, -440f), ButtonStyle.Secondary, Key.F);
+        var bonus = Ui.Button(panel, "BONUS", Top, new Vector2(132f, 44f), new Vector2(-(RowWidth / 2f) + 66f, -426f), ButtonStyle.Success, Key.B);
+        var cash = Ui.Button(panel, "FREE CASH", Top, new Vector2(150f, 44f), new Vector2(RowWidth / 2f - 75f, -426f), ButtonStyle.Secondary, Key.F);
 
-        var quarter = (PanelWidth - 60f - 30f) / 4f;
+        var quarter = (PanelWidth - 40f - 30f) / 4f;
         var x0 = -(1.5f * quarter + 15f);
         Button(panel, "HOME", x0, 26f, quarter, ButtonStyle.Secondary, Key.Escape, () => session.onMenuClick(false));
         Button(panel, "RESTART", x0 + quarter + 10f, 26f, quarter, ButtonStyle.Secondary, Key.R, () => session.onRestartClick(false));

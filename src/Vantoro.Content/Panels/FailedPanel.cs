@@ -13,7 +13,7 @@ namespace Vantoro.Content.Panels;
 /// </summary>
 internal static class FailedPanel
 {
-    private const float Height = 470f;
+    private const float Height = 510f;
     private const float RowWidth = 460f;
 
     public static void Build(Game_Manager session, Node canvas)
@@ -28,7 +28,7 @@ internal static class FailedPanel
         fuel.SetActive(false);
         session.fuel_end_text = fuel;
         var wrong = Ui.Rect(panel, "Wrong_Landing", Top, new Vector2(RowWidth, 32f), new Vector2(0f, -162f));
-        HudWidgets.Pill(wrong, "pill", "Land on the runway, gear down", Middle, new Vector2(320f, 30f), Vector2.Zero, Palette.Night, Palette.Amber, TypeScale.Caption);
+        HudWidgets.Pill(wrong, "pill", "Land only on a runway", Middle, new Vector2(320f, 30f), Vector2.Zero, Palette.Night, Palette.Amber, TypeScale.Caption);
         wrong.SetActive(false);
         session.Wrong_Landing = wrong;
 
@@ -44,11 +44,11 @@ internal static class FailedPanel
 
         var revive = Ui.Button(offer, "REVIVE", new Vector2(0f, 0f), new Vector2(150f, 50f), new Vector2(108f, 14f), ButtonStyle.Success, Key.V);
         revive.Clicked.AddListener(session.CallRevive);
-        HudWidgets.Pill(revive.Node, "video", "VIDEO", new Vector2(1f, 1f), new Vector2(56f, 20f), new Vector2(8f, 8f), Palette.Amber, Palette.AmberInk, 11f);
+        HudWidgets.Pill(revive.Node, "video", "VIDEO", new Vector2(0f, 1f), new Vector2(56f, 20f), new Vector2(-8f, 8f), Palette.Amber, Palette.AmberInk, 11f);
         session.ReviveBtn = revive.Node;
         var rewarded = Ui.Button(offer, "REVIVE ", new Vector2(0f, 0f), new Vector2(150f, 50f), new Vector2(108f, 14f), ButtonStyle.Success, Key.V);
         rewarded.Clicked.AddListener(session.CallRevive);
-        HudWidgets.Pill(rewarded.Node, "video", "VIDEO", new Vector2(1f, 1f), new Vector2(56f, 20f), new Vector2(8f, 8f), Palette.Amber, Palette.AmberInk, 11f);
+        HudWidgets.Pill(rewarded.Node, "video", "VIDEO", new Vector2(0f, 1f), new Vector2(56f, 20f), new Vector2(-8f, 8f), Palette.Amber, Palette.AmberInk, 11f);
         rewarded.Node.SetActive(false);
         session.RewardedReviveBtn = rewarded.Node;
         var decline = Ui.Button(offer, "NO THANKS", new Vector2(1f, 0f), new Vector2(150f, 50f), new Vector2(-16f, 14f), ButtonStyle.Secondary, Key.N);
@@ -56,9 +56,11 @@ internal static class FailedPanel
         var ring = dial.AddComponent(new LevelFailedReviveReward { missOut = decline.Node, fillerImage = fillImage, fillerText = count });
         decline.Clicked.AddListener(() => offer.SetActive(false));
         layer.AddComponent(new ReviveOfferSync { Session = session, Offer = offer });
+        // The panel says why itself, so the short banner gives way to it.
+        layer.AddComponent(new HideOnEnable { Target = session.PreFailedDialogue });
         _ = ring;
 
-        var skip = Ui.Button(panel, "SKIP LEVEL", Top, new Vector2(RowWidth, 48f), new Vector2(0f, -342f), ButtonStyle.Secondary, Key.K);
+        var skip = Ui.Button(panel, "SKIP LEVEL", Top, new Vector2(RowWidth, 48f), new Vector2(0f, -350f), ButtonStyle.Secondary, Key.K);
         skip.Clicked.AddListener(session.Skiplevel);
         HudWidgets.Pill(skip.Node, "video", "VIDEO", new Vector2(1f, 0.5f), new Vector2(64f, 22f), new Vector2(-12f, 0f), Palette.Amber, Palette.AmberInk, 12f);
         session.Skip_Btn = skip.Node;
@@ -81,4 +83,12 @@ public sealed class ReviveOfferSync : Component
         if (Session is null) return;
         Offer?.SetActive(Session.ReviveBtn is { ActiveSelf: true } || Session.RewardedReviveBtn is { ActiveSelf: true });
     }
+}
+
+/// <summary>Hides another node whenever this one opens.</summary>
+public sealed class HideOnEnable : Component
+{
+    public Node? Target { get; set; }
+
+    protected override void OnEnable() => Target?.SetActive(false);
 }

@@ -294,6 +294,7 @@ public sealed partial class Game_Manager
         WatchEndFlows();
         if (!isComplete && HasTimeLimit) MissionCountdown();
         EaseCameras();
+        KeepSafePoint();
     }
 
     /// <summary>

@@ -253,7 +253,7 @@ public sealed partial class Game_Manager
         ClearWreck();
         RefillAfterRevive();
         if (ResetLastCheckPoint is { } reset) reset();
-        else PlaceAtStart();
+        else if (!PlaceAtSafePoint()) PlaceAtStart();
 
         PlaySound.instance?.flySound_Play();
         isFailedOnce = true;
@@ -268,6 +268,13 @@ public sealed partial class Game_Manager
 
     private void ClearWreck()
     {
+        // A failure still on its way from the crash must not undo the revive.
+        CancelInvoke(CallFailed);
+
+        // Controls let go during the failure count as released.
+        VerticleValue = 0;
+        HorizentalValue = 0;
+        if (isBoost) BoostReleas(DefaultSpeedBoost);
         collisionDetect.environment_collision = false;
         collisionDetect.isWaterDetected = false;
         rayCast.isWater = false;
@@ -293,9 +300,11 @@ public sealed partial class Game_Manager
             if (crash.sF is { } follower) follower.Enabled = true;
         }
 
-        if (root.GetComponent<BoxCollider>() is { } hull) hull.IsTrigger = true;
-        if (root.GetComponent<Rigidbody>() is { } body)
+        var crashNode = root.GetComponent<collisionDetect>() is { } detector ? detector.planeObj ?? detector.Node : root;
+        foreach (var node in new[] { root, crashNode, hel.Node })
         {
+            if (node.GetComponent<BoxCollider>() is { } hull) hull.IsTrigger = true;
+            if (node.GetComponent<Rigidbody>() is not { } body) continue;
             body.Constraints = RigidbodyConstraints.None;
             body.Stop();
             body.Drag = 0f;
@@ -314,8 +323,6 @@ public sealed partial class Game_Manager
         hel.IstriggerOnce = false;
         hel.landTrigerOnce = false;
         hel.Camlook = false;
-        hel.GoF = false;
-        hel.StartForTakeOff = false;
         hel.IsMoveInAirport = _levelType is { IsmoveinAirport: true };
         if (hel.GetComponent<AudioSource>() is { } hum) hum.Enabled = true;
 
@@ -366,6 +373,51 @@ public sealed partial class Game_Manager
         hel.isFly = false;
         HeliController.isTakeOff = false;
         if (Throttle is { } throttle) throttle.Value = 0f;
+    }
+
+    // --- the last safe point, for a scene with no course to revive on ---
+
+    /// <summary>Seconds between the safe points kept while flying well.</summary>
+    public const float SafePointPeriod = 1f;
+
+    /// <summary>Safe points kept; the revive takes the oldest, a few seconds before the trouble.</summary>
+    public const int SafePointCount = 4;
+
+    /// <summary>Only a point this high above the ground counts as safe.</summary>
+    public const float SafePointHeight = 6f;
+
+    private readonly Queue<(Vector3 Position, float Heading, float Speed)> _safePoints = new();
+    private float _safePointClock;
+
+    private void KeepSafePoint()
+    {
+        if (hel is null || !InPlay || isFailed || isComplete || isPause || hel.IsWrecked || !HeliController.isTakeOff) return;
+        _safePointClock += Clock.DeltaTime;
+        if (_safePointClock < SafePointPeriod) return;
+        _safePointClock = 0f;
+        if (hel.Transform.Position.Y < SafePointHeight) return;
+        _safePoints.Enqueue((hel.Transform.Position, Mathx.ToEuler(hel.Transform.Rotation).Y, hel.speed));
+        while (_safePoints.Count > SafePointCount) _safePoints.Dequeue();
+    }
+
+    /// <summary>Puts the aircraft back in the air where it last flew well, level, on its heading then.</summary>
+    private bool PlaceAtSafePoint()
+    {
+        if (hel is null || _safePoints.Count == 0) return false;
+        var (position, heading, speed) = _safePoints.Peek();
+        _safePoints.Clear();
+        var rotation = Mathx.Euler(0f, heading, 0f);
+        if ((hel.aircraft_obj ?? hel.Node).GetComponent<Rigidbody>() is { } body) body.Teleport(position, rotation);
+        else
+        {
+            hel.Transform.Position = position;
+            hel.Transform.Rotation = rotation;
+        }
+
+        hel.rot = new Vector3(0f, heading, 0f);
+        hel.speed = speed;
+        HeliController.isTakeOff = true;
+        return true;
     }
 
     private static int At(int[] table, int index) => index >= 0 && index < table.Length ? table[index] : 0;

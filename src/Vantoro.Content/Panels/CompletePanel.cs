@@ -51,7 +51,7 @@ internal static class CompletePanel
         var dial = Ui.Rect(ring, "ring", new Vector2(0f, 0.5f), new Vector2(48f), new Vector2(6f, 0f));
         dial.AddComponent(new UiImage { Color = Palette.Night, Radius = 24f, RaycastTarget = false });
         var fill = Ui.Fill(dial, "fill");
-        var fillImage = fill.AddComponent(new UiImage { Color = Palette.Amber, Radius = 24f, Fill = FillMethod.Radial360, FillAmount = 1f, RaycastTarget = false });
+        var fillImage = fill.AddComponent(new UiImage { Texture = RingTexture.Get(), Color = Palette.Amber, Fill = FillMethod.Radial360, FillAmount = 1f, RaycastTarget = false });
         var count = Ui.Label(dial, "4", Middle, new Vector2(40f), Vector2.Zero, TypeScale.Body, FontWeight.Bold, Palette.Ink);
         count.Node.GetComponent<UiRect>()!.SizeDelta = new Vector2(40f);
         Ui.Label(ring, "Double your cash: video coming up", new Vector2(0f, 0.5f), new Vector2(214f, 40f), new Vector2(64f, 0f), TypeScale.Caption, FontWeight.SemiBold, Palette.Ink, TextAlign.Left);

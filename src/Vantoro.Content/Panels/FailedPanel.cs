@@ -38,7 +38,7 @@ internal static class FailedPanel
         var dial = Ui.Rect(offer, "ring", new Vector2(0f, 0.5f), new Vector2(76f), new Vector2(16f, 0f));
         dial.AddComponent(new UiImage { Color = Palette.Night, Radius = 38f, RaycastTarget = false });
         var fill = Ui.Fill(dial, "fill");
-        var fillImage = fill.AddComponent(new UiImage { Color = Palette.Green, Radius = 38f, Fill = FillMethod.Radial360, FillAmount = 1f, RaycastTarget = false });
+        var fillImage = fill.AddComponent(new UiImage { Texture = RingTexture.Get(), Color = Palette.Green, Fill = FillMethod.Radial360, FillAmount = 1f, RaycastTarget = false });
         var count = Ui.Label(dial, "4", Middle, new Vector2(60f), Vector2.Zero, TypeScale.Heading, FontWeight.Bold);
         Ui.Label(offer, "Revive at the last check point", new Vector2(0f, 1f), new Vector2(330f, 30f), new Vector2(108f, -14f), TypeScale.Body, FontWeight.SemiBold, Palette.Ink, TextAlign.Left);
 

@@ -24,7 +24,9 @@ public class ResultsAndReviveTests
         });
         s.Session.missionTime = 120f;
         Game_Manager.isComplete = true;
-        s.Game.Seconds(4.5f);
+        s.Game.Seconds(2.5f);
+        Assert.Equal(3, s.Session.StarController!.Lit);
+        s.Game.Seconds(2f);
         var store = s.Game.Runtime.Store;
         Assert.Equal(3, store.GetInt(StoreKeys.StartStateOf(1)));
         var bonus = (int)(s.Session.missionTime / 240f * 1000f);

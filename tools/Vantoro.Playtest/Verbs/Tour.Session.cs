@@ -47,6 +47,9 @@ public sealed partial class Tour
             new Waypoint(Flat(runway.Start - runway.Forward * 380f), 17f),
         ]), "the practice circuit");
         Expect(pilot.Land(runway.Start, runway.End), "the landing");
+        Expect(d.Until(() => Game_Manager.instance?.PrecompleteDialogue is { ActiveInHierarchy: true }, 20f), "the well-done banner");
+        d.Seconds(2.2f);
+        Shot("screen-well-done");
         Expect(d.Until(() => Game_Manager.instance?.completeDialogue is { ActiveInHierarchy: true }, 20f), "the complete panel");
         d.Seconds(2.2f);
         Shot("screen-complete");

@@ -20,7 +20,13 @@ public sealed class StarBurst : Component
         Count = Math.Clamp(count, 0, Math.Max(Stars.Length, count));
         Lit = 0;
         foreach (var star in Stars) star?.SetActive(false);
-        StartRoutine(Burst());
+        if (Node.ActiveInHierarchy) StartRoutine(Burst());
+    }
+
+    /// <summary>The strip may be given its count before it shows; the stars land once it does.</summary>
+    protected override void OnEnable()
+    {
+        if (Lit < Count) StartRoutine(Burst());
     }
 
     private System.Collections.IEnumerator Burst()

@@ -110,11 +110,16 @@ public static class SessionPanels
         gentleButton.Clicked.AddListener(session.changeTitltMode);
         session.Tilt_On_Object = Ui.Label(gentle, "Gentle tilt: on", new Vector2(0f, 0.5f), new Vector2(300f, 40f), Vector2.Zero, TypeScale.Body, FontWeight.SemiBold, Palette.Green, TextAlign.Left).Node;
         session.Tilt_Off_Object = Ui.Label(gentle, "Gentle tilt: off", new Vector2(0f, 0.5f), new Vector2(300f, 40f), Vector2.Zero, TypeScale.Body, FontWeight.SemiBold, Palette.InkDim, TextAlign.Left).Node;
-        gentle.AddComponent(new TiltRowSync { Session = session, Row = gentleButton.Node });
+        var hint = Ui.Label(gentle, "Choose Tilt to set how far the lean goes.", new Vector2(0f, 0.5f), new Vector2(PanelWidth - 80f, 40f), Vector2.Zero, TypeScale.Body * 0.9f, FontWeight.Regular, Palette.InkFaint, TextAlign.Left).Node;
+        gentle.AddComponent(new TiltRowSync { Session = session, Row = gentleButton.Node, Hint = hint });
 
-        var skip = Ui.Button(panel, "SKIP LEVEL", Top, new Vector2(PanelWidth - 80f, 46f), new Vector2(0f, -352f), ButtonStyle.Secondary, Key.K);
+        var half = (PanelWidth - 80f - 12f) / 2f;
+        var skip = Ui.Button(panel, "SKIP LEVEL", Top, new Vector2(half, 46f), new Vector2(-(half + 12f) / 2f, -352f), ButtonStyle.Secondary, Key.K);
         skip.Clicked.AddListener(session.Skiplevel);
-        HudWidgets.Pill(skip.Node, "video", "VIDEO", new Vector2(1f, 0.5f), new Vector2(64f, 22f), new Vector2(-12f, 0f), Palette.Amber, Palette.AmberInk, 12f);
+        var coins = Ui.Button(panel, "+" + Game_Manager.CoinsOnGamePlayAmount + " CASH", Top, new Vector2(half, 46f), new Vector2((half + 12f) / 2f, -352f), ButtonStyle.Secondary, Key.M);
+        coins.Clicked.AddListener(session.CoinsOnGamePlay);
+        HudWidgets.Pill(coins.Node, "video", "VIDEO", new Vector2(0f, 0.5f), new Vector2(64f, 22f), new Vector2(12f, 0f), Palette.Amber, Palette.AmberInk, 12f);
+        HudWidgets.Pill(skip.Node, "video", "VIDEO", new Vector2(0f, 0.5f), new Vector2(64f, 22f), new Vector2(12f, 0f), Palette.Amber, Palette.AmberInk, 12f);
         session.Skip_Btn_Pause = skip.Node;
 
         var third = (PanelWidth - 80f - 20f) / 3f;
@@ -186,10 +191,13 @@ public sealed class TiltRowSync : Component
 
     public Node? Row { get; set; }
 
+    public Node? Hint { get; set; }
+
     protected override void OnLateFrame()
     {
         if (Session is null) return;
         Row?.SetActive(Session.tilt);
+        Hint?.SetActive(!Session.tilt);
         Session.ToggleCheck();
     }
 }

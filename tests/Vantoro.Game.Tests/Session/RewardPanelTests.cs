@@ -83,4 +83,16 @@ public class RewardPanelTests
         s.FinishVideo();
         Assert.Equal(paid + 1000, s.Game.Runtime.Store.GetInt(StoreKeys.Cash));
     }
+
+    [Fact]
+    public void ThePausePanelsCashOfferPaysAThousand()
+    {
+        using var s = new SessionGame(1, store => store.SetInt(StoreKeys.Cash, 50));
+        s.Game.Press(Key.Escape);
+        s.Game.Press(Key.M);
+        Assert.Equal(Game_Manager.CoinsOnGamePlayOption, s.Ads.Option);
+        s.FinishVideo();
+        Assert.Equal(1050, s.Game.Runtime.Store.GetInt(StoreKeys.Cash));
+        Assert.True(Game_Manager.isPause, "the pause panel stays until the player resumes");
+    }
 }

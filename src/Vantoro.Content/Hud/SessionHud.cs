@@ -45,6 +45,7 @@ public static class SessionHud
         rings.AddComponent(new ShowWhenRings { Session = session });
 
         BuildFuelGauge(session, play, new Vector2(x + PauseSide + FlightHud.Gap, top - RowHeight - 8f));
+        BuildFuelAlertAnswers(session, play);
         BuildSpeedButton(session, play);
         BuildRaceCount(session, play);
 
@@ -79,6 +80,29 @@ public static class SessionHud
         }
 
         session.fuel = images;
+    }
+
+    /// <summary>
+    /// The low-fuel notice's two answers: the reserve tank, or carry on after a short count during which no fuel
+    /// burns. Until answered the gauge holds.
+    /// </summary>
+    private static void BuildFuelAlertAnswers(Game_Manager session, Node play)
+    {
+        if (session.alert_fuel is { } alert)
+        {
+            var refuel = Ui.Button(alert, "RESERVE", new Vector2(1f, 1f), new Vector2(104f, 40f), new Vector2(-10f, -12f), ButtonStyle.Primary, Key.F);
+            refuel.Clicked.AddListener(session.Bonus_fuel);
+            var dismiss = Ui.Button(alert, "CARRY ON", new Vector2(1f, 0f), new Vector2(104f, 40f), new Vector2(-10f, 12f), ButtonStyle.Secondary, Key.Q);
+            dismiss.Clicked.AddListener(session.close_fuel_bonus);
+        }
+
+        var counter = HudWidgets.Panel(play, "fuel_Counter_bg", new Vector2(0.5f, 0f), new Vector2(220f, 56f), new Vector2(0f, FlightHud.Margin + 40f));
+        HudWidgets.Icon(counter, Icon.FuelPump, Left, 26f, new Vector2(16f, 0f), Palette.Amber);
+        Ui.Label(counter, "Fuel holds", Left, new Vector2(110f, 30f), new Vector2(52f, 0f), TypeScale.Body, FontWeight.SemiBold, Palette.InkDim, TextAlign.Left);
+        var count = Ui.Label(counter, "3", new Vector2(1f, 0.5f), new Vector2(44f, 40f), new Vector2(-14f, 0f), TypeScale.Heading, FontWeight.Bold, Palette.Amber);
+        counter.AddComponent(new Fuel_count_down { fuel_counter_bg = counter, count_down_text = count });
+        counter.SetActive(false);
+        session.fuel_Counter_bg = counter;
     }
 
     /// <summary>The game-speed button under the wind row: the multiplier, with an "AD" badge when the next step is an offer.</summary>

@@ -95,9 +95,26 @@ public class SessionHudTests
         s.Game.Seconds(s.Session.fuel_decrease_rate + 0.1f);
         Assert.Equal(2, s.Session.fuel_index);
         Assert.True(s.Session.alert_fuel!.ActiveSelf);
-        s.Session.Bonus_fuel();
+        s.Game.Press(Key.F);
         Assert.Equal(2 + Game_Manager.FuelBonusSteps, s.Session.fuel_index);
         Assert.False(s.Session.alert_fuel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void CarryingOnPastTheAlertHoldsTheFuelForAShortCountThenBurnsOn()
+    {
+        using var s = new SessionGame();
+        s.Session.Throttle!.Value = 1f;
+        s.Session.fuel_index = 2;
+        s.Game.Seconds(s.Session.fuel_decrease_rate + 0.1f);
+        Assert.True(s.Session.alert_fuel!.ActiveSelf);
+        s.Game.Press(Key.Q);
+        Assert.False(s.Session.alert_fuel!.ActiveSelf);
+        Assert.True(s.Session.fuel_Counter_bg!.ActiveSelf);
+        s.Game.Seconds(2.2f);
+        Assert.False(s.Session.fuel_Counter_bg!.ActiveSelf);
+        s.Game.Seconds(2f * s.Session.fuel_decrease_rate);
+        Assert.True(s.Session.fuel_index < 1, $"fuel {s.Session.fuel_index}");
     }
 
     [Fact]

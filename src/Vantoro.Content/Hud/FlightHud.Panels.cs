@@ -91,7 +91,7 @@ public sealed partial class FlightHud
         altitude.SetActive(false);
 
         var notices = Ui.Rect(play, "notices", Bottom, new Vector2(NoticeWidth, 110f), new Vector2(0f, Margin));
-        session.alert_fuel = Notice(notices, "alert_fuel", Icon.FuelPump, "Fuel low", "Land soon, or find a fuel stop.");
+        session.alert_fuel = Notice(notices, "alert_fuel", Icon.FuelPump, "Fuel low", "Reserve tank, or carry on?");
         session.Alert = Notice(notices, "Alert", Icon.Brake, "Careful", "");
 
         var hints = Ui.Rect(play, "hints", Bottom, new Vector2(NoticeWidth, 40f), new Vector2(0f, Margin + 118f));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantoro.Content.Aircraft;
 using Vantoro.Content.Effects;
 using Vantoro.Content.Hud;
+using Vantoro.Content.Panels;
 using Vantoro.Content.Sounds;
 using Vantoro.Content.Theme;
 using Vantoro.Content.World;
@@ -41,8 +42,12 @@ public static class GameplayScene
             WinningEffectssound = sounds.Complete,
             SoundManager = sounds.Player.Node,
             adLoadingScreen = Shell.LoadingOverlay.Build(new Node("loading"), Shell.LoadingOverlay.GameplaySeconds),
+            missionTimeList = SessionTables.MissionTimes(),
+            StarTimeList = SessionTables.ThreeStarTimes(),
         });
         var hud = FlightHud.Build(session);
+        SessionHud.Build(session, hud);
+        SessionPanels.Build(session);
 
         var levels = PracticeCourse.Build(new Node("levels"));
 
@@ -78,8 +83,6 @@ public static class GameplayScene
             HighEngine = sounds.EngineHigh,
             boostEngine = sounds.EngineBoost,
         });
-
-        var home = Ui.Button(hud.Root, "HOME", new Vector2(0.5f, 1f), new Vector2(132f, 48f), new Vector2(0f, -16f), ButtonStyle.Secondary, Key.Escape);
-        home.Clicked.AddListener(() => Runtime.Current.LoadScene(Scenes.Menu));
+        session.Player_Collection = players;
     }
 }

@@ -233,8 +233,12 @@ public sealed partial class Game_Manager
         CheckBoost();
     }
 
-    /// <summary>The refill offer's video button. No rewarded video plays yet, so the offer stays open.</summary>
-    public void GetRewardeBoost() => Log.Error("GetRewardeBoost: no rewarded video yet");
+    /// <summary>The refill offer's video button; the grant adds two charges and closes the offer.</summary>
+    public void GetRewardeBoost()
+    {
+        MirovakSdk.AdsHandler.Instance?.ShowRewardedVideoAd();
+        if (MirovakSdk.AdsHandler.Instance is { } ads) ads.Option = BoostOption;
+    }
 
     /// <summary>The refill offer's close button: back to play as the charge check leaves it.</summary>
     public void CloseBoostPopUp() => CheckBoost();

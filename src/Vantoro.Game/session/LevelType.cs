@@ -3,7 +3,7 @@ using Vantoro.Engine;
 namespace Vantoro.Game;
 
 /// <summary>The record of one level, set by the scene on each level root; the code never writes its flags.</summary>
-public sealed class LevelType : Component
+public sealed partial class LevelType : Component
 {
     /// <summary>The record of the active level, set when the activated level root is created.</summary>
     public static LevelType? instance;

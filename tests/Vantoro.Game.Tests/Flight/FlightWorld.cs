@@ -73,6 +73,8 @@ public sealed class FlightWorld : IDisposable
         Runtime = new Runtime();
         GameStore.SetInt(StoreKeys.PlaneNumber, aircraft);
         GameStore.SetInt(StoreKeys.Level, (int)start);
+        // The player's steering choice, which the session applies when play starts.
+        GameStore.SetInt(StoreKeys.SelectedControl, (int)control);
         store?.Invoke(Runtime.Store);
         Runtime.RegisterScene(0, "flight", _ => Build(aircraft, inFlight, control, boundary, fastModel));
         Log.ExceptionLogged += _errors.Add;

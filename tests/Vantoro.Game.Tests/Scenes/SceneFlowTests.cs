@@ -20,7 +20,10 @@ public class SceneFlowTests
 
         game.Press(Key.Enter);
         Assert.Equal(Scenes.Gameplay, game.Runtime.ActiveSceneIndex);
+        game.Seconds(0.5f);
         game.Press(Key.Escape);
+        Assert.True(Game_Manager.isPause, "Esc opens the pause panel");
+        game.Press(Key.H);
         Assert.Equal(Scenes.Menu, game.Runtime.ActiveSceneIndex);
         Assert.False(game.Find<UiToggle>("switch Sound").IsOn);
     }

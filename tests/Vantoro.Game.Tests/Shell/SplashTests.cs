@@ -69,7 +69,8 @@ public class SplashTests
         Assert.Equal(Scenes.Gameplay, game.Runtime.ActiveSceneIndex);
         game.Seconds(1f);
         game.Press(Key.Escape);
-        Assert.Equal(Scenes.Menu, game.Runtime.ActiveSceneIndex);
+        game.Press(Key.H);
+        game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, 10f, "home");
         Assert.Equal(0, game.Runtime.ExceptionCount);
     }
 }

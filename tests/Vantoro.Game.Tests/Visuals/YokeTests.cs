@@ -49,6 +49,7 @@ public class YokeTests
         else
         {
             session.tilt = true;
+            Vantoro.Game.Shell.GameStore.SetInt(Vantoro.Game.Shell.StoreKeys.SelectedControl, Game_Manager.TiltControl);
             rig.Input.Acceleration = new Vector3(0.5f, -0.575f + 0.5f, -0.8f);
         }
 

@@ -59,6 +59,7 @@ public sealed partial class Tour
         yield return Aircraft;
         yield return Startup;
         yield return Ads;
+        yield return Session;
     }
 
     private void Screens()

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Vantoro.Content.World;
+using Vantoro.Engine;
+using Vantoro.Game;
+using Vantoro.Game.Shell;
+
+namespace Vantoro.Playtest;
+
+public sealed partial class Tour
+{
+    /// <summary>The session's panels, reached by playing: pause in flight, the boost offer, a landing, a dive into the sea.</summary>
+    private void Session()
+    {
+        if (_only is not null && !_only.StartsWith("screen", StringComparison.Ordinal)) return;
+        var d = _driver;
+        d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, 0);
+        d.Runtime.Store.SetInt(StoreKeys.AvailableBoost, 0);
+        d.Runtime.LoadScene(Scenes.Gameplay);
+        d.Frames(1);
+        Expect(d.Until(() => Game_Manager.instance is { InPlay: true } && HeliController.instance is { IsActiveAndEnabled: true }, 10f), "the practice flight");
+        var pilot = new TestPilot(d);
+        Expect(pilot.TakeOff(climbTo: 14f), $"the session's take-off (at {pilot.Position}, throttle {pilot.Throttle}, enabled {pilot.Aircraft.IsActiveAndEnabled}, scale {d.Runtime.Clock.TimeScale}, paused {Game_Manager.isPause}, failed {Game_Manager.isFailed}, play {Game_Manager.instance?.InPlay})");
+
+        pilot.Press(Key.Escape);
+        d.Seconds(0.6f);
+        Shot("screen-pause");
+        pilot.Press(Key.Enter);
+        d.Seconds(0.3f);
+
+        // Out of boosts: the offer over the frozen game, closed without a video.
+        d.Input.KeyDown(Key.LeftShift);
+        d.Frames(3);
+        d.Input.KeyUp(Key.LeftShift);
+        d.Frames(20);
+        Shot("screen-boost-offer");
+        pilot.Press(Key.Escape);
+        d.Seconds(0.3f);
+
+        var runway = Airports.InternationalSouth;
+        var side = runway.Right * 130f;
+        Expect(pilot.FlyTo(
+        [
+            new Waypoint(Flat(Airports.International.End + runway.Forward * 120f), 18f),
+            new Waypoint(Flat(runway.End + side + runway.Forward * 80f), 22f),
+            new Waypoint(Flat(runway.Start + side - runway.Forward * 420f), 20f),
+            new Waypoint(Flat(runway.Start - runway.Forward * 560f), 20f),
+            new Waypoint(Flat(runway.Start - runway.Forward * 380f), 17f),
+        ]), "the practice circuit");
+        Expect(pilot.Land(runway.Start, runway.End), "the landing");
+        Expect(d.Until(() => Game_Manager.instance?.PrecompleteDialogue is { ActiveInHierarchy: true }, 20f), "the well-done banner");
+        d.Seconds(2.2f);
+        Shot("screen-well-done");
+        Expect(d.Until(() => Game_Manager.instance?.completeDialogue is { ActiveInHierarchy: true }, 20f), "the complete panel");
+        d.Seconds(2.2f);
+        Shot("screen-complete");
+
+        // Fly again, and into the sea.
+        pilot.Press(Key.R);
+        d.Frames(2);
+        Expect(d.Until(() => Game_Manager.instance is { InPlay: true } && HeliController.instance is { IsActiveAndEnabled: true }, 10f), "the restarted flight");
+        pilot = new TestPilot(d);
+        Expect(pilot.TakeOff(climbTo: 12f), "the second take-off");
+        var start = Airports.International.Position;
+        Expect(pilot.FlyTo([new Waypoint(new Vector2(start.X, start.Z - 700f), 12f)]), "the sea");
+        pilot.LetGo();
+        d.Input.KeyDown(Key.Down);
+        Expect(d.Until(() => collisionDetect.isWaterDetected, 30f), "the water");
+        d.Input.KeyUp(Key.Down);
+        Expect(d.Until(() => Game_Manager.instance?.failedDialogue is { ActiveInHierarchy: true }, 10f), "the failed panel");
+        d.Seconds(0.8f);
+        Shot("screen-failed");
+        d.Seconds(2.6f);
+        Shot("screen-revive-offer");
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+}

@@ -7,6 +7,7 @@ namespace Vantoro.Game;
 /// Career level selection: draws each tile from the career progress, hands the chosen level to the aircraft panel,
 /// and presets the continue path to the current level and its aircraft group.
 /// </summary>
+[ExecutionOrder(-20)]
 public sealed class GroupLevelManager : Component
 {
     /// <summary>The last career level's index.</summary>

@@ -40,7 +40,9 @@ public sealed partial class Menu_Manager : Component
     public UiSlider? sensitivty_slider;
     public float controle_sensitivity;
     public Node? luckyCard;
-    public UiSlider? LevelsProgression;
+    /// <summary>The career progress bar, filled to the share of <see cref="LevelsProgressionMax"/>.</summary>
+    public UiImage? LevelsProgression;
+    public const int LevelsProgressionMax = 40;
     public UiText? LevelsCompleted;
     public UiText? LevelsCompleted1;
     public Node? freeflightmessage;
@@ -73,12 +75,9 @@ public sealed partial class Menu_Manager : Component
         }
 
         var completed = GameStore.GetInt(StoreKeys.CompleteCount);
-        var shown = completed - 1;
-        if (LevelsProgression is not null)
-        {
-            LevelsProgression.SetWithoutNotify(shown);
-            shown = (int)LevelsProgression.Value;
-        }
+        // Like a slider, the bar holds its value inside its range, and the labels show what it holds.
+        var shown = Math.Clamp(completed - 1, 0, LevelsProgressionMax);
+        if (LevelsProgression is not null) LevelsProgression.FillAmount = (float)shown / LevelsProgressionMax;
 
         if (LevelsCompleted is not null) LevelsCompleted.Text = shown + "/40";
         if (LevelsCompleted1 is not null) LevelsCompleted1.Text = shown + "/5";

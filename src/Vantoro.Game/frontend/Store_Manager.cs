@@ -33,6 +33,7 @@ public sealed record PlaneStats(int Bar0, int Bar1, int Bar2, int Bar3)
 /// The aircraft store and showroom: ownership of the 18 aircraft, buying for cash, the one-flight loan for a watched
 /// rewarded video, and the shown aircraft's model, bars, paint, price and buttons.
 /// </summary>
+[ExecutionOrder(-30)]
 public sealed class Store_Manager : Component
 {
     public const int PlaneCount = 18;
@@ -91,8 +92,8 @@ public sealed class Store_Manager : Component
     /// <summary>The showroom's aircraft models, by index.</summary>
     public Node?[] players = new Node?[PlaneCount];
 
-    /// <summary>Two sets of four stat bars: the store's (0–3) and the aircraft panels' (4–7).</summary>
-    public UiSlider?[] Accessories_slider = new UiSlider?[8];
+    /// <summary>Two sets of four stat bars, filled to the value out of 100: the store's (0–3) and a second set (4–7).</summary>
+    public UiImage?[] Accessories_slider = new UiImage?[8];
 
     /// <summary>How each button is drawn now, and whether its badge shows the owned tick or the lock.</summary>
     public PlaneButtonLook[] buttonLooks = new PlaneButtonLook[PlaneCount];
@@ -416,7 +417,7 @@ public sealed class Store_Manager : Component
         var stats = planeStats[p_number];
         for (var bar = 0; bar < Accessories_slider.Length; bar++)
         {
-            Accessories_slider[bar]?.SetWithoutNotify(stats[bar % 4]);
+            if (Accessories_slider[bar] is { } image) image.FillAmount = stats[bar % 4] / 100f;
         }
     }
 

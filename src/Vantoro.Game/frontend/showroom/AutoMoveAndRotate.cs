@@ -27,6 +27,8 @@ public sealed partial class AutoMoveAndRotate : Component
     public Vector2 firstpoint;
     public Vector2 secondpoint;
 
+    private PressGate _gate;
+
     protected override void OnStart()
     {
         m_LastRealTime = (float)Clock.RealTime;
@@ -36,8 +38,9 @@ public sealed partial class AutoMoveAndRotate : Component
     protected override void OnFrame()
     {
         var input = Runtime.Input;
-        if (input.PointerPressed) firstpoint = input.PointerPosition;
-        if (input.PointerHeld)
+        var free = _gate.Free(Runtime);
+        if (free && input.PointerPressed) firstpoint = input.PointerPosition;
+        if (free && input.PointerHeld)
         {
             var d = input.PointerPosition - firstpoint;
             var dir = d.Length() < 0.00001f ? Vector2.Zero : Vector2.Normalize(d);

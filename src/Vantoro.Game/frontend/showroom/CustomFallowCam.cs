@@ -18,6 +18,8 @@ public sealed class CustomFallowCam : Component
     public int high = 30;
     public Vector3 playerRotation;
 
+    private PressGate _gate;
+
     protected override void OnCreate() => instance = this;
 
     protected override void OnStart() => Clock.TimeScale = 1f;
@@ -31,7 +33,8 @@ public sealed class CustomFallowCam : Component
     {
         var table = AutoMoveAndRotate.instance;
         if (player is null || table is null) return;
-        if (Runtime.Input.PointerHeld)
+        var free = _gate.Free(Runtime);
+        if (Runtime.Input.PointerHeld && free)
         {
             table.IsstopAutorotate = true;
             playerRotation = player.LocalEulerAngles;

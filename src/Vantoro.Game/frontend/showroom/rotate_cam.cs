@@ -25,6 +25,7 @@ public sealed class rotate_cam : Component
     public bool down = true;
 
     private readonly Dictionary<string, float> _speeds = [];
+    private PressGate _gate;
 
     public static string ClipOf(char direction) => direction switch
     {
@@ -39,7 +40,7 @@ public sealed class rotate_cam : Component
     protected override void OnFrame()
     {
         var input = Runtime.Input;
-        if (Runtime.Ui.IsPointerOverUi && input.PointerPressed) return;
+        if (!_gate.Free(Runtime)) return;
         if (input.PointerPressed) posF = posL = input.PointerPosition;
         else if (input.PointerHeld) posL = input.PointerPosition;
         if (!input.PointerReleased) return;

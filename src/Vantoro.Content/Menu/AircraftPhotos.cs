@@ -5,61 +5,74 @@ using Vantoro.Engine;
 namespace Vantoro.Content.Menu;
 
 /// <summary>
-/// Takes a picture of every aircraft for the store's buttons: far from the hangar, one model a frame stands in a
-/// booth on a layer of its own while a camera draws it into that aircraft's texture, then makes way for the next.
+/// The pictures on the store's buttons: far below the hangar each aircraft stands in a booth of its own, turning
+/// slowly, with a camera that draws it into that aircraft's texture. The cameras draw only while a screen shows the
+/// buttons.
 /// </summary>
 public sealed class AircraftPhotos : Component
 {
-    public const int Layer = 7;
     public const int Width = 256;
     public const int Height = 160;
 
-    /// <summary>Far below the hangar floor, out of every other camera's sight.</summary>
+    /// <summary>Degrees a second the aircraft turn in their booths.</summary>
+    public const float TurnRate = 18f;
+
+    /// <summary>Far below the hangar floor, out of every other camera's sight; booths stand apart beyond each camera's reach.</summary>
     private static readonly Vector3 Booth = new(0f, -400f, 0f);
+    private const float Spacing = 12f;
 
     private static readonly Vector3 View = Vector3.Normalize(new Vector3(-0.85f, 0.42f, 0.75f));
 
     public RenderTexture[] Pictures { get; } = [.. Enumerable.Range(0, AircraftCatalog.All.Count).Select(_ => new RenderTexture(Width, Height))];
 
-    public bool Done => _next > Pictures.Length;
+    /// <summary>Set each frame by the screens that show the pictures.</summary>
+    public bool Live { get; set; }
 
-    private Camera? _camera;
-    private Node? _model;
-    private int _next;
-
-    /// <summary>Hides the booth's layer from a camera of the scene.</summary>
-    public static void HideFrom(Camera camera) => camera.HiddenLayers |= 1 << Layer;
+    private readonly List<Node> _cameras = [];
+    private readonly List<Node> _models = [];
+    private bool _shown = true;
 
     protected override void OnCreate()
     {
-        var cam = new Node("photo camera", Node);
-        cam.Transform.Position = Booth + View * 1.55f;
-        cam.Transform.Rotation = Mathx.LookRotation(Booth - cam.Transform.Position);
-        _camera = cam.AddComponent(new Camera { FieldOfView = 34f, Near = 0.05f, Far = 10f, ClearColor = Color.Hex("#1C3263"), HiddenLayers = ~(1 << Layer) });
-        cam.SetActive(false);
+        for (var i = 0; i < Pictures.Length; i++)
+        {
+            var entry = AircraftCatalog.Get(i);
+            var at = Booth + new Vector3(i * Spacing, 0f, 0f);
+            var holder = new Node($"photo {i:00}", Node);
+            holder.Transform.Position = at;
+            holder.Transform.LocalScale = new Vector3(1f / entry.Length);
+            entry.Build(holder);
+            _models.Add(holder);
+
+            var cam = new Node($"photo camera {i:00}", Node);
+            cam.Transform.Position = at + View * 1.55f;
+            cam.Transform.Rotation = Mathx.LookRotation(at - cam.Transform.Position);
+            cam.AddComponent(new Camera { FieldOfView = 34f, Near = 0.05f, Far = 3f, ClearColor = Color.Hex("#1C3263"), Target = Pictures[i] });
+            _cameras.Add(cam);
+        }
     }
+
+    protected override void OnLateFrame()
+    {
+        if (Live != _shown)
+        {
+            _shown = Live;
+            foreach (var c in _cameras) c.SetActive(Live);
+        }
+
+        Live = false;
+        if (!_shown) return;
+        foreach (var m in _models) m.Transform.Rotate(new Vector3(0f, TurnRate * Clock.UnscaledDeltaTime, 0f));
+    }
+}
+
+/// <summary>Keeps the aircraft pictures drawing while its node is shown.</summary>
+public sealed class PhotosLive : Component
+{
+    public AircraftPhotos? Photos { get; set; }
 
     protected override void OnFrame()
     {
-        if (_camera is null || Done) return;
-        if (_model is not null) Node.Destroy(_model);
-        _model = null;
-        if (_next == Pictures.Length)
-        {
-            _camera.Node.SetActive(false);
-            _next++;
-            return;
-        }
-
-        var entry = AircraftCatalog.Get(_next);
-        var holder = new Node($"photo {_next:00}", Node);
-        holder.Transform.Position = Booth;
-        holder.Transform.LocalScale = new Vector3(1f / entry.Length);
-        entry.Build(holder);
-        foreach (var n in holder.SelfAndDescendants()) n.Layer = Layer;
-        _model = holder;
-        _camera.Target = Pictures[_next];
-        _camera.Node.SetActive(true);
-        _next++;
+        if (Photos is not null) Photos.Live = true;
     }
 }

@@ -30,7 +30,7 @@ public static class Hangar
     private const float Front = -14f;
     private const float WallHeight = 8f;
 
-    private static readonly Color Floor = Color.Hex("#5C6B7E");
+    private static readonly Color Floor = Color.Hex("#4A5668");
     private static readonly Color Wall = Color.Hex("#D7DEE8");
     private static readonly Color WallLow = Color.Hex("#24385E");
     private static readonly Color Steel = Color.Hex("#8C99A8");
@@ -67,7 +67,7 @@ public static class Hangar
         floor.Box(new Vector3(-TableRadius - 1.5f, 0.005f, 0f), new Vector3(0.12f, 0.01f, 2 * TableRadius + 2.5f), line);
         floor.Box(new Vector3(TableRadius + 1.5f, 0.005f, 0f), new Vector3(0.12f, 0.01f, 2 * TableRadius + 2.5f), line);
         for (var z = Front; z < -TableRadius - 2f; z += 1.6f) floor.Box(new Vector3(0f, 0.005f, z), new Vector3(0.14f, 0.01f, 0.8f), line);
-        Mesh(root, "floor", floor, gloss: 0.7f);
+        Mesh(root, "floor", floor, gloss: 0.3f);
 
         var walls = new MeshBuilder();
         walls.Box(new Vector3(0f, WallHeight / 2f, Depth), new Vector3(2 * HalfWidth, WallHeight, 0.3f), Wall);
@@ -202,7 +202,7 @@ public static class Hangar
 
     private static Node[] BuildPainter(Node root)
     {
-        var waypoints = new[] { (-4.9f, -2.6f), (-5.4f, 1.4f), (-2.2f, 5.2f) };
+        var waypoints = new[] { (4.7f, -2.9f), (5.5f, 1.2f), (2.6f, 5.1f) };
         var path = new Node("painter path", root);
         var points = new Transform[waypoints.Length];
         for (var i = 0; i < waypoints.Length; i++)
@@ -219,7 +219,7 @@ public static class Hangar
         }
 
         var painter = new Node("painter", root);
-        painter.Transform.Position = points[0].Position + new Vector3(1.2f, 0f, -1.2f);
+        painter.Transform.Position = points[0].Position + new Vector3(0.8f, 0f, -1.2f);
         var body = PainterFigure.Build(painter);
         var spray = PaintSpray(body.Gun);
         var ai = painter.AddComponent(new GarageWorkerAI { WorkerWayPoints = points, sprayPaint = spray, playerMovingSpeed = 0.9f, playerRotationSpeed = 5f });
@@ -275,8 +275,8 @@ public static class Hangar
         _ = follow;
         var rig = new Node("camera poses", pivot);
         var cam = new Node("camera", rig);
-        cam.Transform.LocalPosition = new Vector3(-1.4f, 2.3f, -11.5f);
-        cam.Transform.LocalRotation = Mathx.LookRotation(new Vector3(-1.4f, 0.9f, 0f) - cam.Transform.LocalPosition);
+        cam.Transform.LocalPosition = new Vector3(-1.2f, 2.1f, -10f);
+        cam.Transform.LocalRotation = Mathx.LookRotation(new Vector3(-1.2f, 0.9f, 0f) - cam.Transform.LocalPosition);
         var camera = cam.AddComponent(new Camera { FieldOfView = 50f, Near = 0.1f, Far = 200f });
 
         var anim = rig.AddComponent<Animation>();

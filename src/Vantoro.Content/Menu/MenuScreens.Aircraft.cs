@@ -11,16 +11,17 @@ namespace Vantoro.Content.Menu;
 public sealed partial class MenuScreens
 {
     private const float ListWidth = 372f;
-    private const float CardHeight = 440f;
+    private const float CardHeight = 456f;
     private const float DetailsWidth = 350f;
     private const float PlaneButtonWidth = 108f;
-    private const float PlaneButtonHeight = 96f;
+    private const float PlaneButtonHeight = 84f;
 
     private static readonly string[] GroupNames = ["Classic", "Rescue", "Jets"];
 
     private void BuildAircraft()
     {
         var screen = Screen(_stage, "aircraft panel");
+        screen.AddComponent(new PhotosLive { Photos = _photos });
         _menu.planeSelectionPanel = screen;
         _store.planeStats = AircraftShop.AllStats();
         _store.prices_Val = [.. AircraftShop.Prices];
@@ -53,22 +54,22 @@ public sealed partial class MenuScreens
         _menu.PlanSelectionPanels = panels;
         list.AddComponent(new TabLook { Tabs = tabs, Panels = panels });
 
-        var back = IconTextButton(list, "BACK", Theme.Icon.ArrowLeft, BottomLeft, new Vector2(150f, 52f), new Vector2(20f, 18f), key: Key.Escape);
+        var back = IconTextButton(list, "BACK", Theme.Icon.ArrowLeft, BottomLeft, new Vector2(150f, 50f), new Vector2(20f, 16f), key: Key.Escape);
         back.Clicked.AddListener(CloseAircraftScreen);
-        Chip(list, "owned count", Theme.Icon.Plane, "", BottomRight, new Vector2(170f, 40f), new Vector2(-20f, 24f), Palette.Night.WithAlpha(0.8f)).Node.Parent!.AddComponent(new OwnedCount());
+        Chip(list, "owned count", Theme.Icon.Plane, "", BottomRight, new Vector2(170f, 40f), new Vector2(-20f, 21f), Palette.Night.WithAlpha(0.8f)).Node.Parent!.AddComponent(new OwnedCount());
 
         BuildDetails(screen, panels);
     }
 
     private Node GroupGrid(Node list, int group)
     {
-        var grid = Ui.Rect(list, "aircraft " + GroupNames[group].ToLowerInvariant(), TopLeft, new Vector2(ListWidth - 24f, 3 * (PlaneButtonHeight + 8f)), new Vector2(12f, -100f));
+        var grid = Ui.Rect(list, "aircraft " + GroupNames[group].ToLowerInvariant(), TopLeft, new Vector2(ListWidth - 24f, 3 * (PlaneButtonHeight + 6f)), new Vector2(12f, -100f));
         var first = group switch { 0 => 0, 1 => 8, _ => 13 };
         var last = group switch { 0 => 7, 1 => 12, _ => 17 };
         for (var n = first; n <= last; n++)
         {
             var i = n - first;
-            var at = new Vector2(8f + i % 3 * (PlaneButtonWidth + 8f), -(i / 3) * (PlaneButtonHeight + 8f));
+            var at = new Vector2(8f + i % 3 * (PlaneButtonWidth + 8f), -(i / 3) * (PlaneButtonHeight + 6f));
             _store.PlaneButtons[n] = PlaneButton(grid, n, at);
         }
 
@@ -86,7 +87,7 @@ public sealed partial class MenuScreens
         badge.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.9f), Radius = 13f, RaycastTarget = false });
         var badgeIcon = Icon(badge, Theme.Icon.Lock, Center, 16f, color: Palette.Amber);
         var price = Ui.Label(node, "", BottomLeft, new Vector2(PlaneButtonWidth - 36f, 22f), new Vector2(6f, 5f), TypeScale.Caption, FontWeight.Bold, align: TextAlign.Left);
-        var pic = Ui.Rect(node, "picture", Top, new Vector2(PlaneButtonWidth - 8f, 64f), new Vector2(0f, -4f));
+        var pic = Ui.Rect(node, "picture", Top, new Vector2(PlaneButtonWidth - 8f, 56f), new Vector2(0f, -4f));
         pic.AddComponent(new UiRawImage { Target = _photos.Pictures[n], RaycastTarget = false });
 
         var button = node.AddComponent(new UiButton());

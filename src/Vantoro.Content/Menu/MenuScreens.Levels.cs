@@ -32,15 +32,16 @@ public sealed partial class MenuScreens
         var tiles = new LevelButonAsset[LevelCards.All.Count];
         foreach (var level in LevelCards.All)
         {
-            var x = level.Index * (PageWidth / LevelPages.TilesPerPage) + PageWidth / LevelPages.TilesPerPage / 2f;
+            var slot = PageWidth / LevelPages.TilesPerPage;
+            var x = level.Index * slot + (slot - TileWidth) / 2f;
             tiles[level.Index] = Tile(content, level, new Vector2(x, 0f));
         }
 
         _levels.Levels = tiles;
 
-        var prev = IconButton(card, "previous page", Theme.Icon.ArrowLeft, Left, 48f, new Vector2(22f, 18f), Key.Left);
+        var prev = IconButton(card, "previous page", Theme.Icon.ArrowLeft, Left, 54f, new Vector2(18f, 18f), Key.Left);
         prev.Clicked.AddListener(pages.PreviousScreen);
-        var next = IconButton(card, "next page", Theme.Icon.ArrowRight, Right, 48f, new Vector2(-22f, 18f), Key.Right);
+        var next = IconButton(card, "next page", Theme.Icon.ArrowRight, Right, 54f, new Vector2(-18f, 18f), Key.Right);
         next.Clicked.AddListener(pages.NextScreen);
 
         var dots = Ui.Rect(card, "page dots", Bottom, new Vector2(pageCount * 20f, 12f), new Vector2(0f, 46f));
@@ -68,7 +69,7 @@ public sealed partial class MenuScreens
             _levels.LevelSelectionNextBtn?.SetActive(false);
             _menu.mainemanue();
         });
-        var go = IconTextButton(card, "CHOOSE AIRCRAFT", Theme.Icon.ArrowRight, BottomRight, new Vector2(270f, 56f), new Vector2(-24f, 20f), ButtonStyle.Primary, Key.Enter);
+        var go = IconTextButton(card, "CHOOSE AIRCRAFT", Theme.Icon.ArrowRight, BottomRight, new Vector2(310f, 56f), new Vector2(-24f, 20f), ButtonStyle.Primary, Key.Enter);
         go.Clicked.AddListener(() =>
         {
             OpenAircraftScreen(back: screen);
@@ -108,7 +109,7 @@ public sealed partial class MenuScreens
         var unlock = Ui.Rect(node, "unlock", Bottom, new Vector2(TileWidth - 24f, 44f), new Vector2(0f, 10f));
         unlock.AddComponent(new UiImage { Color = Palette.Green, Radius = 12f, Shadow = 6f });
         Icon(unlock, Theme.Icon.Camera, Left, 24f, new Vector2(12f, 0f));
-        Ui.Label(unlock, "Unlock: video", Center, new Vector2(140f, 30f), new Vector2(14f, 0f), TypeScale.Body, FontWeight.Bold);
+        Ui.Label(unlock, "Unlock", Center, new Vector2(140f, 30f), new Vector2(14f, 0f), TypeScale.Body, FontWeight.Bold);
         var unlockButton = unlock.AddComponent(new UiButton());
 
         var tile = node.AddComponent(new LevelButonAsset { levelNo = level.Index, lockicon = locked, SelectedEffect = current, RewardedUnlockBtn = unlock, completed = done });

@@ -147,12 +147,13 @@ public sealed partial class MenuScreens
             _menu.ExitPanel?.SetActive(true);
         });
 
-        BuildRewardButtons(main, rewards);
+        // The reward buttons take a row at the foot of the panel; with none, the panel ends under the exit button.
+        if (!BuildRewardButtons(main, rewards)) main.GetComponent<UiRect>()!.SizeDelta = new Vector2(380f, 412f);
         main.SetActive(true);
     }
 
     // The reward features open from a row of round buttons; a feature that is not in this build has no button.
-    private static void BuildRewardButtons(Node main, MenuRewardPanels rewards)
+    private static bool BuildRewardButtons(Node main, MenuRewardPanels rewards)
     {
         var entries = new (string Name, Icon Icon, Node? Panel)[]
         {
@@ -173,6 +174,8 @@ public sealed partial class MenuScreens
             var b = IconButton(main, "reward " + name, icon, Bottom, size, new Vector2(-width / 2f + size / 2f + i * (size + gap), 26f));
             b.Clicked.AddListener(() => panel!.SetActive(true));
         }
+
+        return shown.Length > 0;
     }
 
     private void BuildMode()

@@ -17,7 +17,6 @@ public static class MenuScene
         scene.Render.HazeEnd = 600f;
         var showroom = Hangar.Build();
         var photos = new Node("aircraft photos").AddComponent(new AircraftPhotos());
-        AircraftPhotos.HideFrom(showroom.Camera);
         var audio = SoundRigs.BuildMenu();
         BindSounds(audio.Node);
 

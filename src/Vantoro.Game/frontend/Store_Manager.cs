@@ -212,6 +212,13 @@ public sealed class Store_Manager : Component
 
     public static bool IsLent(int n) => Lent.Contains(n);
 
+    /// <summary>The app's run ended: what was lent stays owned, as nothing is left to take it back.</summary>
+    public static void ForgetLoans()
+    {
+        Lent.Clear();
+        isTryOnce = false;
+    }
+
     private void RefreshBadges()
     {
         for (var i = 0; i < ModelCount; i++)

@@ -47,7 +47,7 @@ public sealed partial class MenuScreens
             audio.CheckSoundStates();
         });
         sound.Node.AddComponent(new StoredSwitch { Toggle = sound, Key = StoreKeys.Audio });
-        var music = Ui.Switch(left, "Music", TopLeft, new Vector2(0f, -58f), GameStore.GetInt(StoreKeys.Music, 1) == 1, width: 380f);
+        var music = Ui.Switch(left, "Music", TopLeft, new Vector2(0f, -54f), GameStore.GetInt(StoreKeys.Music, 1) == 1, width: 380f);
         music.Changed.AddListener(on =>
         {
             _menu.MenuMusic_click(on);
@@ -55,20 +55,20 @@ public sealed partial class MenuScreens
         });
         music.Node.AddComponent(new StoredSwitch { Toggle = music, Key = StoreKeys.Music });
 
-        var sensitivity = Ui.Slider(left, "Sensitivity", TopLeft, new Vector2(0f, -120f), 0f, 1f, GameStore.GetFloat(StoreKeys.Sensitivity, 0.5f), width: 380f);
+        var sensitivity = Ui.Slider(left, "Sensitivity", TopLeft, new Vector2(0f, -110f), 0f, 1f, GameStore.GetFloat(StoreKeys.Sensitivity, 0f), width: 380f);
         sensitivity.Changed.AddListener(v => GameStore.SetFloat(StoreKeys.Sensitivity, v));
         _menu.sensitivty_slider = sensitivity;
 
-        Ui.Label(left, "Controls", TopLeft, new Vector2(380f, 28f), new Vector2(0f, -206f), TypeScale.Body, FontWeight.SemiBold, align: TextAlign.Left);
+        Ui.Label(left, "Controls", TopLeft, new Vector2(380f, 28f), new Vector2(0f, -186f), TypeScale.Body, FontWeight.SemiBold, align: TextAlign.Left);
         var choices = new UiImage[ControlChoices.Length];
         for (var i = 0; i < ControlChoices.Length; i++)
         {
             var control = i;
             var (name, icon) = ControlChoices[i];
-            var node = Ui.Rect(left, "control " + name, TopLeft, new Vector2(118f, 92f), new Vector2(i * 131f, -240f));
+            var node = Ui.Rect(left, "control " + name, TopLeft, new Vector2(118f, 78f), new Vector2(i * 131f, -216f));
             choices[i] = node.AddComponent(new UiImage { Color = Palette.NavyRaised, Radius = 12f, Shadow = 6f, Outline = 2f, OutlineColor = Palette.NavyEdge });
-            Icon(node, icon, Top, 40f, new Vector2(0f, -12f));
-            Ui.Label(node, name, Bottom, new Vector2(110f, 26f), new Vector2(0f, 10f), TypeScale.Body, FontWeight.SemiBold);
+            Icon(node, icon, Top, 34f, new Vector2(0f, -8f));
+            Ui.Label(node, name, Bottom, new Vector2(110f, 26f), new Vector2(0f, 6f), TypeScale.Body, FontWeight.SemiBold);
             node.AddComponent(new UiButton()).Clicked.AddListener(() =>
             {
                 MenuSounds.Play(MenuSounds.Click);
@@ -78,17 +78,17 @@ public sealed partial class MenuScreens
 
         left.AddComponent(new ControlChoiceLook { Choices = choices });
 
-        var keys = Ui.Rect(card, "keys", TopRight, new Vector2(360f, 340f), new Vector2(-24f, -66f));
+        var keys = Ui.Rect(card, "keys", TopRight, new Vector2(360f, 306f), new Vector2(-24f, -66f));
         keys.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.7f), Radius = 12f, RaycastTarget = false });
         Ui.Label(keys, "Keys", TopLeft, new Vector2(300f, 28f), new Vector2(16f, -10f), TypeScale.Body, FontWeight.SemiBold, align: TextAlign.Left);
         for (var i = 0; i < KeyTable.Length; i++)
         {
             var (k, does) = KeyTable[i];
-            var y = -44f - i * 29f;
-            var cap = Ui.Rect(keys, "key " + k, TopLeft, new Vector2(86f, 24f), new Vector2(16f, y));
+            var y = -40f - i * 26f;
+            var cap = Ui.Rect(keys, "key " + k, TopLeft, new Vector2(86f, 22f), new Vector2(16f, y));
             cap.AddComponent(new UiImage { Color = Palette.NavyRaised, Radius = 6f, Outline = 1f, OutlineColor = Palette.NavyEdge, RaycastTarget = false });
             Ui.Label(cap, k, TypeScale.Caption, FontWeight.Bold);
-            Ui.Label(keys, does, TopLeft, new Vector2(236f, 24f), new Vector2(112f, y), TypeScale.Caption, FontWeight.SemiBold, Palette.InkDim, TextAlign.Left);
+            Ui.Label(keys, does, TopLeft, new Vector2(236f, 22f), new Vector2(112f, y), TypeScale.Caption, FontWeight.SemiBold, Palette.InkDim, TextAlign.Left);
         }
 
         var back = IconTextButton(card, "DONE", Theme.Icon.Check, BottomRight, new Vector2(170f, 52f), new Vector2(-24f, 18f), ButtonStyle.Primary, Key.Enter);

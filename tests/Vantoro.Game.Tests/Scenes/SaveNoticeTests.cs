@@ -28,6 +28,7 @@ public class SaveNoticeTests
         game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, 5f, "the menu");
         var notice = game.Runtime.PersistentScene.FindComponent<SaveNotice>()!;
 
+        game.Click(game.Find<UiButton>("button SETTINGS"));
         game.Click(game.Find<UiToggle>("switch Music"));
         game.Seconds(1.5f);
         Assert.True(notice.Showing);
@@ -39,7 +40,7 @@ public class SaveNoticeTests
         game.Seconds(6f);
         Assert.False(notice.Showing);
         game.Press(Key.Enter);
-        Assert.Equal(Scenes.Gameplay, game.Runtime.ActiveSceneIndex);
+        game.FlyFromMenu();
 
         disk.Full = false;
         game.Seconds(6f);

@@ -86,7 +86,7 @@ public sealed partial class MenuScreens
 
         // The sound switch stays on every screen, as the settings' switch does in its panel.
         var sound = Ui.Rect(bar, "switch Sound", Right, new Vector2(56f, 56f));
-        sound.AddComponent(new UiImage { Color = Palette.NavyRaised.WithAlpha(0.95f), Radius = 14f, Shadow = Ui.ButtonShadow, Outline = 1.5f, OutlineColor = Palette.NavyEdge });
+        var face = sound.AddComponent(new UiImage { Color = Palette.Green, Radius = 14f, Shadow = Ui.ButtonShadow, Outline = 1.5f, OutlineColor = Palette.NavyEdge });
         _menu.soundOn = Icon(sound, Theme.Icon.SoundOn, Center, 32f).Node;
         _menu.soundOff = Icon(sound, Theme.Icon.SoundOff, Center, 32f, color: Palette.InkFaint).Node;
         var toggle = sound.AddComponent(new UiToggle());
@@ -96,7 +96,7 @@ public sealed partial class MenuScreens
             _menu.MenuSound_click(on);
             audio.CheckSoundStates();
         });
-        sound.AddComponent(new StoredSwitch { Toggle = toggle, Key = StoreKeys.Audio });
+        sound.AddComponent(new StoredSwitch { Toggle = toggle, Key = StoreKeys.Audio, Face = face });
     }
 
     private void BuildMain(MenuRewardPanels rewards)
@@ -308,10 +308,14 @@ public sealed class StoredSwitch : Component
 
     public string Key { get; set; } = "";
 
+    /// <summary>A face that turns green while on, as a switch's track does.</summary>
+    public UiImage? Face { get; set; }
+
     protected override void OnLateFrame()
     {
         var on = GameStore.GetInt(Key, 1) == 1;
         if (Toggle is not null && Toggle.IsOn != on) Toggle.SetWithoutNotify(on);
+        if (Face is not null) Face.Color = on ? Palette.Green : Palette.NavyRaised;
     }
 }
 

@@ -202,7 +202,7 @@ public static class Hangar
 
     private static Node[] BuildPainter(Node root)
     {
-        var waypoints = new[] { (4.7f, -2.9f), (5.5f, 1.2f), (2.6f, 5.1f) };
+        var waypoints = new[] { (3.2f, -3.1f), (4.45f, 0.3f), (2.7f, 3.6f) };
         var path = new Node("painter path", root);
         var points = new Transform[waypoints.Length];
         for (var i = 0; i < waypoints.Length; i++)

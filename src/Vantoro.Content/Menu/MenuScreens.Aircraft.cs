@@ -115,8 +115,8 @@ public sealed partial class MenuScreens
         var price = Ui.Rect(card, "price", TopLeft, new Vector2(DetailsWidth - 40f, 44f), new Vector2(20f, -286f));
         price.AddComponent(new UiImage { Color = Palette.Night, Radius = 12f, RaycastTarget = false });
         Icon(price, Theme.Icon.Coin, Left, 26f, new Vector2(12f, 0f), Palette.Amber);
-        _store.price_text = Ui.Label(price, "", Left, new Vector2(200f, 32f), new Vector2(48f, 0f), TypeScale.Heading, FontWeight.Bold, align: TextAlign.Left);
-        var buy = IconTextButton(price, "BUY", Theme.Icon.Coin, Right, new Vector2(120f, 40f), new Vector2(-2f, 0f), ButtonStyle.Primary, Key.Enter);
+        _store.price_text = Ui.Label(price, "", Left, new Vector2(124f, 32f), new Vector2(48f, 0f), TypeScale.Heading, FontWeight.Bold, align: TextAlign.Left);
+        var buy = Ui.Button(price, "BUY", Right, new Vector2(136f, 40f), new Vector2(-2f, 0f), ButtonStyle.Primary, Key.Enter);
         buy.Clicked.AddListener(_store.buy_plane);
         _store.price_container = price;
 

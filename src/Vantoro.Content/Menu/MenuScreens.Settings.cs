@@ -91,7 +91,7 @@ public sealed partial class MenuScreens
             Ui.Label(keys, does, TopLeft, new Vector2(236f, 22f), new Vector2(112f, y), TypeScale.Caption, FontWeight.SemiBold, Palette.InkDim, TextAlign.Left);
         }
 
-        var back = IconTextButton(card, "DONE", Theme.Icon.Check, BottomRight, new Vector2(170f, 52f), new Vector2(-24f, 18f), ButtonStyle.Primary, Key.Enter);
+        var back = IconTextButton(card, "DONE", Theme.Icon.Check, BottomRight, new Vector2(200f, 52f), new Vector2(-24f, 18f), ButtonStyle.Primary, Key.Enter);
         back.Clicked.AddListener(_menu.BacktopMain);
         var esc = IconTextButton(card, "BACK", Theme.Icon.ArrowLeft, BottomLeft, new Vector2(150f, 52f), new Vector2(24f, 18f), key: Key.Escape);
         esc.Clicked.AddListener(_menu.BacktopMain);

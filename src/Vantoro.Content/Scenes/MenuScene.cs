@@ -1,53 +1,56 @@
-using System.Numerics;
+using Vantoro.Content.Menu;
 using Vantoro.Content.Sounds;
 using Vantoro.Content.Theme;
-using Vantoro.Content.World;
 using Vantoro.Engine;
-using Vantoro.Game.Shell;
+using Vantoro.Game;
 
 namespace Vantoro.Content;
 
-/// <summary>Scene 1: the main menu over the island.</summary>
+/// <summary>Scene 1: the main menu, in a lit hangar with the chosen aircraft on a turntable and the painter at work.</summary>
 public static class MenuScene
 {
     public static void Build(Scene scene)
     {
-        var city = Landmarks.City.Position;
-        var cam = Backdrop.Build(scene, city + new Vector3(0f, 70f, -330f), city);
-        cam.Node.AddComponent(new SlowOrbit { Center = city, Radius = 330f, Height = 70f });
+        World.Weather.Clear.Apply(scene);
+        scene.Render.Ambient = new Color(0.62f, 0.64f, 0.7f);
+        scene.Render.HazeStart = 200f;
+        scene.Render.HazeEnd = 600f;
+        var showroom = Hangar.Build();
+        var photos = new Node("aircraft photos").AddComponent(new AircraftPhotos());
         var audio = SoundRigs.BuildMenu();
+        BindSounds(audio.Node);
 
+        var controller = new Node("Menu_Manager");
+        var store = controller.AddComponent(new Store_Manager());
+        var levels = controller.AddComponent(new GroupLevelManager());
         var canvas = Ui.Canvas("menu ui");
-        var panel = Ui.Rect(canvas, "main panel", new Vector2(0f, 0.5f), new Vector2(420f, 540f), new Vector2(64f, 0f));
-        Ui.Panel(panel);
-        Ui.Label(panel, "VANTORO", new Vector2(0.5f, 1f), new Vector2(380f, 84f), new Vector2(0f, -36f), TypeScale.Title, FontWeight.Bold);
-        Ui.Label(panel, "Flight career", new Vector2(0.5f, 1f), new Vector2(380f, 30f), new Vector2(0f, -118f), TypeScale.Body, FontWeight.SemiBold, Palette.InkDim);
+        var menu = controller.AddComponent(new Menu_Manager { BgMusic = audio.BgMusic, adLoadingScreen = Shell.LoadingOverlay.Build(new Node("loading"), Shell.LoadingOverlay.MenuSeconds) });
+        var rewards = MenuRewards.Build(canvas, menu);
+        MenuScreens.Build(canvas, menu, store, levels, photos, showroom, rewards, audio);
+    }
 
-        var fly = Ui.Button(panel, "FLY", new Vector2(0.5f, 1f), new Vector2(340f, 72f), new Vector2(0f, -176f), ButtonStyle.Primary, Key.Enter);
-        fly.Clicked.AddListener(() =>
+    // The menu's cues play through one source each; a cue is silent while the sound switch is off.
+    private static void BindSounds(Node parent)
+    {
+        var bank = SoundBank.Shared;
+        AudioSource Cue(string name, AudioClip clip)
         {
-            // Until the career's level choice is in, FLY takes the practice flight of the first check-point level.
-            GameStore.SetInt(StoreKeys.Level, 1);
-            Runtime.Current.LoadScene(Scenes.Gameplay);
-        });
+            var source = new Node(name, parent).AddComponent<AudioSource>();
+            source.Clip = clip;
+            return source;
+        }
 
-        var sound = Ui.Switch(panel, "Sound", new Vector2(0.5f, 1f), new Vector2(0f, -274f), GameStore.GetInt(StoreKeys.Audio, 1) == 1);
-        sound.Changed.AddListener(on =>
-        {
-            GameStore.SetInt(StoreKeys.Audio, on ? 1 : 0);
-            audio.CheckSoundStates();
-        });
-        var music = Ui.Switch(panel, "Music", new Vector2(0.5f, 1f), new Vector2(0f, -336f), GameStore.GetInt(StoreKeys.Music, 1) == 1);
-        music.Changed.AddListener(on =>
-        {
-            GameStore.SetInt(StoreKeys.Music, on ? 1 : 0);
-            audio.CheckSoundStates();
-        });
-        var sensitivity = Ui.Slider(panel, "Sensitivity", new Vector2(0.5f, 1f), new Vector2(0f, -404f), 0f, 1f, GameStore.GetFloat(StoreKeys.Sensitivity, 0.5f));
-        sensitivity.Changed.AddListener(v => GameStore.SetFloat(StoreKeys.Sensitivity, v));
+        var click = Cue("click", bank.Click);
+        var reward = Cue("reward", bank.RewardedJingle);
+        var select = Cue("plane selection", bank.Coin);
+        MenuSounds.Click = () => PlayIfLive(click);
+        MenuSounds.Reward = () => PlayIfLive(reward);
+        MenuSounds.PlaneSelection = () => PlayIfLive(select);
+        MenuSounds.StartLoading = () => PlayIfLive(click);
+    }
 
-        Menu.MenuRewards.Build(canvas, new Node("Menu_Manager").AddComponent(new Game.Menu_Manager { adLoadingScreen = Shell.LoadingOverlay.Build(new Node("loading"), Shell.LoadingOverlay.MenuSeconds) }));
-
-        Ui.Label(panel, "Enter flies · Esc goes back", new Vector2(0.5f, 0f), new Vector2(380f, 30f), new Vector2(0f, 22f), TypeScale.Caption, color: Palette.InkFaint);
+    private static void PlayIfLive(AudioSource source)
+    {
+        if (!source.IsDestroyed && MyAudioSettings.soundEffects == 1) source.Play();
     }
 }

@@ -1,18 +1,471 @@
+using System.Globalization;
 using Vantoro.Engine;
+using Vantoro.Game.Shell;
 
 namespace Vantoro.Game;
 
-/// <summary>The aircraft store.</summary>
+/// <summary>How an aircraft button is drawn: the scene maps each look to its own colours.</summary>
+public enum PlaneButtonLook
+{
+    /// <summary>Shown but not chosen.</summary>
+    Default,
+
+    /// <summary>Chosen and owned.</summary>
+    Chosen,
+
+    /// <summary>Group colouring: owned.</summary>
+    Owned,
+
+    /// <summary>Group colouring: the cash covers the price.</summary>
+    Affordable,
+
+    /// <summary>Group colouring: the price is above the cash.</summary>
+    TooDear,
+}
+
+/// <summary>The four stat bars of one aircraft, 0–100 each.</summary>
+public sealed record PlaneStats(int Bar0, int Bar1, int Bar2, int Bar3)
+{
+    public int this[int bar] => bar switch { 0 => Bar0, 1 => Bar1, 2 => Bar2, _ => Bar3 };
+}
+
+/// <summary>
+/// The aircraft store and showroom: ownership of the 18 aircraft, buying for cash, the one-flight loan for a watched
+/// rewarded video, and the shown aircraft's model, bars, paint, price and buttons.
+/// </summary>
+[ExecutionOrder(-30)]
 public sealed class Store_Manager : Component
 {
+    public const int PlaneCount = 18;
+
+    /// <summary>The aircraft every player owns, one per group.</summary>
+    public static readonly int[] FreePlanes = [0, 8, 13];
+
     public static Store_Manager? instance;
 
-    protected override void OnCreate() => instance = this;
-
-    public void _unlockplanebyAD()
-    {
-    }
+    /// <summary>Bonus fuel; the gameplay fuel bonus adds half of it.</summary>
+    public static int fuel_amount = 11;
 
     /// <summary>The aircraft shown and selected in the store; it outlives the menu scene.</summary>
     public static int plane_number;
+
+    public static DateTime thisTime;
+    public static DateTime lastTime;
+    public static TimeSpan diffTime;
+
+    /// <summary>An aircraft is lent for one flight.</summary>
+    public static bool isTryOnce;
+
+    /// <summary>The aircraft lent last.</summary>
+    public static int plane_numberTryOnce;
+
+    // Every aircraft lent since the last store start that the player did not own before. All of them go back together,
+    // and one that is bought or won meanwhile leaves the list.
+    private static readonly HashSet<int> Lent = [];
+
+    public PlaneModeSO planeModeSO = PlaneModeSO.Shared;
+
+    /// <summary>Scene switch: every aircraft is owned.</summary>
+    public bool buy_All_plane;
+
+    public int cash;
+    public int[] owned_Plane = new int[PlaneCount];
+    public int[] prices_Val = new int[PlaneCount];
+    public PlaneStats[] planeStats = [];
+
+    public UiText?[] cash_Menu = [];
+    public Node? NextButtonClassic;
+    public Node? TryOnceClassic;
+    public Node? NextButtonRescue;
+    public Node? TryOnceRescue;
+    public Node? NextButtonFighterJets;
+    public Node? TryOnceFighter;
+    public Node? owned;
+    public Node? price_container;
+    public UiText? price_text;
+    public Node? alert_cash;
+    public UiText? cash_not_enough;
+
+    /// <summary>One button per aircraft; its first child is the lock/price badge, and it carries a text.</summary>
+    public Node?[] PlaneButtons = new Node?[PlaneCount];
+
+    /// <summary>The showroom's aircraft models, by index.</summary>
+    public Node?[] players = new Node?[PlaneCount];
+
+    /// <summary>Two sets of four stat bars, filled to the value out of 100: the store's (0–3) and a second set (4–7).</summary>
+    public UiImage?[] Accessories_slider = new UiImage?[8];
+
+    /// <summary>How each button is drawn now, and whether its badge shows the owned tick or the lock.</summary>
+    public PlaneButtonLook[] buttonLooks = new PlaneButtonLook[PlaneCount];
+    public bool[] badgeOwned = new bool[PlaneCount];
+
+    /// <summary>The paint effects and the colour index they spray; the scene reads it.</summary>
+    public Node?[] PaintPartcles = [];
+    public int paintColorIndex;
+
+    private int ModelCount => Math.Min(players.Length, PlaneCount);
+
+    public static bool IsFree(int n) => Array.IndexOf(FreePlanes, n) >= 0;
+
+    public static bool Owns(int n) => GameStore.GetInt(StoreKeys.PlaneOf(n)) == 1;
+
+    /// <summary>The free aircraft of an aircraft's group.</summary>
+    public static int FreePlaneOfGroup(int n) => n < 8 ? 0 : n < 13 ? 8 : 13;
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        plane_number = 0;
+        foreach (var n in FreePlanes)
+        {
+            GameStore.SetInt(StoreKeys.PlaneOf(n), 1);
+            owned_Plane[n] = 1;
+        }
+
+        if (buy_All_plane)
+        {
+            for (var n = 1; n <= Math.Min(ModelCount, PlaneCount - 1); n++) GameStore.SetInt(StoreKeys.PlaneOf(n), 1);
+        }
+
+        if (!GameStore.HasKey(StoreKeys.LastTime))
+        {
+            thisTime = DateTime.Now;
+            GameStore.SetString(StoreKeys.LastTime, thisTime.ToString(CultureInfo.InvariantCulture));
+            lastTime = ParseTime(GameStore.GetString(StoreKeys.LastTime), thisTime);
+        }
+
+        if (!GameStore.HasKey(StoreKeys.IsLevelSelectionEnable))
+        {
+            GameStore.SetInt(StoreKeys.IsLevelSelectionEnable, 0);
+            GameStore.Flush();
+        }
+
+        cash = GameStore.GetInt(StoreKeys.Cash, 1000);
+    }
+
+    protected override void OnStart()
+    {
+        EndLoans();
+        for (var n = 1; n < ModelCount; n++) owned_Plane[n] = GameStore.GetInt(StoreKeys.PlaneOf(n));
+        RefreshBadges();
+        if (GameStore.HasKey(StoreKeys.LastTime)) lastTime = ParseTime(GameStore.GetString(StoreKeys.LastTime), lastTime);
+
+        plane_acessaries(plane_number);
+        for (var i = 0; i < ModelCount; i++) players[i]?.SetActive(i == plane_number);
+        plane_prices(plane_number);
+        foreach (var t in cash_Menu)
+        {
+            if (t is not null) t.Text = Format(cash);
+        }
+
+        alert_cash?.SetActive(false);
+    }
+
+    protected override void OnFrame()
+    {
+        if (GameStore.GetInt(StoreKeys.IsLevelSelectionEnable) == 1)
+        {
+            GameStore.SetInt(StoreKeys.IsLevelSelectionEnable, 0);
+            GameStore.Flush();
+        }
+
+        cash = GameStore.GetInt(StoreKeys.Cash, 1000);
+        var text = Format(cash);
+        if (cash_Menu.Length > 0 && cash_Menu[0]?.Text != text)
+        {
+            foreach (var t in cash_Menu)
+            {
+                if (t is not null) t.Text = text;
+            }
+        }
+    }
+
+    public static string Format(int amount) => amount.ToString("N0", CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Takes back what the last flight borrowed: each lent aircraft returns to not owned, unless it was won in the
+    /// meantime, and a selection left on one moves to its group's free aircraft.
+    /// </summary>
+    private void EndLoans()
+    {
+        if (!isTryOnce && Lent.Count == 0) return;
+        isTryOnce = false;
+        foreach (var n in Lent)
+        {
+            if (WonDuringFlight(n)) continue;
+            GameStore.SetInt(StoreKeys.OwnedPlaneOf(n), 0);
+            GameStore.SetInt(StoreKeys.PlaneOf(n), 0);
+            owned_Plane[n] = 0;
+            if (GameStore.GetInt(StoreKeys.PlaneNumber) == n) GameStore.SetInt(StoreKeys.PlaneNumber, FreePlaneOfGroup(n));
+            if (plane_number == n) plane_number = FreePlaneOfGroup(n);
+        }
+
+        Lent.Clear();
+    }
+
+    // The level grants of aircraft 2 and 9 are completed by the menu after this start; they are kept.
+    private static bool WonDuringFlight(int n) =>
+        (n == 2 && GameStore.GetInt(StoreKeys.BackToMain) == 1) || (n == 9 && GameStore.GetInt(StoreKeys.BackToMainLevel3) == 1);
+
+    /// <summary>An aircraft lent now stays owned when it is won or bought before the loan ends.</summary>
+    public static void KeepForGood(int n) => Lent.Remove(n);
+
+    public static bool IsLent(int n) => Lent.Contains(n);
+
+    /// <summary>The app's run ended: what was lent stays owned, as nothing is left to take it back.</summary>
+    public static void ForgetLoans()
+    {
+        Lent.Clear();
+        isTryOnce = false;
+    }
+
+    private void RefreshBadges()
+    {
+        for (var i = 0; i < ModelCount; i++)
+        {
+            if (PlaneButtons[i] is not { } button) continue;
+            var isOwned = owned_Plane[i] == 1 || IsFree(i);
+            Badge(button)?.SetActive(!isOwned);
+            SetButtonText(button, isOwned ? "Available" : Format(Price(i)));
+        }
+    }
+
+    private static Node? Badge(Node button) => button.Children.FirstOrDefault();
+
+    private static void SetButtonText(Node button, string text)
+    {
+        if (button.GetComponentInChildren<UiText>(includeInactive: true) is { } label) label.Text = text;
+    }
+
+    public int Price(int n) => n >= 0 && n < prices_Val.Length ? prices_Val[n] : 0;
+
+    /// <summary>Selects and shows aircraft <paramref name="i"/>; an aircraft not owned is shown but not chosen for flight.</summary>
+    public void select_Plane_withScrollView(int i)
+    {
+        if (i < 0 || i >= PlaneCount) return;
+        plane_number = i;
+        if (Owns(i)) GameStore.SetInt(StoreKeys.PlaneNumber, i);
+        if (i < players.Length && players[i] is { } model)
+        {
+            model.SetActive(false);
+            model.SetActive(true);
+        }
+
+        Log.Info("Unlocked  " + GameStore.GetInt(StoreKeys.PlaneOf(i)));
+        Log.Info("select_Plane_withScrollView  " + GameStore.GetInt(StoreKeys.PlaneNumber));
+        plane_prices(i);
+        plane_acessaries(i);
+        for (var k = 0; k < ModelCount; k++)
+        {
+            if (k != i) players[k]?.SetActive(false);
+        }
+
+        MenuSounds.Play(MenuSounds.PlaneSelection);
+        paintColorIndex = i;
+        for (var k = 0; k < ModelCount; k++)
+        {
+            var mine = Owns(k);
+            badgeOwned[k] = mine;
+            buttonLooks[k] = PlaneButtonLook.Default;
+            if (PlaneButtons[k] is not { } button) continue;
+            Badge(button)?.SetActive(!mine);
+            MenuTweens.SetScale(button, 0.9f);
+        }
+
+        var chosenOwned = Owns(i);
+        badgeOwned[i] = chosenOwned;
+        if (chosenOwned) buttonLooks[i] = PlaneButtonLook.Chosen;
+        if (PlaneButtons[i] is { } chosen)
+        {
+            Badge(chosen)?.SetActive(true);
+            MenuTweens.SetScale(chosen, 1f);
+        }
+    }
+
+    public void plane_price_refresh() => plane_prices(plane_number);
+
+    /// <summary>Shows the price or the owned mark of aircraft <paramref name="count"/>, and its group's next or try-once button.</summary>
+    public void plane_prices(int count)
+    {
+        var (next, tryOnce) = count < 8 ? (NextButtonClassic, TryOnceClassic) : count < 13 ? (NextButtonRescue, TryOnceRescue) : (NextButtonFighterJets, TryOnceFighter);
+        var isOwned = Owns(count);
+        var button = count >= 0 && count < PlaneButtons.Length ? PlaneButtons[count] : null;
+        if (!isOwned)
+        {
+            if (button is not null)
+            {
+                Badge(button)?.SetActive(true);
+                SetButtonText(button, Format(Price(count)));
+            }
+
+            owned?.SetActive(false);
+            price_container?.SetActive(true);
+            next?.SetActive(false);
+            tryOnce?.SetActive(true);
+        }
+        else
+        {
+            owned?.SetActive(true);
+            price_container?.SetActive(false);
+            next?.SetActive(true);
+            tryOnce?.SetActive(false);
+            if (button is not null)
+            {
+                Badge(button)?.SetActive(false);
+                SetButtonText(button, "Available");
+            }
+        }
+
+        if (price_text is not null) price_text.Text = Format(Price(count));
+    }
+
+    /// <summary>Buys the shown aircraft. One already owned for good costs nothing and is simply chosen.</summary>
+    public void buy_plane()
+    {
+        MenuSounds.Play(MenuSounds.Click);
+        var n = plane_number;
+        if (Owns(n) && !IsLent(n))
+        {
+            select_Plane_withScrollView(n);
+            return;
+        }
+
+        var price = Price(n);
+        if (cash < price)
+        {
+            alert_cash?.SetActive(true);
+            if (cash_not_enough is not null) cash_not_enough.Text = "Not Enough Cash !";
+            return;
+        }
+
+        cash -= price;
+        GameStore.SetInt(StoreKeys.Cash, cash);
+        Own(n);
+        owned?.SetActive(true);
+        price_container?.SetActive(false);
+        select_Plane_withScrollView(n);
+        MenuSounds.Play(MenuSounds.Reward);
+    }
+
+    private void Own(int n)
+    {
+        owned_Plane[n] = 1;
+        GameStore.SetInt(StoreKeys.OwnedPlaneOf(n), 1);
+        GameStore.SetInt(StoreKeys.PlaneOf(n), 1);
+        KeepForGood(n);
+    }
+
+    /// <summary>Asks for a rewarded video that lends the shown aircraft for one flight.</summary>
+    public void unlockplanebyAD()
+    {
+        if (MirovakSdk.AdsHandler.Instance is not { } ads) return;
+        ads.Option = 8;
+        ads.ShowRewardedVideoAd();
+    }
+
+    /// <summary>The grant of the loan: the shown aircraft is owned until the next store start, and chosen.</summary>
+    public void _unlockplanebyAD()
+    {
+        var n = plane_number;
+        isTryOnce = true;
+        MirovakSdk.AdsHandler.Instance?.LogEvent("User_unlock_plane_Through_AD_PlnaeNO" + n);
+        plane_numberTryOnce = n;
+        if (!Owns(n)) Lent.Add(n);
+        owned_Plane[n] = 1;
+        GameStore.SetInt(StoreKeys.OwnedPlaneOf(n), 1);
+        GameStore.SetInt(StoreKeys.PlaneOf(n), 1);
+        alert_cash?.SetActive(false);
+        select_Plane_withScrollView(n);
+    }
+
+    /// <summary>Grants aircraft <see cref="plane_number"/> for good, for a prize won in the menu.</summary>
+    public void GivePlane()
+    {
+        MenuSounds.Play(MenuSounds.Reward);
+        var n = plane_number;
+        switch (n)
+        {
+            case 1 or 3 or 4 or 5 or 6:
+                Own(n);
+                owned?.SetActive(true);
+                price_container?.SetActive(false);
+                break;
+            case 2:
+                Own(n);
+                owned?.SetActive(true);
+                break;
+            case 7 or 8 or 9 or 10:
+                if (cash_not_enough is not null) cash_not_enough.Text = "Coming Soon...!";
+                Own(n);
+                owned?.SetActive(true);
+                price_container?.SetActive(false);
+                break;
+        }
+    }
+
+    /// <summary>Colours a group's buttons by ownership and by whether the cash covers the price.</summary>
+    public void BuyableMode1Planes1(int ModeNo)
+    {
+        var (from, to) = ModeNo switch { 1 => (1, 7), 2 => (9, 12), 3 => (14, 16), _ => (0, -1) };
+        var money = GameStore.GetInt(StoreKeys.Cash, 1000);
+        for (var n = from; n <= to; n++)
+        {
+            // A price the cash just covers can be bought, so it is coloured affordable.
+            buttonLooks[n] = Owns(n) ? PlaneButtonLook.Owned : Price(n) <= money ? PlaneButtonLook.Affordable : PlaneButtonLook.TooDear;
+        }
+    }
+
+    public void BuyableMode1Planes(int ModeNo) => planeModeSO.BuyAbleModePlanes = ModeNo;
+
+    /// <summary>Writes the stat bars of aircraft <paramref name="p_number"/> into both bar sets.</summary>
+    public void plane_acessaries(int p_number)
+    {
+        if (p_number < 0 || p_number >= planeStats.Length) return;
+        var stats = planeStats[p_number];
+        for (var bar = 0; bar < Accessories_slider.Length; bar++)
+        {
+            if (Accessories_slider[bar] is { } image) image.FillAmount = stats[bar % 4] / 100f;
+        }
+    }
+
+    public void Select()
+    {
+        if (GameStore.GetInt(StoreKeys.Level) == 40) return;
+        MirovakSdk.AdsHandler.Instance?.LogEvent("Mission" + GameStore.GetInt(StoreKeys.Level1) + " Plane" + (plane_number + 1));
+    }
+
+    public void enable_plane_OnBack() => plane_number = 0;
+
+    public void deactive_players(int execpt_p_number)
+    {
+        for (var k = 0; k < ModelCount; k++)
+        {
+            if (k != execpt_p_number) players[k]?.SetActive(false);
+        }
+    }
+
+    public void Update_Cash(int pass_coins)
+    {
+        cash += pass_coins;
+        GameStore.SetInt(StoreKeys.Cash, cash);
+    }
+
+    public void buy_Coins_From_View_add(int AmountOfCash) => MenuSounds.Play(MenuSounds.Click);
+
+    /// <summary>Counts whole six-minute periods since the reference time; grants nothing.</summary>
+    public void caluculate_Time_for_bonus()
+    {
+        thisTime = DateTime.Now;
+        diffTime = thisTime - lastTime;
+        var minutes = (int)Math.Round(diffTime.TotalMinutes, MidpointRounding.ToEven);
+        Log.Info("Time" + diffTime);
+        var periods = minutes / 6;
+        if (periods == 0) return;
+        lastTime = thisTime;
+        GameStore.SetString(StoreKeys.LastTime, thisTime.ToString(CultureInfo.InvariantCulture));
+        Log.Info("update " + Math.Max(1, Math.Min(periods, 3)));
+    }
+
+    private static DateTime ParseTime(string text, DateTime fallback) =>
+        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out var t) ? t : fallback;
 }

@@ -7,9 +7,11 @@ namespace Vantoro.Desktop.Tests.Startup;
 /// <summary>Starts the real executable in a window, works it with the mouse and keys, and reads back what it drew.</summary>
 public class ExecutableTests
 {
-    // Where the controls are drawn in a 1280×720 window: the menu panel, and the gameplay HUD's Home button.
-    private static readonly (int X, int Y) FlyButton = (274, 302);
-    private static readonly (int X, int Y) SoundSwitch = (392, 390);
+    // Where the controls are drawn in a 1280×720 window: the menu's continue button and sound switch, the aircraft
+    // panel's fly button, and the gameplay HUD's Home button.
+    private static readonly (int X, int Y) FlyButton = (320, 290);
+    private static readonly (int X, int Y) SoundSwitch = (1236, 66);
+    private static readonly (int X, int Y) AircraftFlyButton = (1060, 550);
     private static readonly (int X, int Y) HomeButton = (586, 54);
 
     [DisplayFact]
@@ -34,16 +36,20 @@ public class ExecutableTests
         var window = WaitForWindow(game);
 
         // The splash moves on to the menu, whose main button is amber.
-        Until(() => IsAmber(Grab(window).Pixel(FlyButton)), 50, "the menu's Fly button");
+        Until(() => IsAmber(Grab(window).Pixel(FlyButton)), 50, "the menu's Continue button");
 
         // The sound switch is green while on; a click turns it off.
         Assert.True(IsGreen(Grab(window).Pixel(SoundSwitch)), "the sound switch starts on");
         Click(window, SoundSwitch);
         Until(() => !IsGreen(Grab(window).Pixel(SoundSwitch)), 5, "the sound switch to turn off");
 
-        // Enter flies: the gameplay scene shows its Home button where the panel was, over the open sky.
+        // Enter continues to the aircraft panel and Enter there flies: the gameplay scene shows its Home button
+        // where the panel was, over the open sky.
         Key(window, "Return");
-        Until(() => IsNavy(Grab(window).Pixel(HomeButton)) && !IsAmber(Grab(window).Pixel(FlyButton)), 20, "the gameplay scene");
+        Until(() => IsAmber(Grab(window).Pixel(AircraftFlyButton)), 10, "the aircraft panel's Fly button");
+        Key(window, "Return");
+        // The menu's take-off card is navy all over, so the open sky tells the flight from it.
+        Until(() => IsNavy(Grab(window).Pixel(HomeButton)) && !IsAmber(Grab(window).Pixel(FlyButton)) && IsSky(Grab(window).Pixel((900, 80))), 20, "the gameplay scene");
         var sky = Grab(window).Pixel((900, 80));
         Assert.True(sky.Blue > sky.Red && sky.Blue > 150, $"the sky is blue, not {sky}");
 
@@ -129,6 +135,8 @@ public class ExecutableTests
     private static bool IsAmber(SKColor c) => c.Red > 220 && c.Green is > 140 and < 200 && c.Blue < 80;
 
     private static bool IsGreen(SKColor c) => c.Green > 150 && c.Red < 100 && c.Blue < 160;
+
+    private static bool IsSky(SKColor c) => c.Blue > c.Red && c.Blue > 150;
 
     private static bool IsNavy(SKColor c) => c.Blue > c.Red + 30 && c.Red < 60 && c.Blue < 140;
 

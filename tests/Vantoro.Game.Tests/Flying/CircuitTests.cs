@@ -17,7 +17,7 @@ public class CircuitTests
     {
         using var game = new GameHarness();
         game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
-        game.Press(Key.Enter);
+        game.FlyFromMenu();
         game.Until(() => HeliController.instance is not null, 5f, "the aircraft");
         game.Press(modeKey);
         Assert.Equal(mode, game.Runtime.Store.GetInt(StoreKeys.SelectedControl, -1));
@@ -89,7 +89,7 @@ public class CrashTests
     {
         var game = new GameHarness();
         game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
-        game.Press(Key.Enter);
+        game.FlyFromMenu();
         game.Until(() => HeliController.instance is not null, 5f, "the aircraft");
         pilot = new TestPilot(game.Driver);
         Assert.True(pilot.TakeOff(climbTo: 12f));
@@ -108,11 +108,10 @@ public class TakeOffTests
     {
         using var game = new GameHarness();
         game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
-        game.Runtime.Store.SetInt(StoreKeys.PlaneNumber, aircraft);
-        game.Press(Key.Enter);
+        game.FlyFromMenu(aircraft);
         game.Until(() => HeliController.instance is { IsDestroyed: false }, 5f, "the aircraft");
         var pilot = new TestPilot(game.Driver);
-        Assert.True(pilot.TakeOff(climbTo: 16f), $"at {pilot.Position}, shown speed {pilot.Aircraft.displayV}, rot {pilot.Aircraft.rot}, joy {pilot.Aircraft.joyPos}");
+        Assert.True(pilot.TakeOff(climbTo: 16f), $"at {pilot.Position}, shown speed {pilot.Aircraft.displayV}, rot {pilot.Aircraft.rot}, joy {pilot.Aircraft.joyPos}, scale {game.Runtime.Clock.TimeScale}, paused {Game_Manager.isPause}, in play {Game_Manager.instance?.InPlay}, enabled {pilot.Aircraft.IsActiveAndEnabled}, objective {Game_Manager.instance?.MissionObjective?.ActiveInHierarchy}, throttle {pilot.Throttle}");
     }
 }
 
@@ -124,7 +123,7 @@ public class WorldTableTests
     {
         using var game = new GameHarness();
         game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
-        game.Press(Key.Enter);
+        game.FlyFromMenu();
         game.Until(() => HeliController.instance is { IsDestroyed: false }, 5f, "the aircraft");
         var pilot = new TestPilot(game.Driver);
         // W moves the throttle over a second; the roll is measured from full throttle, as the table is.

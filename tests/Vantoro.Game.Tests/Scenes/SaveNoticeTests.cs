@@ -31,13 +31,14 @@ public class SaveNoticeTests
         game.Until(() => notice.Showing, 3f, "the full-disk notice");
         game.Until(() => !notice.Showing, 10f, "the notice going away");
         game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
+        game.Click(game.Find<UiButton>("button SETTINGS"));
 
         // More changes while the disk is still full say nothing more; the menu still works.
         game.Click(game.Find<UiToggle>("switch Music"));
         game.Seconds(6f);
         Assert.False(notice.Showing);
         game.Press(Key.Enter);
-        Assert.Equal(Scenes.Gameplay, game.Runtime.ActiveSceneIndex);
+        game.FlyFromMenu();
 
         disk.Full = false;
         game.Seconds(6f);

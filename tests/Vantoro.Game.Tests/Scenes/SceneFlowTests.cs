@@ -18,9 +18,11 @@ public class SceneFlowTests
         Assert.False(sound.IsOn);
         Assert.Equal(0, game.Runtime.Store.GetInt(StoreKeys.Audio, 1));
 
+        // Enter continues the career into the aircraft panel, and Enter there flies.
         game.Press(Key.Enter);
-        Assert.Equal(Scenes.Gameplay, game.Runtime.ActiveSceneIndex);
-        game.Seconds(0.5f);
+        Assert.True(game.Find<UiRect>("aircraft panel").Node.ActiveInHierarchy);
+        game.Press(Key.Enter);
+        game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Gameplay, 6f, "the gameplay scene");
         game.Press(Key.Escape);
         Assert.True(Game_Manager.isPause, "Esc opens the pause panel");
         game.Press(Key.H);

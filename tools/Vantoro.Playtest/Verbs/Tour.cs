@@ -56,6 +56,7 @@ public sealed partial class Tour
     {
         yield return Consent;
         yield return Screens;
+        yield return Menu;
         yield return Aircraft;
         yield return Startup;
         yield return Ads;
@@ -65,6 +66,8 @@ public sealed partial class Tour
     private void Screens()
     {
         var d = _driver;
+        // One level done, so that continue flies the first check-point level rather than the tutorial.
+        d.Runtime.Store.SetInt(StoreKeys.CompleteCount, 2);
         d.Seconds(1.2f);
         Shot("screen-splash");
         Expect(d.Until(() => d.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f), "the menu");
@@ -73,6 +76,8 @@ public sealed partial class Tour
         d.Click(d.Find<UiToggle>("switch Sound"));
         d.Seconds(0.4f);
         Shot("screen-menu-sound-off");
+        // Enter continues the career into the aircraft panel, and Enter there flies.
+        d.Press(Key.Enter);
         d.Press(Key.Enter);
         Expect(d.Until(() => d.Runtime.ActiveSceneIndex == Scenes.Gameplay, 10f), "the gameplay scene");
         d.Seconds(2f);

@@ -1,0 +1,344 @@
+using System.Numerics;
+using Vantoro.Content.Theme;
+using Vantoro.Engine;
+using Vantoro.Game;
+using Vantoro.Game.Shell;
+using static Vantoro.Content.Menu.MenuWidgets;
+
+namespace Vantoro.Content.Menu;
+
+/// <summary>
+/// Builds the main menu's screens onto a canvas and binds them to the controller, the store and level selection.
+/// Every screen keeps clear of the top bar and of the banner strip at the bottom.
+/// </summary>
+public sealed partial class MenuScreens
+{
+    /// <summary>The bottom strip left to banners: no control sits in it.</summary>
+    public const float BannerStrip = 70f;
+
+    public const float TopBar = 72f;
+
+    private readonly Menu_Manager _menu;
+    private readonly Store_Manager _store;
+    private readonly GroupLevelManager _levels;
+    private readonly Plane_Selection _continue;
+    private readonly AircraftPhotos _photos;
+    private readonly Showroom _showroom;
+    private readonly Node _canvas;
+    private readonly Node _stage;
+
+    /// <summary>Where the aircraft screen's back button returns to.</summary>
+    private Node? _aircraftBack;
+
+    private MenuScreens(Node canvas, Menu_Manager menu, Store_Manager store, GroupLevelManager levels, AircraftPhotos photos, Showroom showroom)
+    {
+        _showroom = showroom;
+        _canvas = canvas;
+        _menu = menu;
+        _store = store;
+        _levels = levels;
+        _photos = photos;
+        _continue = menu.Node.AddComponent(new Plane_Selection());
+        _stage = new Node("stage", canvas);
+        _stage.AddComponent(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = new Vector2(-32f, -(TopBar + BannerStrip + 16f)), AnchoredPosition = new Vector2(0f, (BannerStrip - TopBar) / 2f) });
+    }
+
+    public static void Build(Node canvas, Menu_Manager menu, Store_Manager store, GroupLevelManager levels, AircraftPhotos photos, Showroom showroom, MenuRewardPanels rewards, MyAudioSettings audio)
+    {
+        var s = new MenuScreens(canvas, menu, store, levels, photos, showroom);
+        s.BuildTopBar(audio);
+        s.BuildMain(rewards);
+        s.BuildMode();
+        s.BuildLevels();
+        s.BuildAircraft();
+        s.BuildSettings(audio);
+        s.BuildExit();
+        s.BuildStarting();
+        menu.ProfilePanel = rewards.Profile;
+        menu.luckyCard = rewards.LuckyCard;
+    }
+
+    private void BuildTopBar(MyAudioSettings audio)
+    {
+        var bar = Ui.Rect(_canvas, "top bar", Top, new Vector2(0f, TopBar));
+        var r = bar.GetComponent<UiRect>()!;
+        r.AnchorMin = new Vector2(0f, 1f);
+        r.AnchorMax = Vector2.One;
+        r.SizeDelta = new Vector2(-32f, TopBar);
+        r.AnchoredPosition = new Vector2(0f, -8f);
+
+        var brand = Ui.Rect(bar, "brand", Left, new Vector2(240f, 52f));
+        Icon(brand, Theme.Icon.Plane, Left, 40f, Vector2.Zero, Palette.Amber);
+        Ui.Label(brand, "VANTORO", Left, new Vector2(190f, 44f), new Vector2(50f, 0f), TypeScale.Heading, FontWeight.Bold, align: TextAlign.Left);
+
+        var cash = Chip(bar, "cash", Theme.Icon.Coin, Store_Manager.Format(GameStore.GetInt(StoreKeys.Cash, 1000)), Right, new Vector2(190f, 48f), new Vector2(-76f, 0f), Palette.Night.WithAlpha(0.9f));
+        _store.cash_Menu = [cash];
+
+        // Career progress: a bar with the count of unlocked levels.
+        var progress = Ui.Rect(bar, "career progress", Right, new Vector2(230f, 48f), new Vector2(-282f, 0f));
+        progress.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.9f), Radius = 24f, Shadow = 6f, RaycastTarget = false });
+        Icon(progress, Theme.Icon.Star, Left, 28f, new Vector2(12f, 0f), Palette.Amber);
+        var track = Ui.Rect(progress, "track", Left, new Vector2(110f, 10f), new Vector2(48f, 0f));
+        track.AddComponent(new UiImage { Color = Palette.NavyRaised, Radius = 5f, RaycastTarget = false });
+        var fill = Ui.Fill(track, "fill");
+        _menu.LevelsProgression = fill.AddComponent(new UiImage { Color = Palette.Green, Radius = 5f, Fill = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
+        _menu.LevelsCompleted = Ui.Label(progress, "0/40", Right, new Vector2(64f, 36f), new Vector2(-12f, 0f), TypeScale.Body, FontWeight.Bold, align: TextAlign.Right);
+
+        // The sound switch stays on every screen, as the settings' switch does in its panel.
+        var sound = Ui.Rect(bar, "switch Sound", Right, new Vector2(56f, 56f));
+        var face = sound.AddComponent(new UiImage { Color = Palette.Green, Radius = 14f, Shadow = Ui.ButtonShadow, Outline = 1.5f, OutlineColor = Palette.NavyEdge });
+        _menu.soundOn = Icon(sound, Theme.Icon.SoundOn, Center, 32f).Node;
+        _menu.soundOff = Icon(sound, Theme.Icon.SoundOff, Center, 32f, color: Palette.InkFaint).Node;
+        var toggle = sound.AddComponent(new UiToggle());
+        toggle.SetWithoutNotify(GameStore.GetInt(StoreKeys.Audio, 1) == 1);
+        toggle.Changed.AddListener(on =>
+        {
+            _menu.MenuSound_click(on);
+            audio.CheckSoundStates();
+        });
+        sound.AddComponent(new StoredSwitch { Toggle = toggle, Key = StoreKeys.Audio, Face = face });
+    }
+
+    private void BuildMain(MenuRewardPanels rewards)
+    {
+        var main = Panel(_stage, "main panel", Left, new Vector2(380f, 470f));
+        _menu.MeinMenuPanel = main;
+        Ui.Label(main, "Flight career", Top, new Vector2(330f, 30f), new Vector2(0f, -22f), TypeScale.Caption, FontWeight.SemiBold, Palette.InkDim);
+        var next = Ui.Label(main, "", Top, new Vector2(330f, 40f), new Vector2(0f, -52f), TypeScale.Heading, FontWeight.Bold);
+        main.AddComponent(new ContinueLabel { Text = next, Path = _continue });
+
+        var go = IconTextButton(main, "CONTINUE", Theme.Icon.Plane, Top, new Vector2(330f, 74f), new Vector2(0f, -104f), ButtonStyle.Primary, Key.Enter);
+        go.Clicked.AddListener(() =>
+        {
+            main.SetActive(false);
+            OpenAircraftScreen(back: main);
+            _continue.Next();
+        });
+
+        var play = IconTextButton(main, "PLAY", Theme.Icon.Star, Top, new Vector2(330f, 60f), new Vector2(0f, -194f));
+        play.Clicked.AddListener(() =>
+        {
+            main.SetActive(false);
+            _menu.ModePanel?.SetActive(true);
+            _menu.ModePanelClick(-1);
+            _menu.modeSelectionNextBtn?.SetActive(false);
+        });
+
+        var store = IconTextButton(main, "STORE", Theme.Icon.Coin, Top, new Vector2(330f, 60f), new Vector2(0f, -266f));
+        store.Clicked.AddListener(() =>
+        {
+            main.SetActive(false);
+            _menu.openStore();
+            OpenAircraftScreen(back: main);
+            _menu.open_Mode_Planes(0);
+            _store.BuyableMode1Planes1(1);
+        });
+
+        var settings = IconTextButton(main, "SETTINGS", Theme.Icon.Settings, Top, new Vector2(160f, 56f), new Vector2(-85f, -338f));
+        settings.Clicked.AddListener(() =>
+        {
+            main.SetActive(false);
+            _menu.openSetting();
+        });
+        var exit = IconTextButton(main, "EXIT", Theme.Icon.Close, Top, new Vector2(160f, 56f), new Vector2(85f, -338f), key: Key.Escape);
+        exit.Clicked.AddListener(() =>
+        {
+            _menu.ExitBtn();
+            _menu.ExitPanel?.SetActive(true);
+        });
+
+        // The reward buttons take a row at the foot of the panel; with none, the panel ends under the exit button.
+        if (!BuildRewardButtons(main, rewards)) main.GetComponent<UiRect>()!.SizeDelta = new Vector2(380f, 412f);
+        main.SetActive(true);
+    }
+
+    // The reward features open from a row of round buttons; a feature that is not in this build has no button.
+    private static bool BuildRewardButtons(Node main, MenuRewardPanels rewards)
+    {
+        var entries = new (string Name, Icon Icon, Node? Panel)[]
+        {
+            ("Daily", Theme.Icon.Star, rewards.DailyReward),
+            ("Lucky", Theme.Icon.Check, rewards.LuckyCard),
+            ("Gifts", Theme.Icon.Coin, rewards.Gifts),
+            ("Wheel", Theme.Icon.Restart, rewards.Wheel),
+            ("Profile", Theme.Icon.Home, rewards.Profile),
+            ("Rate", Theme.Icon.Star, rewards.Rate),
+            ("More", Theme.Icon.Plane, rewards.CrossPromotion),
+        };
+        var shown = entries.Where(e => e.Panel is not null).ToArray();
+        const float size = 52f, gap = 10f;
+        var width = shown.Length * size + (shown.Length - 1) * gap;
+        for (var i = 0; i < shown.Length; i++)
+        {
+            var (name, icon, panel) = shown[i];
+            var b = IconButton(main, "reward " + name, icon, Bottom, size, new Vector2(-width / 2f + size / 2f + i * (size + gap), 26f));
+            b.Clicked.AddListener(() => panel!.SetActive(true));
+        }
+
+        return shown.Length > 0;
+    }
+
+    private void BuildMode()
+    {
+        var mode = Screen(_stage, "mode panel");
+        _menu.ModePanel = mode;
+        var card = Panel(mode, "mode card", Center, new Vector2(760f, 470f));
+        card.RemoveEase();
+        Ui.Label(card, "Choose how to fly", Top, new Vector2(600f, 44f), new Vector2(0f, -22f), TypeScale.Heading, FontWeight.Bold);
+
+        var career = ModeCard(card, "career", "CAREER", "Forty levels across the islands", LevelCards.All[0], new Vector2(-180f, 10f));
+        career.Clicked.AddListener(() => _menu.ModePanelClick(0));
+        var free = ModeCard(card, "free flight", "FREE FLIGHT", "The whole map and five missions", LevelCards.All[28], new Vector2(180f, 10f));
+        free.Clicked.AddListener(() => _menu.ModePanelClick(1));
+        _menu.careerModeBtn = career.Node;
+        _menu.freeFlightModeBtn = free.Node;
+
+        var hint = Ui.Rect(free.Node, "free flight hint", Bottom, new Vector2(300f, 30f), new Vector2(0f, 12f));
+        hint.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.85f), Radius = 15f, RaycastTarget = false });
+        Icon(hint, Theme.Icon.Lock, Left, 18f, new Vector2(10f, 0f), Palette.Amber);
+        Ui.Label(hint, "Opens after level 5, or watch a video", Left, new Vector2(260f, 26f), new Vector2(32f, 0f), TypeScale.Caption, FontWeight.SemiBold, Palette.InkDim, TextAlign.Left);
+        hint.SetActive(!Menu_Manager.FreeFlightOpen);
+        _menu.freeflightmessage = hint;
+
+        var back = IconTextButton(card, "BACK", Theme.Icon.ArrowLeft, BottomLeft, new Vector2(160f, 56f), new Vector2(24f, 22f), key: Key.Escape);
+        back.Clicked.AddListener(() =>
+        {
+            mode.SetActive(false);
+            _menu.modeSelectionNextBtn?.SetActive(false);
+            _menu.mainemanue();
+        });
+        var go = IconTextButton(card, "LET'S GO", Theme.Icon.ArrowRight, BottomRight, new Vector2(220f, 56f), new Vector2(-24f, 22f), ButtonStyle.Primary, Key.Enter);
+        go.Clicked.AddListener(() =>
+        {
+            var career = _menu.modeIndex == 0;
+            _menu.ModeSelectionNextBtnClick();
+            if (career) mode.SetActive(false);
+        });
+        _menu.modeSelectionNextBtn = go.Node;
+        go.Node.SetActive(false);
+    }
+
+    private static UiButton ModeCard(Node parent, string name, string title, string line, LevelCard picture, Vector2 position)
+    {
+        var node = Ui.Rect(parent, "mode " + name, Center, new Vector2(330f, 280f), position);
+        node.AddComponent(new UiImage { Color = Palette.NavyRaised, Radius = Ui.CornerRadius, Shadow = Ui.ButtonShadow, Outline = 2f, OutlineColor = Palette.NavyEdge });
+        var pic = Ui.Rect(node, "picture", Top, new Vector2(306f, 172f), new Vector2(0f, -12f));
+        pic.AddComponent(new UiImage { Texture = LevelPictures.Of(picture), RaycastTarget = false });
+        Ui.Label(node, title, Top, new Vector2(300f, 34f), new Vector2(0f, -190f), TypeScale.Heading, FontWeight.Bold);
+        Ui.Label(node, line, Top, new Vector2(300f, 24f), new Vector2(0f, -226f), TypeScale.Caption, FontWeight.SemiBold, Palette.InkDim);
+        MenuTweens.SetScale(node, 0.9f);
+        return node.AddComponent(new UiButton());
+    }
+
+    private void BuildExit()
+    {
+        var exit = Screen(_canvas, "exit dialog");
+        exit.AddComponent(new UiImage { Color = Palette.Shade });
+        _menu.ExitPanel = exit;
+        var card = Panel(exit, "exit card", Center, new Vector2(460f, 250f), new Vector2(0f, BannerStrip / 2f));
+        card.RemoveEase();
+        Icon(card, Theme.Icon.Home, Top, 44f, new Vector2(0f, -24f), Palette.Amber);
+        Ui.Label(card, "Leave Vantoro?", Top, new Vector2(400f, 40f), new Vector2(0f, -74f), TypeScale.Heading, FontWeight.Bold);
+        Ui.Label(card, "Your progress is saved.", Top, new Vector2(400f, 28f), new Vector2(0f, -114f), TypeScale.Body, color: Palette.InkDim);
+        var stay = Ui.Button(card, "STAY", Bottom, new Vector2(190f, 58f), new Vector2(-105f, 24f), ButtonStyle.Secondary, Key.Escape);
+        stay.Clicked.AddListener(() =>
+        {
+            _menu.noButton();
+            _menu.MeinMenuPanel?.SetActive(true);
+        });
+        var leave = Ui.Button(card, "LEAVE", Bottom, new Vector2(190f, 58f), new Vector2(105f, 24f), ButtonStyle.Danger, Key.Enter);
+        leave.Clicked.AddListener(_menu.yesButton);
+    }
+
+    // Between the press of fly and the scene load the menu shows the take-off card with a filling bar.
+    private void BuildStarting()
+    {
+        var overlay = Ui.Fill(_canvas, "starting");
+        overlay.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.82f) });
+        Icon(overlay, Theme.Icon.Plane, Center, 72f, new Vector2(0f, 70f), Palette.Amber);
+        Ui.Label(overlay, "Taking off…", Center, new Vector2(500f, 48f), new Vector2(0f, 0f), TypeScale.Heading, FontWeight.Bold);
+        var track = Ui.Rect(overlay, "track", Center, new Vector2(420f, 12f), new Vector2(0f, -50f));
+        track.AddComponent(new UiImage { Color = Palette.NavyRaised, Radius = 6f, RaycastTarget = false });
+        var fill = Ui.Fill(track, "fill");
+        var image = fill.AddComponent(new UiImage { Color = Palette.Amber, Radius = 6f, Fill = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
+        var tip = Ui.Label(overlay, "", Center, new Vector2(700f, 30f), new Vector2(0f, -90f), TypeScale.Body, color: Palette.InkDim);
+        _canvas.AddComponent(new StartingCard { Menu = _menu, Overlay = overlay, Bar = image, Tip = tip });
+        overlay.SetActive(false);
+    }
+}
+
+/// <summary>Shows the take-off card while the menu waits to load the flight, and fills its bar over the wait.</summary>
+public sealed class StartingCard : Component
+{
+    public Menu_Manager? Menu { get; set; }
+
+    public Node? Overlay { get; set; }
+
+    public UiImage? Bar { get; set; }
+
+    public UiText? Tip { get; set; }
+
+    private float _t;
+
+    protected override void OnLateFrame()
+    {
+        var starting = Menu is { IsStarting: true };
+        if (Overlay is null) return;
+        if (starting && !Overlay.ActiveSelf)
+        {
+            _t = 0f;
+            if (Tip is not null)
+            {
+                var level = GameStore.GetInt(StoreKeys.Level);
+                Tip.Text = level == Menu_Manager.FreeFlightLevel ? "Free flight" : level < LevelCards.All.Count ? $"Level {LevelCards.All[level].Number}: {LevelCards.All[level].Title}" : "";
+            }
+        }
+
+        Overlay.SetActive(starting);
+        if (!starting || Bar is null) return;
+        _t += Clock.UnscaledDeltaTime;
+        Bar.FillAmount = _t / Menu_Manager.PlayDelay;
+    }
+}
+
+/// <summary>Keeps a switch showing its stored value, whichever control changed it.</summary>
+public sealed class StoredSwitch : Component
+{
+    public UiToggle? Toggle { get; set; }
+
+    public string Key { get; set; } = "";
+
+    /// <summary>A face that turns green while on, as a switch's track does.</summary>
+    public UiImage? Face { get; set; }
+
+    protected override void OnLateFrame()
+    {
+        var on = GameStore.GetInt(Key, 1) == 1;
+        if (Toggle is not null && Toggle.IsOn != on) Toggle.SetWithoutNotify(on);
+        if (Face is not null) Face.Color = on ? Palette.Green : Palette.NavyRaised;
+    }
+}
+
+/// <summary>The main panel's line above the continue button: the level it starts.</summary>
+public sealed class ContinueLabel : Component
+{
+    public UiText? Text { get; set; }
+
+    public Plane_Selection? Path { get; set; }
+
+    protected override void OnLateFrame()
+    {
+        if (Text is null || Path is null) return;
+        var card = LevelCards.All[Path.ContinueLevel];
+        Text.Text = $"Level {card.Number} · {card.Title}";
+    }
+}
+
+internal static class PanelExtensions
+{
+    /// <summary>A card inside an easing screen eases with it, not on its own.</summary>
+    public static void RemoveEase(this Node node)
+    {
+        if (node.GetComponent<PanelEase>() is { } e) Component.Destroy(e);
+    }
+}

@@ -1,0 +1,125 @@
+using Vantoro.Engine;
+using Vantoro.Game.Shell;
+
+namespace Vantoro.Game.Tests;
+
+public class MenuFlowTests
+{
+    [Fact]
+    public void EveryScreenHasAWayBackWithEscape()
+    {
+        using var w = new MenuWorld(s => s.SetInt(StoreKeys.CompleteCount, 3));
+        var ways = new (string Open, string Screen)[]
+        {
+            ("button PLAY", "mode panel"),
+            ("button STORE", "aircraft panel"),
+            ("button SETTINGS", "settings panel"),
+            ("button EXIT", "exit dialog"),
+        };
+        foreach (var (open, screen) in ways)
+        {
+            w.Click(open);
+            Assert.True(w.Shown(screen), screen);
+            w.Press(Key.Escape);
+            Assert.False(w.Shown(screen), screen);
+            Assert.True(w.Shown("main panel"), "main after " + screen);
+        }
+
+        // Deeper screens step back one at a time: aircraft to levels to modes' caller, the main panel.
+        w.Click("button PLAY");
+        w.Click("mode career");
+        w.Press(Key.Enter);
+        w.Click("level 00");
+        w.Press(Key.Enter);
+        Assert.True(w.Shown("aircraft panel"));
+        w.Press(Key.Escape);
+        Assert.True(w.Shown("level panel"));
+        w.Press(Key.Escape);
+        Assert.True(w.Shown("main panel"));
+    }
+
+    [Theory]
+    [InlineData(4, 0, false)]
+    [InlineData(5, 0, true)]
+    [InlineData(1, 1, true)]
+    public void FreeFlightOpensAfterFiveLevelsOrAWatchedVideo(int completeCount, int watched, bool opens)
+    {
+        using var w = new MenuWorld(s =>
+        {
+            s.SetInt(StoreKeys.CompleteCount, completeCount);
+            s.SetInt(StoreKeys.FreeFlightWithAd, watched);
+        });
+        w.Click("button PLAY");
+        w.Click("mode free flight");
+        w.Press(Key.Enter);
+        if (!opens)
+        {
+            // No video to be had here: the hint stays and the mode panel keeps its way back.
+            w.Game.Seconds(5f);
+            Assert.Equal(Scenes.Menu, w.Game.Runtime.ActiveSceneIndex);
+            Assert.True(w.Shown("free flight hint"));
+            w.Press(Key.Escape);
+            Assert.True(w.Shown("main panel"));
+            return;
+        }
+
+        Assert.InRange(w.Int(StoreKeys.PlaneNumber), 8, 11);
+        w.Game.Until(() => w.Game.Runtime.ActiveSceneIndex == Scenes.Gameplay, 6f, "free flight");
+        Assert.Equal(Menu_Manager.FreeFlightLevel, w.Int(StoreKeys.Level));
+    }
+
+    [Fact]
+    public void HomeCompletesBothLevelGrantsAndNextOpensTheLevelMap()
+    {
+        using var w = new MenuWorld();
+        w.Store.SetInt(StoreKeys.BackToMain, 1);
+        w.Store.SetInt(StoreKeys.BackToMainLevel3, 1);
+        w.Store.SetInt(StoreKeys.PlaneOf(2), 1);
+        w.Store.SetInt(StoreKeys.PlaneOf(9), 1);
+        w.Enter(home: true);
+        Assert.Equal(0, w.Int(StoreKeys.BackToMain));
+        Assert.Equal(0, w.Int(StoreKeys.BackToMainLevel3));
+        Assert.True(Store_Manager.Owns(2) && Store_Manager.Owns(9));
+        Assert.Equal(9, Store_Manager.plane_number);
+        Assert.True(w.Shown("main panel"));
+        Assert.False(Game_Manager.GlobalNextClick);
+
+        w.Enter(next: true);
+        Assert.True(w.Shown("level panel"));
+        Assert.False(w.Shown("main panel"));
+        Assert.False(Game_Manager.HomeBtnClick);
+    }
+
+    [Fact]
+    public void SettingsKeepSoundMusicSensitivityAndTheControlChoice()
+    {
+        using var w = new MenuWorld();
+        w.Click("button SETTINGS");
+        w.Game.Click(w.Game.Find<UiToggle>("switch Music"));
+        Assert.Equal(0, w.Int(StoreKeys.Music, 1));
+        Assert.Equal(0f, w.Menu.BgMusic!.Volume);
+        w.Game.Click(w.Game.Find<UiToggle>("switch Sound effects"));
+        Assert.Equal(0, w.Int(StoreKeys.Audio, 1));
+        Assert.Equal(0f, AudioListener.Volume);
+        w.Click("control Tilt");
+        Assert.Equal(2, w.Int(StoreKeys.SelectedControl));
+        w.Menu.sensitivty_slider!.Value = 0.8f;
+        w.Game.Frames(2);
+        Assert.Equal(0.8f, w.Store.GetFloat(StoreKeys.Sensitivity), 3);
+        w.Press(Key.Enter);
+        Assert.True(w.Shown("main panel"));
+        // The top bar's switch shows what the settings chose.
+        Assert.False(w.Game.Find<UiToggle>("switch Sound").IsOn);
+    }
+
+    [Fact]
+    public void ACashVideoPaysAndTheProgressBarHoldsItsRange()
+    {
+        using var w = new MenuWorld(s => s.SetInt(StoreKeys.CompleteCount, 0));
+        Assert.Equal("0/40", w.Menu.LevelsCompleted!.Text);
+        w.Menu.RewardVideoCash(500);
+        Assert.Equal(1500, w.Int(StoreKeys.Cash));
+        w.Game.Frames(2);
+        Assert.Equal("1,500", w.Shop.cash_Menu[0]!.Text);
+    }
+}

@@ -31,8 +31,11 @@ public static class LevelRoots
 
     public const float PathPointSize = 3f;
 
-    /// <summary>The stand of a park level: on the runway past the touchdown, where the roll-out ends.</summary>
-    public const float StandBeforeEnd = 30f;
+    /// <summary>The stand of a park level: on the runway a short taxi past where a landing stops.</summary>
+    public const float StandAlong = 75f;
+
+    /// <summary>The automatic landing's roll-out stops here, short of the runway's far end.</summary>
+    public const float StopBeforeEnd = 30f;
     public const float StandSize = 12f;
 
     public static LevelSet Build(Node parent)
@@ -128,10 +131,11 @@ public static class LevelRoots
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(runway.Width + 4f, ZoneHeight, runway.Length) });
 
         type.Landing_Target_Point = Point(root, "Landing_Target_Point", runway.Start, rotation);
-        type.Stop_Target_Point = Point(root, "Stop_Target_Point", runway.End - runway.Forward * StandBeforeEnd, rotation);
+        var standAt = runway.Start + runway.Forward * StandAlong;
+        type.Stop_Target_Point = Point(root, "Stop_Target_Point", park ? standAt : runway.End - runway.Forward * StopBeforeEnd, rotation);
         if (!park) return;
         var stand = new Node("stand", root) { Tag = HeliController.ParkTag };
-        stand.Transform.Position = runway.End - runway.Forward * StandBeforeEnd + new Vector3(0f, 1f, 0f);
+        stand.Transform.Position = standAt + new Vector3(0f, 1f, 0f);
         stand.Transform.Rotation = rotation;
         stand.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(StandSize, 4f, StandSize) });
         stand.AddComponent(new MeshRenderer(CourseParts.Ring, CourseParts.PrepareRingMaterial) { CastShadows = false });
@@ -159,6 +163,7 @@ public static class LevelRoots
         opponent.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         opponent.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1f) });
         opponent.AddComponent(new AirplaneRaceAI { pathAirplaneRace = path.Transform, speed = level.OpponentSpeed, startSpeed = OpponentRamp });
+        root.AddComponent(new RaceStartCount());
         if (!level.Has(LevelKind.Race) || course.Landing is not { } finishRunway) return;
 
         var finish = new Node("finish", root);

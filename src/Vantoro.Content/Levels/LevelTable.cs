@@ -57,7 +57,7 @@ public static class LevelTable
         {
             Briefing = "Show the passengers the harbour from the sea: round the bay and back. The automatic landing brings you in.",
             Objectives = ["Circle the bay", "Pass the freighter", "The automatic landing takes you down"],
-            Course = Route.From(Airports.Harbour.Reversed()).ClimbTo(14).Through(-240f, -440f, 18f).Through(-60f, -580f, 20f).Through(200f, -540f, 20f).Through(440f, -450f, 20f).LandAt(Airports.Harbour.Reversed()),
+            Course = Route.From(Airports.Harbour.Reversed()).ClimbTo(14).Through(-240f, -440f, 18f).Through(-60f, -580f, 20f).Through(200f, -540f, 20f).Through(440f, -250f, 20f).LandAt(Airports.Harbour.Reversed()),
             Time = 220, ThreeStars = 150, FuelPeriod = 10f, Voice = "level-04",
         };
         yield return new Level("Coin Trail", Start.OnRunway(Airports.International), Weather.Clear)
@@ -71,7 +71,7 @@ public static class LevelTable
         {
             Briefing = "Race the red jet round the mesas. Full throttle all the way, and lower your gear when asked before the finish at the runway.",
             Objectives = ["Beat the opponent to the finish", "Lower the gear when asked", "Cross the finish over the runway"],
-            Course = Route.From(Airports.AirBase).ClimbTo(14).Through(840f, -420f, 20f).Through(940f, -620f, 22f).Through(840f, -800f, 22f).LandAt(Airports.AirBase),
+            Course = Route.From(Airports.AirBase).ClimbTo(14).Through(800f, -400f, 30f).Through(960f, -500f, 45f).Through(940f, -700f, 45f).Through(760f, -860f, 30f).LandAt(Airports.AirBase),
             Time = 220, ThreeStars = 150, FuelPeriod = 10f, Kind = LevelKind.Race | LevelKind.GearPopUp, OpponentSpeed = 130f, Voice = "level-06",
         };
         yield return new Level("Wind Farm", Start.OnRunway(Airports.InternationalSouth), Weather.Clear)
@@ -99,7 +99,8 @@ public static class LevelTable
         {
             Briefing = "Follow the river north and stay low: the ring waits under the Tall Bridge.",
             Objectives = ["Find the river", "Fly under the Tall Bridge", "Land back at Calvenna International"],
-            Course = Route.From(Airports.InternationalSouth.Reversed()).ClimbTo(12).Through(-320f, 40f, 12f).Past(Landmarks.Bridge, 10f, right: 0f, north: -30f).Through(-60f, 330f, 20f).Through(260f, 380f, 26f).LandAt(Airports.International.Reversed()),
+            Course = Route.From(Airports.InternationalSouth.Reversed()).ClimbTo(12).Through(-400f, -40f, 16f).Through(-330f, 60f, 12f).Through(-252f, 120f, 11f).Through(-180f, 160f, 11f)
+                .Past(Landmarks.Bridge, 11f, right: 7f).Through(-76f, 222f, 12f).Through(0f, 280f, 14f).Through(80f, 340f, 20f).LandAt(Airports.International.Reversed()),
             Time = 240, ThreeStars = 160, FuelPeriod = 11f, Voice = "level-10",
         };
         yield return new Level("Escort", Start.OnRunway(Airports.International), Weather.Clear)

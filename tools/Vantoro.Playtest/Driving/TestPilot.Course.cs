@@ -18,7 +18,7 @@ public sealed partial class TestPilot
 
     private const float MissedNear = 40f;
 
-    private const float TaxiThrottle = 0.2f;
+    private const float TaxiThrottle = 0.6f;
 
     /// <summary>Reads the briefing, takes off, flies every ring, and lands or lets the automatic landing land.</summary>
     public FlightResult FlyLevel(float limitSeconds = 400f)
@@ -44,7 +44,8 @@ public sealed partial class TestPilot
         {
             if (level.Landing_Target_Point is not { } touchdown || level.Stop_Target_Point is not { } stop) return Result(false, "the level has no runway", start);
             var race = level.IsRaceLevel;
-            if (!Land(touchdown.Position, stop.Position, throttle: race ? 1f : ApproachThrottle) && !HasEnded()) return Result(false, Why("no landing"), start);
+            bool Finished() => RaceTrigger.instance is { once: true };
+            if (!Land(touchdown.Position, stop.Position, throttle: race ? 1f : ApproachThrottle, slowNow: race ? Finished : null) && !HasEnded()) return Result(false, Why("no landing"), start);
             if (level.IsPrak_InLanding && !HasEnded()) Taxi(stop.Position);
         }
 

@@ -75,7 +75,7 @@ public sealed partial class TestPilot
     }
 
     /// <summary>Follows the centre line down the glide to the runway start, then brakes to a stop on the runway.</summary>
-    public bool Land(Vector3 runwayStart, Vector3 runwayEnd, float limitSeconds = 120f, float throttle = ApproachThrottle)
+    public bool Land(Vector3 runwayStart, Vector3 runwayEnd, float limitSeconds = 120f, float throttle = ApproachThrottle, Func<bool>? slowNow = null)
     {
         var along3 = Vector3.Normalize(runwayEnd - runwayStart);
         var along = Vector2.Normalize(new Vector2(along3.X, along3.Z));
@@ -86,6 +86,8 @@ public sealed partial class TestPilot
             // Chase a point on the centre line ahead, and the glide's height at the distance left.
             var p = new Vector2(Position.X, Position.Z);
             var s = Vector2.Dot(p - touchdown, along);
+            // A race is flown flat out to the finish, and the landing after it at the approach throttle.
+            Hold(Key.S, slowNow?.Invoke() == true && Throttle > ApproachThrottle);
             Steer(touchdown + along * (s + LookAhead), Map.RunwayHeight + 0.1f + MathF.Max(-s, 0f) * GlideSlope);
             return !HeliController.isTakeOff && Position.Y < Map.RunwayHeight + 0.3f;
         });
@@ -121,6 +123,7 @@ public sealed partial class TestPilot
     public bool ReadPanels()
     {
         if (_driver.Runtime.Ui.ControlForKey(Key.Enter) is not { } control || IsAdOffer(control.Node)) return false;
+        if (Trace) Console.WriteLine($"  reads {control.Node.Parent?.Name}/{control.Node.Name}");
         _driver.Press(Key.Enter);
         return true;
     }
@@ -159,8 +162,13 @@ public sealed partial class TestPilot
         {
             if (Game_Manager.isFailed || HeliController.instance is null) return false;
             // Keys held while a panel froze the controls never reached them: let go and press again, as a hand would.
-            if (ReadPanels()) LetGo();
-            if (Trace && _driver.Runtime.Clock.FrameCount % 300 < ReactionFrames) Console.WriteLine($"  t {_driver.Runtime.Clock.Time:0} pos {Position} speed {Aircraft.speed:0.00} thr {Throttle:0.00} ts {_driver.Runtime.Clock.TimeScale} auto {Aircraft.AutoPilot}");
+            if (ReadPanels())
+            {
+                LetGo();
+                _driver.Frames(1);
+            }
+
+            if (Trace && _driver.Runtime.Clock.FrameCount % 300 < ReactionFrames) Console.WriteLine($"  t {_driver.Runtime.Clock.Time:0} pos {Position} speed {Aircraft.speed:0.00} thr {Throttle:0.00} ts {_driver.Runtime.Clock.TimeScale} auto {Aircraft.AutoPilot} rival {AirplaneRaceAI.instance?.Transform.Position} {AirplaneRaceAI.instance?.CurrentPathPointIndex} finish {RaceTrigger.instance?.once} failed {Game_Manager.isFailed}");
             if (decide()) return true;
             _driver.Frames(ReactionFrames);
         }

@@ -56,6 +56,9 @@ public sealed record Level(string Name, Start Start, Weather Weather)
     /// <summary>Speed of the opponent or the escorted aircraft, in the opponent's own units.</summary>
     public float OpponentSpeed { get; init; }
 
+    /// <summary>A crosswind gust across the leg that ends at this ring index, 0 for none.</summary>
+    public int GustLeg { get; init; }
+
     /// <summary>The file name, without extension, of the level's briefing call.</summary>
     public string? Voice { get; init; }
 

@@ -31,6 +31,11 @@ public static class LevelRoots
 
     public const float PathPointSize = 3f;
 
+    /// <summary>A gust is under 8 units thick, with room to recover after it.</summary>
+    public const float GustThickness = 5f;
+    public const float GustWidth = 60f;
+    public const float GustHeight = 40f;
+
     /// <summary>The stand of a park level: on the runway a short taxi past where a landing stops.</summary>
     public const float StandAlong = 75f;
 
@@ -73,6 +78,7 @@ public static class LevelRoots
         var rings = BuildRings(root, course);
         type.Checkpoints = rings.Node;
         if (level.CoinsPerLeg > 0) BuildCoins(root, course, level.CoinsPerLeg);
+        if (level.GustLeg > 0) BuildGust(root, course, level.GustLeg);
         if (course.Landing is { } runway) BuildLanding(root, type, runway, level.Has(LevelKind.Park));
         if (level.Has(LevelKind.Race) || level.Has(LevelKind.Escort)) BuildOpponent(root, level, course);
         return (root, pose.Transform);
@@ -120,6 +126,18 @@ public static class LevelRoots
                 coin.AddComponent(new CollectCoins());
             }
         }
+    }
+
+    /// <summary>A gust zone across a leg: thin, so the turn it gives can be flown out before the next ring.</summary>
+    private static void BuildGust(Node root, Route course, int leg)
+    {
+        var a = course.Rings[leg - 1];
+        var b = course.Rings[leg];
+        var dir = b - a;
+        var zone = new Node("crosswind", root) { Tag = HeliController.RightWindTag };
+        zone.Transform.Position = Vector3.Lerp(a, b, 0.35f);
+        zone.Transform.Rotation = Mathx.Euler(0f, MathF.Atan2(dir.X, dir.Z) * Mathx.Rad2Deg, 0f);
+        zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(GustWidth, GustHeight, GustThickness) });
     }
 
     private static void BuildLanding(Node root, LevelType type, Airport runway, bool park)

@@ -1,5 +1,5 @@
-using Vantoro.Content;
 using System.CommandLine;
+using Vantoro.Content;
 
 namespace Vantoro.Playtest;
 

@@ -13,6 +13,11 @@ public static class GuidanceHud
 {
     public const int SortOrder = 12;
     public const float CounterWidth = 150f;
+
+    /// <summary>The counter sits right of the home button in the top middle, the level's number left of it.</summary>
+    public const float CounterOffset = 180f;
+    public const float LevelOffset = -360f;
+    public const float MarkerSide = 54f;
     public const float PointerEdge = 56f;
     public const float RaceWidth = 360f;
     public const float SatelliteHeight = 900f;
@@ -23,7 +28,7 @@ public static class GuidanceHud
         var top = new Vector2(0.5f, 1f);
 
         // The ring counter, top middle, under the notices' row.
-        var counter = HudWidgets.Panel(canvas, "CheckPointCounter", top, new Vector2(CounterWidth, 44f), new Vector2(0f, -16f));
+        var counter = HudWidgets.Panel(canvas, "CheckPointCounter", top, new Vector2(CounterWidth, 44f), new Vector2(CounterOffset, -18f));
         var ring = Ui.Rect(counter, "ring", new Vector2(0f, 0.5f), new Vector2(26f, 26f), new Vector2(16f, 0f));
         ring.AddComponent(new UiImage { Color = Palette.Amber.WithAlpha(0f), Radius = 13f, Outline = 4f, OutlineColor = Palette.Amber, RaycastTarget = false });
         session.CheckPointCounter = HudWidgets.Text(counter, "0/0", new Vector2(1f, 0.5f), new Vector2(CounterWidth - 56f, 36f), new Vector2(-12f, 0f), TypeScale.Heading * 0.85f);
@@ -32,9 +37,10 @@ public static class GuidanceHud
         var target = new Node("guide target");
         target.AddComponent(new WindowsQuestPointer
         {
-            m_targetIconOnScreen = Icons.Get(Icon.Check),
+            m_targetIconOnScreen = null,
             m_targetIconOffScreen = Icons.Get(Icon.ArrowUp),
             IconTint = Palette.Amber,
+            IconSide = MarkerSide,
             m_edgeBuffer = PointerEdge,
             m_targetIconScale = new Vector3(1f),
             mainCanvas = canvas.GetComponent<Canvas>(),
@@ -43,7 +49,7 @@ public static class GuidanceHud
         canvas.AddComponent(new CourseGuide { Target = target, DistanceText = distance });
 
         // The level's number, beside the counter.
-        var label = HudWidgets.Pill(counter, "current_level_text", "", new Vector2(0f, 0.5f), new Vector2(96f, 30f), new Vector2(-104f, 0f), Palette.Night.WithAlpha(0.85f), Palette.InkDim, TypeScale.Caption);
+        var label = HudWidgets.Pill(counter, "current_level_text", "", new Vector2(0.5f, 0.5f), new Vector2(110f, 32f), new Vector2(LevelOffset, 0f), Palette.Night.WithAlpha(0.85f), Palette.Ink, TypeScale.Body);
         levels.current_level_text = label;
         BuildRaceMap(session, canvas);
         BuildGearPopUp(session, canvas);

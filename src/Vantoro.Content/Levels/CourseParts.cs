@@ -10,7 +10,7 @@ public static class CourseParts
 {
     /// <summary>The ring is drawn 10 wide; its trigger is a little wider, as a player expects.</summary>
     public const float RingRadius = 5f;
-    public const float RingTube = 0.45f;
+    public const float RingTube = 0.6f;
     public const float RingTrigger = 12f;
     public const float RingDepth = 4f;
 

@@ -114,7 +114,8 @@ public sealed record Route(Airport Origin, IReadOnlyList<Vector3> Rings, Airport
         return route
             .Add((threshold - runway.Forward * PrepareDistance) with { Y = PrepareHeight })
             .Add((threshold - runway.Forward * FinalDistance) with { Y = FinalHeight })
-            with { Landing = runway };
+            with
+        { Landing = runway };
     }
 
     /// <summary>The index of the ring that prepares the landing: the second last.</summary>

@@ -5,7 +5,7 @@ using Vantoro.Game;
 namespace Vantoro.Playtest;
 
 /// <summary>How a flight of a level ended, as the pilot saw it.</summary>
-public sealed record FlightResult(bool Won, string Reason, float Seconds, int Rings, int RingCount);
+public sealed record FlightResult(bool Won, string Reason, float Seconds, int Rings, int RingCount, string Missed = "");
 
 /// <summary>The pilot flies a level's course from the level's own data: its rings, its runway, its stand.</summary>
 public sealed partial class TestPilot
@@ -17,6 +17,9 @@ public sealed partial class TestPilot
     private const float MissedBehind = 8f;
 
     private const float MissedNear = 40f;
+
+    /// <summary>Faster than this, the pilot throttles back at the ring that prepares the landing.</summary>
+    private const float FastApproach = 20f;
 
     private const float TaxiThrottle = 0.6f;
 
@@ -37,6 +40,9 @@ public sealed partial class TestPilot
         {
             if (Aircraft.AutoPilot) break;
             if (!FlyThrough(ring)) return Result(false, Why($"lost on the way to {ring.Node.Name}"), start);
+
+            // A fast aircraft is slowed for the approach as soon as the landing is prepared.
+            if (ring.SecondLastCheckpoint && !level.IsRaceLevel && GroundSpeed() > FastApproach) SetThrottle(ApproachThrottle);
         }
 
         LetGo();
@@ -89,12 +95,21 @@ public sealed partial class TestPilot
         });
     }
 
+    /// <summary>Units a second over the ground, measured over a few frames.</summary>
+    private float GroundSpeed()
+    {
+        var before = Position;
+        _driver.Frames(6);
+        return Vector2.Distance(new Vector2(before.X, before.Z), new Vector2(Position.X, Position.Z)) * 10f;
+    }
+
     private static bool HasEnded() => Game_Manager.isComplete || Game_Manager.isFailed;
 
     private FlightResult Result(bool won, string reason, double start)
     {
         var rings = CheckpointContainer.instance?.checkPoints ?? [];
-        return new FlightResult(won, reason, (float)(_driver.Runtime.Clock.Time - start), rings.Count(r => r.once), rings.Length);
+        var missed = string.Join(", ", rings.Where(r => !r.once).Select(r => r.Node.Name));
+        return new FlightResult(won, reason, (float)(_driver.Runtime.Clock.Time - start), rings.Count(r => r.once), rings.Length, missed);
     }
 
     private string Why(string what)

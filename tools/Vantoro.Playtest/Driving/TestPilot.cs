@@ -48,6 +48,11 @@ public sealed partial class TestPilot
     /// <summary>Full throttle, the roll, rotation at take-off speed, and a climb to the height asked.</summary>
     public bool TakeOff(float climbTo, float limitSeconds = 60f)
     {
+        // The briefing and any first lesson are read before the throttle goes up.
+        for (var i = 0; i < 10 && ReadPanels(); i++)
+        {
+        }
+
         SetThrottle(1f);
         return Fly(limitSeconds, () =>
         {

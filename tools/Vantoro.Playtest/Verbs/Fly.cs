@@ -28,7 +28,7 @@ public static class Fly
         {
             var fuel = FuelLeft is { } f ? $"{f * 100f:0}%" : "n/a";
             var verdict = Result.Won ? "won " : "LOST";
-            return string.Create(CultureInfo.InvariantCulture, $"{Flight}  {verdict} {Result.Seconds,6:0.0} s  {Stars} stars  fuel {fuel}  rings {Result.Rings}/{Result.RingCount}  {(Result.Won ? "" : Result.Reason)}");
+            return string.Create(CultureInfo.InvariantCulture, $"{Flight}  {verdict} {Result.Seconds,6:0.0} s  {Stars} stars  fuel {fuel}  rings {Result.Rings}/{Result.RingCount}{(Result.Missed.Length > 0 ? $" (missed {Result.Missed})" : "")}  {(Result.Won ? "" : Result.Reason)}");
         }
     }
 

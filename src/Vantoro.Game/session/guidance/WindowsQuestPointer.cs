@@ -36,8 +36,10 @@ public sealed class WindowsQuestPointer : Component
         mainCanvas ??= Node.Scene.FindComponent<Canvas>();
         if (mainCanvas is null) return;
         var icon = new Node(Node.Name + ": OTI icon", mainCanvas.Node);
-        m_icon = icon.AddComponent<UiRect>().Anchor(Vector2.Zero, new Vector2(IconSide) * new Vector2(m_targetIconScale.X, m_targetIconScale.Y));
-        m_iconImage = icon.AddComponent(new UiImage { Texture = m_targetIconOnScreen, Color = IconTint, RaycastTarget = false });
+        var side = IconSide * m_targetIconScale.X;
+        m_icon = icon.AddComponent<UiRect>().Anchor(Vector2.Zero, new Vector2(side), pivot: new Vector2(0.5f, 0.5f));
+        // A ring marks the target in view; off screen the arrow inside it points the way.
+        m_iconImage = icon.AddComponent(new UiImage { Texture = m_targetIconOnScreen, Color = IconTint, Radius = side / 2f, Outline = side / 12f, OutlineColor = IconTint, RaycastTarget = false });
     }
 
     protected override void OnLateFrame()
@@ -49,7 +51,11 @@ public sealed class WindowsQuestPointer : Component
         m_outOfScreen = place.OffScreen;
         var scale = mainCanvas?.ScaleFactor ?? 1f;
         m_icon.AnchoredPosition = place.Pixel / scale;
-        if (m_iconImage is not null) m_iconImage.Texture = place.OffScreen ? m_targetIconOffScreen : m_targetIconOnScreen;
+        if (m_iconImage is not null)
+        {
+            m_iconImage.Texture = place.OffScreen ? m_targetIconOffScreen : m_targetIconOnScreen;
+            m_iconImage.Color = m_iconImage.Texture is null ? IconTint.WithAlpha(0f) : IconTint;
+        }
         m_icon.Rotation = place.OffScreen && PointTarget ? place.Rotation : 0f;
     }
 

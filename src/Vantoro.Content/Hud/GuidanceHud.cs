@@ -62,7 +62,7 @@ public static class GuidanceHud
 
     private static void BuildRaceMap(Game_Manager session, Node canvas)
     {
-        var panel = HudWidgets.Panel(canvas, "RaceMap", new Vector2(0.5f, 1f), new Vector2(RaceWidth, 74f), new Vector2(0f, -70f));
+        var panel = HudWidgets.Panel(canvas, "RaceMap", new Vector2(0.5f, 1f), new Vector2(RaceWidth, 74f), new Vector2(0f, -104f));
         var map = panel.AddComponent(new RaceMap());
         map.PlayerSlider = Bar(panel, "You", 0, Palette.Amber);
         map.AiSlider = Bar(panel, "Rival", 1, Palette.Red);

@@ -15,7 +15,7 @@ public static class LevelTable
     {
         Briefing = "Take off from Calvenna International, fly the circuit and land on the south runway.",
         Objectives = ["Take off", "Fly the circuit", "Land on the south runway"],
-        Course = Route.From(Airports.International).ClimbTo(14).Through(140f, -160f, 18f).LandAt(Airports.InternationalSouth.Reversed()),
+        Course = Route.From(Airports.International).ClimbTo(18).Through(80f, -265f, 22f).Through(-610f, -265f, 20f).LandAt(Airports.InternationalSouth),
         Time = 240,
         ThreeStars = 160,
         FuelPeriod = 9f,
@@ -136,7 +136,7 @@ public static class LevelTable
         {
             Briefing = "Follow the river north and stay low: the ring waits under the Tall Bridge.",
             Objectives = ["Find the river", "Fly under the Tall Bridge", "Land back at Calvenna International"],
-            Course = Route.From(Airports.InternationalSouth.Reversed()).ClimbTo(12).Through(-400f, -40f, 16f).Through(-330f, 60f, 12f).Through(-252f, 120f, 11f).Through(-180f, 160f, 11f)
+            Course = Route.From(Airports.InternationalSouth.Reversed()).ClimbTo(12).Through(-400f, -40f, 19f).Through(-330f, 60f, 14f).Through(-252f, 120f, 11f).Through(-180f, 160f, 11f)
                 .Past(Landmarks.Bridge, 11f, right: 7f).Through(-76f, 222f, 12f).Through(0f, 280f, 14f).Through(80f, 340f, 20f).LandAt(Airports.International.Reversed()),
             Time = 318,
             ThreeStars = 229,

@@ -57,8 +57,7 @@ public static class ObjectivePanel
         var times = Ui.Rect(panel, "times", new Vector2(0.5f, 0f), new Vector2(inner, 30f), new Vector2(0f, 104f));
         HudLabel(times, $"Time  {Clock(level.Time)}", new Vector2(0.25f, 0.5f), new Vector2(inner / 2f, 30f), Vector2.Zero, TypeScale.Body, FontWeight.SemiBold, Palette.InkDim);
         var stars = Ui.Rect(times, "stars", new Vector2(0.75f, 0.5f), new Vector2(inner / 2f, 30f));
-        Hud.HudWidgets.Icon(stars, Icon.Star, new Vector2(0f, 0.5f), 24f, new Vector2(16f, 0f), Palette.Amber);
-        HudLabel(stars, $"3 stars under {Clock(level.ThreeStars)}", new Vector2(0.5f, 0.5f), new Vector2(inner / 2f - 60f, 30f), new Vector2(24f, 0f), TypeScale.Body, FontWeight.SemiBold, Palette.InkDim);
+        HudLabel(stars, $"Three stars under {Clock(level.ThreeStars)}", new Vector2(0.5f, 0.5f), new Vector2(inner / 2f - 20f, 30f), Vector2.Zero, TypeScale.Body, FontWeight.SemiBold, Palette.Amber);
 
         var start = Ui.Button(panel, "START", new Vector2(0.5f, 0f), new Vector2(300f, 64f), new Vector2(0f, 28f), ButtonStyle.Primary, Key.Enter);
         start.Clicked.AddListener(() =>

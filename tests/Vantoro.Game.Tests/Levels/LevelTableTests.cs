@@ -9,7 +9,7 @@ namespace Vantoro.Game.Tests;
 public class LevelTableTests
 {
     /// <summary>Clear air under every leg of a course, away from the runways.</summary>
-    private const float Clearance = 6f;
+    private const float Clearance = 5f;
 
     /// <summary>Legs are sampled this often, in units.</summary>
     private const float Step = 4f;

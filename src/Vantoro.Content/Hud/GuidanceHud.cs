@@ -70,20 +70,14 @@ public static class GuidanceHud
         session.RaceMap = panel;
     }
 
-    private static UiSlider Bar(Node panel, string name, int row, Color color)
+    private static UiImage Bar(Node panel, string name, int row, Color color)
     {
         var y = -14f - row * 28f;
         HudWidgets.Text(panel, name, new Vector2(0f, 1f), new Vector2(70f, 22f), new Vector2(12f, y), TypeScale.Caption, FontWeight.Bold, Palette.Ink, TextAlign.Left);
         var track = Ui.Rect(panel, name + " track", new Vector2(0f, 1f), new Vector2(RaceWidth - 100f, 10f), new Vector2(84f, y - 6f));
         track.AddComponent(new UiImage { Color = Palette.Night, Radius = 5f, RaycastTarget = false });
-        var fill = new Node("fill", track);
-        var fillRect = fill.AddComponent(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(0f, 1f), SizeDelta = Vector2.Zero, Pivot = new Vector2(0f, 0.5f) });
-        fill.AddComponent(new UiImage { Color = color, Radius = 5f, RaycastTarget = false });
-        var slider = track.AddComponent(new UiSlider { Fill = fillRect, Interactable = false });
-        slider.Min = 0f;
-        slider.Max = 1f;
-        slider.SetWithoutNotify(0f);
-        return slider;
+        var fill = Ui.Fill(track, "fill");
+        return fill.AddComponent(new UiImage { Color = color, Radius = 5f, Fill = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
     }
 
     private static void BuildGearPopUp(Game_Manager session, Node canvas)

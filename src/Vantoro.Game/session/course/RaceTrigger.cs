@@ -65,11 +65,14 @@ public sealed class RaceTrigger : Component
     }
 }
 
-/// <summary>The race progress panel: how much of its way to the finish each aircraft has flown.</summary>
+/// <summary>
+/// The race progress panel: how much of its way to the finish each aircraft has flown. The bars only show, so they
+/// are filled images rather than sliders a player could drag.
+/// </summary>
 public sealed class RaceMap : Component
 {
-    public UiSlider? PlayerSlider;
-    public UiSlider? AiSlider;
+    public UiImage? PlayerSlider;
+    public UiImage? AiSlider;
     public Transform? AIPlane;
     public Transform? Target;
     public float PlayerTotalDistance;
@@ -92,7 +95,7 @@ public sealed class RaceMap : Component
         Player ??= HeliController.instance?.Transform;
         if (Player is not null) PlayerCurrentDistance = System.Numerics.Vector3.Distance(Player.Position, Target.Position);
         if (AIPlane is not null) AICurrentDistance = System.Numerics.Vector3.Distance(AIPlane.Position, Target.Position);
-        if (PlayerSlider is not null && PlayerTotalDistance > 0f) PlayerSlider.Value = 1f - PlayerCurrentDistance / PlayerTotalDistance;
-        if (AiSlider is not null && AITotalDistance > 0f) AiSlider.Value = 1f - AICurrentDistance / AITotalDistance;
+        if (PlayerSlider is not null && PlayerTotalDistance > 0f) PlayerSlider.FillAmount = 1f - PlayerCurrentDistance / PlayerTotalDistance;
+        if (AiSlider is not null && AITotalDistance > 0f) AiSlider.FillAmount = 1f - AICurrentDistance / AITotalDistance;
     }
 }

@@ -41,7 +41,10 @@ public static class LevelRoots
 
     /// <summary>The automatic landing's roll-out stops here, short of the runway's far end.</summary>
     public const float StopBeforeEnd = 30f;
-    public const float StandSize = 12f;
+    public const float StandSize = 16f;
+
+    /// <summary>The roll-out ends within 15 of its stop point: this far past the stand's middle, it ends inside.</summary>
+    public const float StandOvershoot = 10f;
 
     public static LevelSet Build(Node parent)
     {
@@ -150,7 +153,8 @@ public static class LevelRoots
 
         type.Landing_Target_Point = Point(root, "Landing_Target_Point", runway.Start, rotation);
         var standAt = runway.Start + runway.Forward * StandAlong;
-        type.Stop_Target_Point = Point(root, "Stop_Target_Point", park ? standAt : runway.End - runway.Forward * StopBeforeEnd, rotation);
+        // The automatic landing's roll-out stops short of its stop point; on a park level that is inside the stand.
+        type.Stop_Target_Point = Point(root, "Stop_Target_Point", park ? standAt + runway.Forward * StandOvershoot : runway.End - runway.Forward * StopBeforeEnd, rotation);
         if (!park) return;
         var stand = new Node("stand", root) { Tag = HeliController.ParkTag };
         stand.Transform.Position = standAt + new Vector3(0f, 1f, 0f);

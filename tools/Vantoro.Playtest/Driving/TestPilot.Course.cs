@@ -18,6 +18,9 @@ public sealed partial class TestPilot
 
     private const float MissedNear = 40f;
 
+    /// <summary>Height at which a race's finish over the threshold is crossed.</summary>
+    private const float FinishHeight = 12f;
+
     /// <summary>Faster than this, the pilot throttles back at the ring that prepares the landing.</summary>
     private const float FastApproach = 20f;
 
@@ -50,12 +53,32 @@ public sealed partial class TestPilot
         {
             if (level.Landing_Target_Point is not { } touchdown || level.Stop_Target_Point is not { } stop) return Result(false, "the level has no runway", start);
             var race = level.IsRaceLevel;
+
+            // A race: flat out straight at the finish over the threshold, then the landing.
+            if (race && RaceTrigger.instance is { } finish)
+            {
+                var gate = finish.Transform.Position;
+                Fly(120f, () =>
+                {
+                    Steer(new Vector2(gate.X, gate.Z), FinishHeight);
+                    return finish.once || HasEnded() || Aircraft.Transform.InverseTransformPoint(gate).Z < 0f;
+                });
+            }
+
             bool Finished() => RaceTrigger.instance is { once: true };
             if (!Land(touchdown.Position, stop.Position, throttle: race ? 1f : ApproachThrottle, slowNow: race ? Finished : null) && !HasEnded()) return Result(false, Why("no landing"), start);
             if (level.IsPrak_InLanding && !HasEnded()) Taxi(stop.Position);
         }
 
         LetGo();
+
+        // After an automatic landing on a park level, the taxi to the stand is the player's.
+        if (level.IsPrak_InLanding && !HasEnded() && level.Stop_Target_Point is { } stand)
+        {
+            Fly(60f, () => HasEnded() || !Aircraft.AutoPilot);
+            if (!HasEnded()) Taxi(stand.Position);
+        }
+
         var remaining = limitSeconds - (float)(_driver.Runtime.Clock.Time - start);
         Fly(MathF.Max(remaining, 30f), HasEnded);
         return Game_Manager.isComplete && !Game_Manager.isFailed

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Vantoro.Content;
 
 namespace Vantoro.Playtest;
 
@@ -37,7 +38,42 @@ public static class Program
         var monkey = new Command("monkey", "Random pointer and key input, focus changes and network faults with no window.") { seed, minutes, save };
         monkey.SetAction(r => Monkey.Run(r.GetValue(seed), r.GetValue(minutes), r.GetValue(save)));
         root.Subcommands.Add(monkey);
+
+        var levelOption = new Option<string>("--level") { Description = "Levels, such as 0-14 or 3,6.", DefaultValueFactory = _ => "0-14" };
+        var aircraftOption = new Option<string>("--aircraft") { Description = "Aircraft, such as 0,8,13.", DefaultValueFactory = _ => "0" };
+        var controlOption = new Option<string>("--control") { Description = "buttons, joystick, tilt.", DefaultValueFactory = _ => "buttons" };
+        var autoOption = new Option<string>("--auto-landing") { Description = "off, on.", DefaultValueFactory = _ => "off" };
+        var fly = new Command("fly", "Flies every combination with no window; a line each.") { levelOption, aircraftOption, controlOption, autoOption };
+        fly.SetAction(r =>
+        {
+            var levels = Fly.ParseList(r.GetValue(levelOption)!);
+            var aircraft = Fly.ParseList(r.GetValue(aircraftOption)!);
+            var controls = Words(r.GetValue(controlOption)!, Fly.Controls);
+            var auto = Words(r.GetValue(autoOption)!, ["off", "on"]);
+            if (levels is null || aircraft is null || controls is null || auto is null || levels.Any(l => l is < 0 or >= LevelTable.Count) || aircraft.Any(a => a is < 0 or > 17))
+            {
+                Console.Error.WriteLine("fly wants --level 0-40, --aircraft 0-17, --control buttons,joystick,tilt and --auto-landing off,on.");
+                return 2;
+            }
+
+            return Fly.Run(levels, aircraft, controls, [.. auto.Select(a => a == 1)]);
+        });
+        root.Subcommands.Add(fly);
         return root.Parse(args).Invoke();
+    }
+
+    /// <summary>Comma-separated words, as their indices in the list of known ones; null on an unknown word.</summary>
+    private static List<int>? Words(string text, string[] known)
+    {
+        var list = new List<int>();
+        foreach (var word in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var i = Array.IndexOf(known, word.ToLowerInvariant());
+            if (i < 0) return null;
+            list.Add(i);
+        }
+
+        return list.Count > 0 ? list : null;
     }
 
     private static (int Width, int Height)? ParseSize(string text)

@@ -23,7 +23,9 @@ public static class GameplayScene
 
     public static void Build(Scene scene)
     {
-        Weather.Clear.Apply(scene);
+        var levelIndex = Math.Clamp(GameStore.GetInt(StoreKeys.Level, 0), 0, LevelTable.Count - 1);
+        var level = LevelTable.All[levelIndex];
+        level.Weather.Apply(scene);
 
         var world = Archipelago.Build(new Node("world"));
         WorldColliders.Build(world);
@@ -35,7 +37,7 @@ public static class GameplayScene
         {
             main_Camera = cameras.Chase,
             MainCamera = cameras.Chase,
-            DefaultSky = Weather.Clear.Sky,
+            DefaultSky = level.Weather.Sky,
             FogSky = Weather.Fog.Sky,
             DarkSkybox = Weather.Night.Sky,
             WinningEffects = EffectPresets.WinningEffects,
@@ -49,7 +51,7 @@ public static class GameplayScene
         SessionHud.Build(session, hud);
         SessionPanels.Build(session);
 
-        var levels = PracticeCourse.Build(new Node("levels"));
+        var levels = LevelScene.Build(session, hud, levelIndex);
 
         var connections = new RigConnections
         {
@@ -65,6 +67,7 @@ public static class GameplayScene
         for (var i = 0; i < players.Length; i++)
         {
             var rig = AircraftRig.Build(i, hangar, connections);
+            rig.Root.Tag = checkpoint.PlayerTag;
             FlightCameras.Attach(rig.Controller, rig.Model, cameras);
             players[i] = rig.Root;
         }

@@ -163,8 +163,7 @@ public sealed class AdFlowTests
         Assert.Empty(run.Presenter.VisibleBanners);
         Assert.Equal(0, run.Store.GetInt(StoreKeys.AvailableBoost, 0));
 
-        run.Game.Press(Key.Enter);
-        run.Game.Until(() => run.Runtime.ActiveSceneIndex == Scenes.Gameplay, 10f, "the gameplay scene");
+        run.Game.FlyFromMenu();
     }
 
     [Fact]

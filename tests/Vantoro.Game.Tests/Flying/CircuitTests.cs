@@ -9,6 +9,8 @@ namespace Vantoro.Game.Tests;
 /// <summary>The real gameplay scene flown by the test pilot with keys alone: take off, circuit, cameras, landing.</summary>
 public class CircuitTests
 {
+    private const int PracticeLevel = 20;
+
     [Theory]
     [InlineData(Key.Digit1, Game_Manager.ButtonsControl)]
     [InlineData(Key.Digit2, Game_Manager.JoystickControl)]
@@ -17,8 +19,11 @@ public class CircuitTests
     {
         using var game = new GameHarness();
         game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
-        game.FlyFromMenu();
-        game.Until(() => HeliController.instance is not null, 5f, "the aircraft");
+        // A practice level, whose landing is the south runway the circuit ends on.
+        game.Runtime.Store.SetInt(StoreKeys.Level, PracticeLevel);
+        game.Runtime.LoadScene(Scenes.Gameplay);
+        game.Until(() => HeliController.instance is { IsDestroyed: false } && game.Runtime.ActiveSceneIndex == Scenes.Gameplay, 5f, "the aircraft");
+        game.Press(Key.Enter);
         game.Press(modeKey);
         Assert.Equal(mode, game.Runtime.Store.GetInt(StoreKeys.SelectedControl, -1));
         var pilot = new TestPilot(game.Driver);

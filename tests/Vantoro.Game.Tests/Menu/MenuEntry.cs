@@ -28,6 +28,14 @@ public static class MenuEntry
         game.Click(game.Find<UiButton>($"plane {aircraft:00}"));
         game.Press(Key.Enter);
         game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Gameplay, 6f, "the flight");
+        game.StartPlay();
+    }
+
+    /// <summary>Waits for the briefing and presses its start button, as a player would, until play begins.</summary>
+    public static void StartPlay(this GameHarness game)
+    {
+        game.Until(() => Game_Manager.instance is { InPlay: true } || Game_Manager.instance?.MissionObjective is { ActiveInHierarchy: true }, 10f, "the briefing");
+        if (Game_Manager.instance is { InPlay: false }) game.Press(Key.Enter);
         game.Until(() => Game_Manager.instance is { InPlay: true }, 10f, "play");
     }
 }

@@ -23,6 +23,7 @@ public class SceneFlowTests
         Assert.True(game.Find<UiRect>("aircraft panel").Node.ActiveInHierarchy);
         game.Press(Key.Enter);
         game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Gameplay, 6f, "the gameplay scene");
+        game.StartPlay();
         game.Press(Key.Escape);
         Assert.True(Game_Manager.isPause, "Esc opens the pause panel");
         game.Press(Key.H);

@@ -27,7 +27,7 @@ internal sealed class SessionGame : IDisposable
         Game.Runtime.LoadScene(Scenes.Gameplay);
         Game.Frames(1);
         Game.Runtime.SceneLoaded -= Hook;
-        Game.Until(() => Session is { InPlay: true } || beforeStart is not null, 5f, "play");
+        if (beforeStart is null) Game.StartPlay();
         Game.Frames(1);
         Pilot = new TestPilot(Game.Driver);
     }

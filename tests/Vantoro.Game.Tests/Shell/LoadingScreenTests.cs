@@ -114,12 +114,13 @@ public class LoadingScreenTests
         game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
         var overlay = Menu_Manager.instance!.adLoadingScreen!;
         overlay.MainMenuShow(false);
-        game.Click(game.Find<UiButton>("button FLY"));
-        Assert.Equal(Scenes.Menu, game.Runtime.ActiveSceneIndex);
+        var panel = game.Find<UiRect>("aircraft panel").Node;
+        game.Click(game.Find<UiButton>("button CONTINUE"));
+        Assert.False(panel.ActiveInHierarchy);
 
         game.Until(() => !overlay.IsShowing, LoadingOverlay.MenuSeconds + 1f, "the overlay to hide");
-        game.Click(game.Find<UiButton>("button FLY"));
-        Assert.Equal(Scenes.Gameplay, game.Runtime.ActiveSceneIndex);
+        game.Click(game.Find<UiButton>("button CONTINUE"));
+        Assert.True(panel.ActiveInHierarchy);
     }
 
     [Theory]

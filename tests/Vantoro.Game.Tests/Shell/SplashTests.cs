@@ -65,8 +65,7 @@ public class SplashTests
         Assert.True(m.AnalyticsFile.Flush(TimeSpan.FromSeconds(10)));
         Assert.True(m.AnalyticsFile.HasFailed);
 
-        game.Press(Key.Enter);
-        Assert.Equal(Scenes.Gameplay, game.Runtime.ActiveSceneIndex);
+        game.FlyFromMenu();
         game.Seconds(1f);
         game.Press(Key.Escape);
         game.Press(Key.H);

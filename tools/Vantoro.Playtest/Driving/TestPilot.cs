@@ -12,7 +12,7 @@ public readonly record struct Waypoint(Vector2 Point, float Height);
 /// A player who reads the world freely but acts only through keys, a quarter of a second at a time: the arrows
 /// steer (whichever control set is chosen, the arrows work it), W and S move the throttle, Space brakes.
 /// </summary>
-public sealed class TestPilot
+public sealed partial class TestPilot
 {
     /// <summary>A player's reaction time: the pilot looks and decides every this many frames.</summary>
     public const int ReactionFrames = 15;
@@ -33,6 +33,9 @@ public sealed class TestPilot
 
     public TestPilot(Driver driver) => _driver = driver;
 
+    /// <summary>Prints where the aircraft is every five seconds, for a flight that goes wrong.</summary>
+    public static bool Trace { get; set; } = Environment.GetEnvironmentVariable("VANTORO_PILOT_TRACE") == "1";
+
     public HeliController Aircraft => HeliController.instance ?? throw new InvalidOperationException("no aircraft is flying");
 
     public Vector3 Position => Aircraft.Transform.Position;
@@ -45,6 +48,11 @@ public sealed class TestPilot
     /// <summary>Full throttle, the roll, rotation at take-off speed, and a climb to the height asked.</summary>
     public bool TakeOff(float climbTo, float limitSeconds = 60f)
     {
+        // The briefing and any first lesson are read before the throttle goes up.
+        for (var i = 0; i < 10 && ReadPanels(); i++)
+        {
+        }
+
         SetThrottle(1f);
         return Fly(limitSeconds, () =>
         {
@@ -72,17 +80,19 @@ public sealed class TestPilot
     }
 
     /// <summary>Follows the centre line down the glide to the runway start, then brakes to a stop on the runway.</summary>
-    public bool Land(Vector3 runwayStart, Vector3 runwayEnd, float limitSeconds = 120f)
+    public bool Land(Vector3 runwayStart, Vector3 runwayEnd, float limitSeconds = 120f, float throttle = ApproachThrottle, Func<bool>? slowNow = null)
     {
         var along3 = Vector3.Normalize(runwayEnd - runwayStart);
         var along = Vector2.Normalize(new Vector2(along3.X, along3.Z));
         var touchdown = new Vector2(runwayStart.X, runwayStart.Z) + along * TouchdownInset;
-        SetThrottle(ApproachThrottle);
+        SetThrottle(throttle);
         var landed = Fly(limitSeconds, () =>
         {
             // Chase a point on the centre line ahead, and the glide's height at the distance left.
             var p = new Vector2(Position.X, Position.Z);
             var s = Vector2.Dot(p - touchdown, along);
+            // A race is flown flat out to the finish, and the landing after it at the approach throttle.
+            Hold(Key.S, slowNow?.Invoke() == true && Throttle > ApproachThrottle);
             Steer(touchdown + along * (s + LookAhead), Map.RunwayHeight + 0.1f + MathF.Max(-s, 0f) * GlideSlope);
             return !HeliController.isTakeOff && Position.Y < Map.RunwayHeight + 0.3f;
         });
@@ -111,6 +121,28 @@ public sealed class TestPilot
 
     public void Press(Key key) => _driver.Press(key);
 
+    /// <summary>
+    /// A panel that waits for its main button (the briefing, a lesson, the gear pop-up) is read and answered with
+    /// Enter, as a player reads and taps it. The offer to watch an ad for boosts is declined by flying on.
+    /// </summary>
+    public bool ReadPanels()
+    {
+        if (_driver.Runtime.Ui.ControlForKey(Key.Enter) is not { } control || IsAdOffer(control.Node)) return false;
+        if (Trace) Console.WriteLine($"  reads {control.Node.Parent?.Name}/{control.Node.Name}");
+        _driver.Press(Key.Enter);
+        return true;
+    }
+
+    private static bool IsAdOffer(Node node)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n.Name == "BoostPopUp") return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Lets go of every key the pilot holds.</summary>
     public void LetGo()
     {
@@ -134,6 +166,14 @@ public sealed class TestPilot
         for (var t = 0f; t < limitSeconds; t += ReactionFrames / 60f)
         {
             if (Game_Manager.isFailed || HeliController.instance is null) return false;
+            // Keys held while a panel froze the controls never reached them: let go and press again, as a hand would.
+            if (ReadPanels())
+            {
+                LetGo();
+                _driver.Frames(1);
+            }
+
+            if (Trace && _driver.Runtime.Clock.FrameCount % 300 < ReactionFrames) Console.WriteLine($"  t {_driver.Runtime.Clock.Time:0} pos {Position} speed {Aircraft.speed:0.00} thr {Throttle:0.00} ts {_driver.Runtime.Clock.TimeScale} auto {Aircraft.AutoPilot} rival {AirplaneRaceAI.instance?.Transform.Position} {AirplaneRaceAI.instance?.CurrentPathPointIndex} finish {RaceTrigger.instance?.once} failed {Game_Manager.isFailed}");
             if (decide()) return true;
             _driver.Frames(ReactionFrames);
         }

@@ -61,6 +61,7 @@ public sealed partial class Tour
         yield return Startup;
         yield return Ads;
         yield return Session;
+        yield return Levels;
     }
 
     private void Screens()

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Vantoro.Content.Theme;
+using Vantoro.Engine;
+using Vantoro.Game;
+
+namespace Vantoro.Content.Hud;
+
+/// <summary>
+/// What shows the player where to go: the ring counter at the top, the target pointer with its distance, the
+/// race bars, the gear pop-up and reminder, and the satellite view. It keeps to the edges, as the flight HUD does.
+/// </summary>
+public static class GuidanceHud
+{
+    public const int SortOrder = 12;
+    public const float CounterWidth = 150f;
+
+    /// <summary>The counter sits right of the home button in the top middle, the level's number left of it.</summary>
+    public const float CounterOffset = 180f;
+    public const float LevelOffset = -360f;
+    public const float MarkerSide = 54f;
+    public const float PointerEdge = 56f;
+    public const float RaceWidth = 360f;
+    public const float SatelliteHeight = 900f;
+
+    public static Node Build(Game_Manager session, LevelManager levels)
+    {
+        var canvas = Ui.Canvas("guidance hud", SortOrder);
+        var top = new Vector2(0.5f, 1f);
+
+        // The ring counter, top middle, under the notices' row.
+        var counter = HudWidgets.Panel(canvas, "CheckPointCounter", top, new Vector2(CounterWidth, 44f), new Vector2(CounterOffset, -18f));
+        var ring = Ui.Rect(counter, "ring", new Vector2(0f, 0.5f), new Vector2(26f, 26f), new Vector2(16f, 0f));
+        ring.AddComponent(new UiImage { Color = Palette.Amber.WithAlpha(0f), Radius = 13f, Outline = 4f, OutlineColor = Palette.Amber, RaycastTarget = false });
+        session.CheckPointCounter = HudWidgets.Text(counter, "0/0", new Vector2(1f, 0.5f), new Vector2(CounterWidth - 56f, 36f), new Vector2(-12f, 0f), TypeScale.Heading * 0.85f);
+
+        // The pointer: a node the guide keeps on the next ring; its icon sits over it, or at the edge toward it.
+        var target = new Node("guide target");
+        target.AddComponent(new WindowsQuestPointer
+        {
+            m_targetIconOnScreen = null,
+            m_targetIconOffScreen = Icons.Get(Icon.ArrowUp),
+            IconTint = Palette.Amber,
+            IconSide = MarkerSide,
+            m_edgeBuffer = PointerEdge,
+            m_targetIconScale = new Vector3(1f),
+            mainCanvas = canvas.GetComponent<Canvas>(),
+        });
+        var distance = HudWidgets.Pill(counter, "distance", "", new Vector2(0.5f, 0f), new Vector2(110f, 24f), new Vector2(0f, -30f), Palette.Night.WithAlpha(0.85f), Palette.InkDim, TypeScale.Caption);
+        canvas.AddComponent(new CourseGuide { Target = target, DistanceText = distance });
+
+        // The level's number, beside the counter.
+        var label = HudWidgets.Pill(counter, "current_level_text", "", new Vector2(0.5f, 0.5f), new Vector2(110f, 32f), new Vector2(LevelOffset, 0f), Palette.Night.WithAlpha(0.85f), Palette.Ink, TypeScale.Body);
+        levels.current_level_text = label;
+        BuildRaceMap(session, canvas);
+        BuildGearPopUp(session, canvas);
+        var reminder = HudWidgets.Pill(canvas, "LandingGearReminder", "Lower the gear: press G", new Vector2(0.5f, 0f), new Vector2(320f, 40f), new Vector2(0f, 176f), Palette.Amber, Palette.AmberInk, TypeScale.Body);
+        reminder.Node.Parent!.SetActive(false);
+        session.LandingGearReminder = reminder.Node.Parent;
+        BuildSatelliteView(canvas);
+        return canvas;
+    }
+
+    private static void BuildRaceMap(Game_Manager session, Node canvas)
+    {
+        var panel = HudWidgets.Panel(canvas, "RaceMap", new Vector2(0.5f, 1f), new Vector2(RaceWidth, 74f), new Vector2(0f, -104f));
+        var map = panel.AddComponent(new RaceMap());
+        map.PlayerSlider = Bar(panel, "You", 0, Palette.Amber);
+        map.AiSlider = Bar(panel, "Rival", 1, Palette.Red);
+        panel.SetActive(false);
+        session.RaceMap = panel;
+    }
+
+    private static UiImage Bar(Node panel, string name, int row, Color color)
+    {
+        var y = -14f - row * 28f;
+        HudWidgets.Text(panel, name, new Vector2(0f, 1f), new Vector2(70f, 22f), new Vector2(12f, y), TypeScale.Caption, FontWeight.Bold, Palette.Ink, TextAlign.Left);
+        var track = Ui.Rect(panel, name + " track", new Vector2(0f, 1f), new Vector2(RaceWidth - 100f, 10f), new Vector2(84f, y - 6f));
+        track.AddComponent(new UiImage { Color = Palette.Night, Radius = 5f, RaycastTarget = false });
+        var fill = Ui.Fill(track, "fill");
+        return fill.AddComponent(new UiImage { Color = color, Radius = 5f, Fill = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
+    }
+
+    private static void BuildGearPopUp(Game_Manager session, Node canvas)
+    {
+        var popUp = Ui.Fill(canvas, "AutopilotPopUp");
+        popUp.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.35f) });
+        var panel = Ui.Rect(popUp, "panel", new Vector2(0.5f, 0.5f), new Vector2(460f, 230f));
+        Ui.Panel(panel, Palette.Navy.WithAlpha(0.96f));
+        HudWidgets.Icon(panel, Icon.GearDown, new Vector2(0.5f, 1f), 44f, new Vector2(0f, -42f), Palette.Amber);
+        Ui.Label(panel, "Landing ahead", new Vector2(0.5f, 1f), new Vector2(400f, 34f), new Vector2(0f, -72f), TypeScale.Heading * 0.85f, FontWeight.Bold);
+        Ui.Label(panel, "Your gear is up. Lower it before the runway.", new Vector2(0.5f, 1f), new Vector2(400f, 28f), new Vector2(0f, -110f), TypeScale.Body, FontWeight.Regular, Palette.InkDim);
+        var button = Ui.Button(panel, "GEAR DOWN", new Vector2(0.5f, 0f), new Vector2(260f, 56f), new Vector2(0f, 22f), ButtonStyle.Primary, Key.Enter);
+        button.Clicked.AddListener(session.GearPopUpLowerGear);
+        popUp.SetActive(false);
+        session.AutopilotPopUp = popUp;
+    }
+
+    private static void BuildSatelliteView(Node canvas)
+    {
+        var view = new Node("sattelite_view");
+        var eye = new Node("satellite camera", view);
+        eye.Transform.Position = new Vector3(0f, SatelliteHeight, 0f);
+        eye.Transform.Rotation = Mathx.Euler(90f, 0f, 0f);
+        eye.AddComponent(new Camera { Priority = 50, FieldOfView = 75f, Far = 4000f });
+        var line = new Node("route line", view).AddComponent(new LineRenderer { Width = 4f, Color = Palette.Amber });
+        var player = Marker(view, "player marker", Palette.Amber);
+        var airport = Marker(view, "airport marker", Palette.Green);
+        var back = Ui.Fill(canvas, "satellite overlay");
+        var close = Ui.Button(back, "BACK TO FLIGHT", new Vector2(0.5f, 0f), new Vector2(300f, 60f), new Vector2(0f, 28f), ButtonStyle.Primary, Key.M);
+        Ui.Label(back, "Satellite view: the line leads to your runway", new Vector2(0.5f, 1f), new Vector2(600f, 36f), new Vector2(0f, -80f), TypeScale.Heading * 0.8f, FontWeight.Bold);
+        back.SetActive(false);
+        var satellite = canvas.AddComponent(new lineRenderingScript { lineRenderer = line, sattelite_view = view, player_sprite = player, airport_sprite = airport });
+        view.SetActive(false);
+
+        var open = HudWidgets.IconButton(canvas, "satellite button", Icon.Altitude, new Vector2(0f, 1f), new Vector2(56f, 56f), new Vector2(16f + 180f + 10f, -16f), Key.M, caption: "M");
+        open.Clicked.AddListener(() =>
+        {
+            satellite.Activate_sattelite_view();
+            back.SetActive(true);
+            open.Node.SetActive(false);
+        });
+        close.Clicked.AddListener(() =>
+        {
+            satellite.Hide_sattelite_view();
+            back.SetActive(false);
+            open.Node.SetActive(true);
+        });
+    }
+
+    private static Node Marker(Node parent, string name, Color color)
+    {
+        var node = new Node(name, parent);
+        node.Transform.LocalScale = new Vector3(6f);
+        node.AddComponent(new MeshRenderer(CourseParts.Ring, new Material(color, name) { Emission = color * 0.8f, Unlit = true }) { CastShadows = false });
+        node.Transform.Rotation = Mathx.Euler(90f, 0f, 0f);
+        return node;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Vantoro.Content.Geometry;
+using Vantoro.Content.Theme;
+using Vantoro.Engine;
+
+namespace Vantoro.Content;
+
+/// <summary>The meshes and looks of a course: rings, coins, the finish gate and the race opponent.</summary>
+public static class CourseParts
+{
+    /// <summary>The ring is drawn 10 wide; its trigger is a little wider, as a player expects.</summary>
+    public const float RingRadius = 5f;
+    public const float RingTube = 0.6f;
+    public const float RingTrigger = 12f;
+    public const float RingDepth = 4f;
+
+    public const float CoinRadius = 1.1f;
+    public const float CoinTrigger = 4f;
+
+    private static Mesh? _ring;
+    private static Mesh? _coin;
+    private static Mesh? _jet;
+
+    public static Mesh Ring => _ring ??= Torus(RingRadius, RingTube, 36, 8).ToMesh("ring");
+
+    public static Mesh Coin => _coin ??= Torus(CoinRadius * 0.6f, CoinRadius * 0.4f, 20, 8).ToMesh("coin");
+
+    public static Mesh Jet => _jet ??= JetShape().ToMesh("opponent");
+
+    public static Material RingMaterial { get; } = new(Palette.Amber, "ring") { Emission = Palette.Amber * 0.55f, Gloss = 0.6f };
+
+    public static Material PrepareRingMaterial { get; } = new(Palette.Green, "landing ring") { Emission = Palette.Green * 0.5f, Gloss = 0.6f };
+
+    public static Material CoinMaterial { get; } = new(Color.Hex("#FFD23A"), "coin") { Emission = Color.Hex("#FFD23A") * 0.45f, Gloss = 0.9f };
+
+    public static Material FinishMaterial { get; } = new(Palette.Ink, "finish") { Emission = Palette.Ink * 0.4f };
+
+    public static Material OpponentMaterial { get; } = new(Palette.Red, "opponent") { Gloss = 0.5f };
+
+    /// <summary>A ring in the x–y plane, facing along z.</summary>
+    public static MeshBuilder Torus(float radius, float tube, int around, int sides)
+    {
+        var mb = new MeshBuilder();
+        for (var i = 0; i <= around; i++)
+        {
+            var a = i * MathF.Tau / around;
+            var centre = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
+            for (var j = 0; j <= sides; j++)
+            {
+                var b = j * MathF.Tau / sides;
+                var normal = centre * MathF.Cos(b) + Vector3.UnitZ * MathF.Sin(b);
+                mb.Vertex(centre * radius + normal * tube, normal, new Vector2((float)i / around, (float)j / sides));
+            }
+        }
+
+        for (var i = 0; i < around; i++)
+        {
+            for (var j = 0; j < sides; j++)
+            {
+                var a = i * (sides + 1) + j;
+                var b = (i + 1) * (sides + 1) + j;
+                mb.Quad(a, b, b + 1, a + 1);
+            }
+        }
+
+        return mb;
+    }
+
+    /// <summary>A small swept jet, about a light aircraft's size, for the race and the escort.</summary>
+    private static MeshBuilder JetShape()
+    {
+        var mb = new MeshBuilder();
+        mb.Box(new Vector3(0f, 0f, 0f), new Vector3(0.16f, 0.16f, 0.9f), Palette.Red);
+        mb.Box(new Vector3(0f, 0f, 0.48f), new Vector3(0.1f, 0.1f, 0.1f), Palette.Ink);
+        mb.Box(new Vector3(0f, 0f, -0.05f), new Vector3(0.9f, 0.03f, 0.22f), Palette.Red);
+        mb.Box(new Vector3(0f, 0f, -0.4f), new Vector3(0.36f, 0.03f, 0.12f), Palette.Red);
+        mb.Box(new Vector3(0f, 0.12f, -0.4f), new Vector3(0.03f, 0.22f, 0.14f), Palette.Ink);
+        mb.Box(new Vector3(0f, 0.09f, 0.22f), new Vector3(0.1f, 0.06f, 0.2f), Palette.Night);
+        return mb;
+    }
+}

@@ -1,0 +1,214 @@
+using System.Numerics;
+using Vantoro.Content.World;
+using Vantoro.Engine;
+using Vantoro.Game;
+
+namespace Vantoro.Content;
+
+/// <summary>The level roots of the gameplay scene, inactive until the set-up activates one, and the start poses.</summary>
+public sealed record LevelSet(Node[] Roots, Transform[] StartPoses, LevelManager Manager);
+
+/// <summary>Builds a level root from its table entry: the record, the course, the landing and the race.</summary>
+public static class LevelRoots
+{
+    public const float AircraftHeight = 2.1f;
+
+    /// <summary>The landing zone reaches above height 4, where the gear is forced down.</summary>
+    public const float ZoneHeight = 6f;
+
+    /// <summary>The finish gate over a race's runway: wide and tall enough to cross on the approach.</summary>
+    public const float FinishWidth = 40f;
+    public const float FinishHeight = 30f;
+
+    /// <summary>The opponent flies this far to the side of the course, so the two never meet.</summary>
+    public const float OpponentOffset = 18f;
+
+    /// <summary>The opponent starts this far behind the player's start, beside the runway.</summary>
+    public const float OpponentStartBack = 10f;
+
+    /// <summary>The opponent's ramp factor from the start, so that it is already at race speed.</summary>
+    public const float OpponentRamp = 1.2f;
+
+    public const float PathPointSize = 3f;
+
+    /// <summary>A gust is under 8 units thick, with room to recover after it.</summary>
+    public const float GustThickness = 5f;
+    public const float GustWidth = 60f;
+    public const float GustHeight = 40f;
+
+    /// <summary>The stand of a park level: on the runway a short taxi past where a landing stops.</summary>
+    public const float StandAlong = 75f;
+
+    /// <summary>The automatic landing's roll-out stops here, short of the runway's far end.</summary>
+    public const float StopBeforeEnd = 30f;
+    public const float StandSize = 16f;
+
+    /// <summary>The roll-out ends within 15 of its stop point: this far past the stand's middle, it ends inside.</summary>
+    public const float StandOvershoot = 10f;
+
+    public static LevelSet Build(Node parent)
+    {
+        var roots = new Node[LevelTable.Count];
+        var poses = new Transform[LevelTable.Count];
+        for (var i = 0; i < LevelTable.Count; i++)
+        {
+            (roots[i], poses[i]) = BuildLevel(parent, i, LevelTable.All[i]);
+            roots[i].SetActive(false);
+        }
+
+        var manager = parent.AddComponent(new LevelManager { levels = roots });
+        return new LevelSet(roots, poses, manager);
+    }
+
+    private static (Node Root, Transform Pose) BuildLevel(Node parent, int index, Level level)
+    {
+        var root = new Node($"Level {index:00} {level.Name}", parent);
+        var course = level.Course;
+        var type = root.AddComponent(new LevelType
+        {
+            IsToturialLevel = level.Has(LevelKind.Tutorial),
+            IsRaceLevel = level.Has(LevelKind.Race),
+            IsProtocolLevel = level.Has(LevelKind.Escort),
+            IsPrak_InLanding = level.Has(LevelKind.Park),
+            IsNight = level.Weather == Weather.Night,
+            IsRainy = level.Weather == Weather.Rain,
+        });
+
+        var pose = new Node("start", root);
+        pose.Transform.Position = level.Start.Position with { Y = AircraftHeight };
+        pose.Transform.Rotation = Mathx.Euler(0f, level.Start.Heading, 0f);
+
+        var rings = BuildRings(root, course);
+        type.Checkpoints = rings.Node;
+        if (level.CoinsPerLeg > 0) BuildCoins(root, course, level.CoinsPerLeg);
+        if (level.GustLeg > 0) BuildGust(root, course, level.GustLeg);
+        if (course.Landing is { } runway) BuildLanding(root, type, runway, level.Has(LevelKind.Park));
+        if (level.Has(LevelKind.Race) || level.Has(LevelKind.Escort)) BuildOpponent(root, level, course);
+        return (root, pose.Transform);
+    }
+
+    private static CheckpointContainer BuildRings(Node root, Route course)
+    {
+        var node = new Node("Checkpoints", root);
+        var container = node.AddComponent(new CheckpointContainer());
+        var previous = course.Origin.End;
+        for (var i = 0; i < course.Rings.Count; i++)
+        {
+            var at = course.Rings[i];
+            var next = i + 1 < course.Rings.Count ? course.Rings[i + 1] : course.Landing?.Start ?? at + (at - previous);
+            // A ring faces between the way in and the way out, so it reads as a gate from either.
+            var dir = Vector3.Normalize(Flat(at - previous)) + Vector3.Normalize(Flat(next - at));
+            var yaw = MathF.Atan2(dir.X, dir.Z) * Mathx.Rad2Deg;
+            var prepare = i == course.PrepareRing && course.Landing is not null;
+            var ring = new Node($"ring {i + 1}", node) { Tag = HeliController.CheckpointTag };
+            ring.Transform.Position = at;
+            ring.Transform.Rotation = Mathx.Euler(0f, yaw, 0f);
+            ring.AddComponent(new MeshRenderer(CourseParts.Ring, prepare ? CourseParts.PrepareRingMaterial : CourseParts.RingMaterial) { CastShadows = false });
+            ring.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(CourseParts.RingTrigger, CourseParts.RingTrigger, CourseParts.RingDepth) });
+            ring.AddComponent(new checkpoint { audiosource = node, SecondLastCheckpoint = prepare });
+            previous = at;
+        }
+
+        return container;
+    }
+
+    private static void BuildCoins(Node root, Route course, int perLeg)
+    {
+        var node = new Node("coins", root);
+        for (var i = 1; i < course.Rings.Count; i++)
+        {
+            for (var k = 1; k <= perLeg; k++)
+            {
+                var at = Vector3.Lerp(course.Rings[i - 1], course.Rings[i], k / (perLeg + 1f));
+                var coin = new Node($"coin {i}.{k}", node);
+                coin.Transform.Position = at;
+                var dir = course.Rings[i] - course.Rings[i - 1];
+                coin.Transform.Rotation = Mathx.Euler(0f, MathF.Atan2(dir.X, dir.Z) * Mathx.Rad2Deg + 90f, 0f);
+                coin.AddComponent(new MeshRenderer(CourseParts.Coin, CourseParts.CoinMaterial) { CastShadows = false });
+                coin.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(CourseParts.CoinTrigger) });
+                coin.AddComponent(new CollectCoins());
+            }
+        }
+    }
+
+    /// <summary>A gust zone across a leg: thin, so the turn it gives can be flown out before the next ring.</summary>
+    private static void BuildGust(Node root, Route course, int leg)
+    {
+        var a = course.Rings[leg - 1];
+        var b = course.Rings[leg];
+        var dir = b - a;
+        var zone = new Node("crosswind", root) { Tag = HeliController.RightWindTag };
+        zone.Transform.Position = Vector3.Lerp(a, b, 0.35f);
+        zone.Transform.Rotation = Mathx.Euler(0f, MathF.Atan2(dir.X, dir.Z) * Mathx.Rad2Deg, 0f);
+        zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(GustWidth, GustHeight, GustThickness) });
+    }
+
+    private static void BuildLanding(Node root, LevelType type, Airport runway, bool park)
+    {
+        var rotation = Mathx.Euler(0f, runway.Heading, 0f);
+        var zone = new Node("landing zone", root) { Tag = HeliController.LandingZoneTag };
+        zone.Transform.Position = runway.Position + new Vector3(0f, ZoneHeight / 2f - 0.5f, 0f);
+        zone.Transform.Rotation = rotation;
+        zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(runway.Width + 4f, ZoneHeight, runway.Length) });
+
+        type.Landing_Target_Point = Point(root, "Landing_Target_Point", runway.Start, rotation);
+        var standAt = runway.Start + runway.Forward * StandAlong;
+        // The automatic landing's roll-out stops short of its stop point; on a park level that is inside the stand.
+        type.Stop_Target_Point = Point(root, "Stop_Target_Point", park ? standAt + runway.Forward * StandOvershoot : runway.End - runway.Forward * StopBeforeEnd, rotation);
+        if (!park) return;
+        var stand = new Node("stand", root) { Tag = HeliController.ParkTag };
+        stand.Transform.Position = standAt + new Vector3(0f, 1f, 0f);
+        stand.Transform.Rotation = rotation;
+        stand.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(StandSize, 4f, StandSize) });
+        stand.AddComponent(new MeshRenderer(CourseParts.Ring, CourseParts.PrepareRingMaterial) { CastShadows = false });
+    }
+
+    private static void BuildOpponent(Node root, Level level, Route course)
+    {
+        var side = Mathx.Euler(0f, level.Start.Heading, 0f);
+        var right = Vector3.Transform(Vector3.UnitX, side);
+        var path = new Node("opponent path", root);
+        var points = course.Rings.Select(r => r + right * OpponentOffset).ToList();
+        if (course.Landing is { } runway) points.Add(runway.Start + Vector3.UnitY * 6f + runway.Forward * 30f);
+        foreach (var (p, i) in points.Select((p, i) => (p, i)))
+        {
+            var point = new Node($"path {i + 1}", path) { Tag = AirplaneRaceAI.PathPointTag };
+            point.Transform.Position = p;
+            point.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(PathPointSize) });
+        }
+
+        var opponent = new Node("opponent", root) { Tag = AirplaneRaceAI.OpponentTag };
+        opponent.Transform.Position = level.Start.Position + right * OpponentOffset - Vector3.Transform(Vector3.UnitZ, side) * OpponentStartBack + Vector3.UnitY * 4f;
+        opponent.Transform.Rotation = side;
+        opponent.Transform.LocalScale = new Vector3(2f);
+        opponent.AddComponent(new MeshRenderer(CourseParts.Jet, CourseParts.OpponentMaterial));
+        opponent.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        opponent.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1f) });
+        opponent.AddComponent(new AirplaneRaceAI { pathAirplaneRace = path.Transform, speed = level.OpponentSpeed, startSpeed = OpponentRamp });
+        root.AddComponent(new RaceStartCount());
+        if (!level.Has(LevelKind.Race) || course.Landing is not { } finishRunway) return;
+
+        var finish = new Node("finish", root);
+        finish.Transform.Position = finishRunway.Start + Vector3.UnitY * (FinishHeight / 2f);
+        finish.Transform.Rotation = Mathx.Euler(0f, finishRunway.Heading, 0f);
+        finish.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(FinishWidth, FinishHeight, 4f) });
+        finish.AddComponent(new RaceTrigger());
+        foreach (var x in new[] { -1f, 1f })
+        {
+            var post = new Node("finish post", finish);
+            post.Transform.LocalPosition = new Vector3(x * FinishWidth / 2f, 0f, 0f);
+            post.Transform.LocalScale = new Vector3(0.4f, FinishHeight / 2f / CourseParts.RingRadius, 0.4f);
+            post.AddComponent(new MeshRenderer(CourseParts.Ring, CourseParts.FinishMaterial) { CastShadows = false });
+        }
+    }
+
+    private static Transform Point(Node root, string name, Vector3 at, Quaternion rotation)
+    {
+        var node = new Node(name, root);
+        node.Transform.Position = at with { Y = AircraftHeight };
+        node.Transform.Rotation = rotation;
+        return node.Transform;
+    }
+
+    private static Vector3 Flat(Vector3 v) => v.LengthSquared() < 1e-6f ? Vector3.UnitZ : new Vector3(v.X, 0f, v.Z);
+}

@@ -1,0 +1,31 @@
+using Vantoro.Content.Hud;
+using Vantoro.Content.Sounds;
+using Vantoro.Engine;
+using Vantoro.Game;
+
+namespace Vantoro.Content;
+
+/// <summary>The level side of the gameplay scene: the level roots, the session's level tables, the guidance, the lessons and the briefing.</summary>
+public static class LevelScene
+{
+    public static LevelSet Build(Game_Manager session, FlightHud hud, int index)
+    {
+        var levels = LevelRoots.Build(new Node("levels"));
+        session.missionTimeList = [.. LevelTable.All.Select(l => l.Time)];
+        session.StarTimeList = [.. LevelTable.All.Select(l => l.ThreeStars)];
+        session.fuel_decrease_rate = LevelTable.All[index].FuelPeriod;
+
+        var sounds = new Node("level sounds");
+        session.checkpointSound = new Node("ring chime", sounds).AddComponent(new AudioSource { Clip = SoundBank.Shared.RingChime });
+        var voice = new Node("briefing voice", sounds).AddComponent(new AudioSource());
+
+        GuidanceHud.Build(session, levels.Manager);
+        TutorialHints.Build(session, hud);
+        ObjectivePanel.Build(session, LevelTable.All[index], index, voice, [.. LevelTable.All.Select(l => l.Briefing)], Calls());
+        return levels;
+    }
+
+    /// <summary>The briefing calls by level index; a level with no call file stays silent.</summary>
+    private static AudioClip?[] Calls() =>
+        [.. LevelTable.All.Select(l => l.Voice is { } name && File.Exists(VoiceLines.PathOf(name)) ? VoiceLines.Load(name) : null)];
+}

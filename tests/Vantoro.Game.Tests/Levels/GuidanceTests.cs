@@ -1,0 +1,88 @@
+using System.Numerics;
+using Vantoro.Engine;
+
+namespace Vantoro.Game.Tests;
+
+/// <summary>The guidance aids' geometry: where the arrow turns and where the pointer's icon goes.</summary>
+public class GuidanceTests
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const float Edge = 50f;
+
+    [Theory]
+    [InlineData(0f, 0f, 100f, 0f)]
+    [InlineData(0f, 100f, 0f, 90f)]
+    [InlineData(0f, -100f, 0f, -90f)]
+    [InlineData(90f, 0f, -100f, 90f)]
+    public void TheArrowTurnsByTheDirectionToTheTargetNotByItsPosition(float holderHeading, float dx, float dz, float expected)
+    {
+        // The holder stands far from the origin, where the target's position and the direction to it differ most.
+        using var rig = new SceneRig();
+        var holder = new Node("holder");
+        holder.Transform.Position = new Vector3(500f, 20f, -300f);
+        holder.Transform.Rotation = Mathx.Euler(0f, holderHeading, 0f);
+        var angle = ArrowDirectionScript.AngleTo(holder.Transform, holder.Transform.Position + new Vector3(dx, 0f, dz));
+        Assert.Equal(expected, angle, 2);
+    }
+
+    [Fact]
+    public void ATargetStraightAheadIsOnScreenAndUnturned()
+    {
+        using var rig = new SceneRig();
+        var camera = Eye();
+        var place = WindowsQuestPointer.Place(camera, camera.Transform.Position + new Vector3(0f, 0f, 80f), Width, Height, Edge);
+        Assert.False(place.OffScreen);
+        Assert.Equal(new Vector2(Width / 2f, Height / 2f), place.Pixel);
+    }
+
+    [Fact]
+    public void ATargetStraightBehindTheCameraIsOffScreenAtTheTopRightCorner()
+    {
+        using var rig = new SceneRig();
+        var camera = Eye();
+        var place = WindowsQuestPointer.Place(camera, camera.Transform.Position - new Vector3(0f, 0f, 80f), Width, Height, Edge);
+        Assert.True(place.OffScreen);
+        Assert.Equal(new Vector2(Width - Edge, Height - Edge), place.Pixel);
+    }
+
+    [Fact]
+    public void ATargetOffToTheLeftSitsOnTheLeftEdgeTurnedTowardIt()
+    {
+        using var rig = new SceneRig();
+        var camera = Eye();
+        var place = WindowsQuestPointer.Place(camera, camera.Transform.Position + new Vector3(-200f, 0f, 20f), Width, Height, Edge);
+        Assert.True(place.OffScreen);
+        Assert.Equal(Edge, place.Pixel.X);
+        Assert.Equal(0f, place.Rotation, 1);
+    }
+
+    [Fact]
+    public void PassingTheLastSpriteOfAChainRevealsNothingAndLeavesNoTarget()
+    {
+        using var rig = new SceneRig();
+        var chain = new Node("chain").AddComponent(new Follow_Checkpoints { checkpoints = [new Node("a"), new Node("b")] });
+        chain.activate_checkpoint(0);
+        Assert.Same(chain.checkpoints[1]!.Transform, chain.CheckPointTarget());
+        chain.activate_checkpoint(1);
+        Assert.Equal(2, Follow_Checkpoints.current_target);
+        Assert.Null(chain.CheckPointTarget());
+    }
+
+    [Theory]
+    [InlineData(75f, " 75 / 100")]
+    [InlineData(0f, " 0 / 100")]
+    public void AStatusBarReadsItsValueOutOfAHundred(float value, string text) =>
+        Assert.Equal(text, clampposition.StatusText(value));
+
+    [Fact]
+    public void TheIndicatorAngleIsZeroForAVectorWithNoLength() =>
+        Assert.Equal(0f, indictorDir.AngleBetween(Vector3.Zero, Vector3.UnitZ));
+
+    private static Camera Eye()
+    {
+        var node = new Node("eye");
+        node.Transform.Position = new Vector3(40f, 30f, 60f);
+        return node.AddComponent(new Camera { FieldOfView = 60f });
+    }
+}

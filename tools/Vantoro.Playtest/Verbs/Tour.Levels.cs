@@ -1,0 +1,42 @@
+using Vantoro.Engine;
+using Vantoro.Game;
+using Vantoro.Game.Shell;
+
+namespace Vantoro.Playtest;
+
+public sealed partial class Tour
+{
+    /// <summary>The career levels shown here: the check-point flights.</summary>
+    private const int TouredLevels = 15;
+
+    /// <summary>Rings the pilot flies before the flight picture, so the course and the pointer are in view.</summary>
+    private const int RingsBeforeShot = 2;
+
+    /// <summary>Each check-point level: its objective panel, and a moment of flight with the course and the guidance aids.</summary>
+    private void Levels()
+    {
+        var d = _driver;
+        for (var i = 0; i < TouredLevels; i++)
+        {
+            var prefix = $"level-{i:00}";
+            if (_only is not null && !prefix.StartsWith(_only, StringComparison.Ordinal) && !_only.StartsWith(prefix, StringComparison.Ordinal)) continue;
+
+            // The level choice comes with the career screen; until then the tour picks the level as it would.
+            d.Runtime.Store.SetInt(StoreKeys.Level, i);
+            d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, 0);
+            d.Runtime.LoadScene(Scenes.Gameplay);
+            d.Frames(1);
+            Expect(d.Until(() => HeliController.instance is { IsDestroyed: false } && Game_Manager.instance?.MissionObjective is { ActiveSelf: true }, 10f), $"{prefix}'s briefing");
+            d.Seconds(0.6f);
+            Shot($"{prefix}-briefing");
+
+            var pilot = new TestPilot(d);
+            Expect(pilot.TakeOff(climbTo: 6f), $"{prefix}'s take-off");
+            var rings = CheckpointContainer.instance?.checkPoints ?? [];
+            foreach (var ring in rings.Take(RingsBeforeShot)) pilot.FlyThrough(ring);
+            d.Seconds(0.5f);
+            Shot($"{prefix}-flight");
+            pilot.LetGo();
+        }
+    }
+}

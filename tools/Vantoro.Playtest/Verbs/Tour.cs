@@ -55,6 +55,7 @@ public sealed partial class Tour
     private IEnumerable<Action> Segments()
     {
         yield return Screens;
+        yield return Rewards;
         yield return Aircraft;
     }
 

@@ -46,6 +46,7 @@ public static class MenuRewards
     private static MainMenuSoundsManager BuildSounds(Node canvas)
     {
         var node = new Node("menu sounds", canvas);
+        node.AddComponent(new RewardManager());
         var bank = SoundBank.Shared;
         return node.AddComponent(new MainMenuSoundsManager
         {

@@ -20,6 +20,9 @@ public sealed class MenuWorld : IDisposable
 {
     public static readonly DateTime Start = new(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc);
 
+    // The store's shown aircraft outlives a scene, and a lucky card may change it; the flight tests read it.
+    private readonly int _storeAircraft = Store_Manager.plane_number;
+
     public MenuWorld(Action<KeyValueStore>? before = null)
     {
         Menu_Manager.onMain = false;
@@ -76,6 +79,7 @@ public sealed class MenuWorld : IDisposable
         AdsHandler.Instance = null;
         RewardClock.Time = TimeProvider.System;
         Menu_Manager.onMain = false;
+        Store_Manager.plane_number = _storeAircraft;
         Game.Dispose();
     }
 }

@@ -51,12 +51,16 @@ public class RewardRuleTests
     public void SegmentsAreLaidAtWholeDegreeStepsAndASpinEndsOnATargetStep(int prizes, float step)
     {
         using var w = new MenuWorld();
-        var panel = w.Panel("wheel panel");
-        panel.GetComponent<FortuneWheelConfig>()!.prizes = [.. Enumerable.Range(0, prizes).Select(i => (100 * (i + 1)).ToString(System.Globalization.CultureInfo.InvariantCulture))];
-        w.Open("wheel panel");
-        var wheel = FortuneWheel.Instance!;
+        var host = new Node("test wheel");
+        host.AddComponent(new FortuneWheelConfig { prizes = [.. Enumerable.Range(0, prizes).Select(i => (100 * (i + 1)).ToString(System.Globalization.CultureInfo.InvariantCulture))] });
+        var parts = new Node("parts", host);
+        for (var i = 0; i < prizes; i++) new Node($"part {i}", parts).AddComponent(new WheelPart());
+        var wheel = host.AddComponent(new FortuneWheel { wheelToRotate = host.AddComponent<UiRect>(), wheelPartsParent = parts });
+        w.Game.Frames(1);
+        Assert.Same(wheel, FortuneWheel.Instance);
         Assert.Equal(step, wheel.anglePerReward);
-        Assert.Equal(Enumerable.Range(0, prizes).Select(i => -step * i), wheel.wheelParts.Take(prizes).Select(p => p.LocalAngle));
+        Assert.Equal(Enumerable.Range(0, prizes).Select(i => -step * i), wheel.wheelParts.Select(p => p.LocalAngle));
+        Assert.Equal(Enumerable.Range(0, prizes), wheel.wheelParts.Select(p => p.myIndex));
 
         wheel.StartSpin();
         wheel.StartSpin();
@@ -71,7 +75,7 @@ public class RewardRuleTests
     public void TryAgainPaysNothingAndClosesAtOnceWhileCashWaitsTwoAndAHalfSeconds()
     {
         using var w = new MenuWorld();
-        var config = w.Panel("wheel panel").GetComponent<FortuneWheelConfig>()!;
+        var config = FortuneWheelConfig.Instance!;
         config.prizes = [.. Enumerable.Repeat(FortuneWheelConfig.TryAgain, 12)];
         var panel = w.Open("wheel panel");
         var wheel = FortuneWheel.Instance!;

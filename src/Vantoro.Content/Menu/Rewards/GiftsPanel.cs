@@ -41,7 +41,7 @@ internal static class GiftsPanel
 
             var done = Ui.Fill(tile, "done");
             done.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.6f), Radius = Ui.CornerRadius });
-            var badge = Ui.Rect(done, "badge", RewardUi.Middle, new Vector2(70f, 70f), new Vector2(0f, 10f));
+            var badge = Ui.Rect(done, "badge", RewardUi.Middle, new Vector2(70f, 70f), new Vector2(0f, 50f));
             badge.AddComponent(new UiImage { Color = Palette.Green, Radius = 35f, Shadow = 6f });
             RewardUi.Glyph(badge, Icons.Get(Icon.Check), Palette.Ink, RewardUi.Middle, new Vector2(44f, 44f));
             locked.SetActive(false);

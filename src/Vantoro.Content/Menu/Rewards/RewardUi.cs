@@ -93,13 +93,19 @@ public sealed class RewardToast : Component
 
     public static RewardToast Build(Node canvas)
     {
-        var box = Ui.Rect(canvas, "reward toast", new Vector2(0.5f, 1f), new Vector2(640f, 52f), new Vector2(0f, -12f));
+        var box = Ui.Rect(canvas, "reward toast", new Vector2(0.5f, 1f), TopSize, new Vector2(0f, -12f));
         Ui.Panel(box, Palette.NavyRaised.WithAlpha(0.97f));
         var text = Ui.Label(box, "", TypeScale.Body, FontWeight.SemiBold, Palette.Ink, margin: 14f);
         box.SetActive(false);
         var holder = new Node("reward toast host", canvas);
         return holder.AddComponent(new RewardToast { Text = text, Box = box });
     }
+
+    /// <summary>Wider than this, cards fill the height, and the toast moves to the free space at the right.</summary>
+    public const float WideAspect = 2f;
+
+    private static readonly Vector2 TopSize = new(520f, 52f);
+    private static readonly Vector2 SideSize = new(220f, 130f);
 
     public bool Showing => Box?.ActiveSelf == true;
 
@@ -119,5 +125,14 @@ public sealed class RewardToast : Component
         if (!Showing) return;
         _left -= Clock.UnscaledDeltaTime;
         if (_left <= 0f) Box?.SetActive(false);
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (Box?.GetComponent<UiRect>() is not { } rect) return;
+        var wide = Runtime.Screen.Aspect > WideAspect;
+        if (wide) rect.Anchor(new Vector2(1f, 0.5f), SideSize, new Vector2(-16f, RewardUi.CardLift));
+        else rect.Anchor(new Vector2(0.5f, 1f), TopSize, new Vector2(0f, -12f));
+        if (Text is not null) Text.Wrap = wide;
     }
 }

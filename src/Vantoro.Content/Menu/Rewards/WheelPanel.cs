@@ -17,7 +17,10 @@ internal static class WheelPanel
     public static Node Build(Node canvas)
     {
         var (root, card) = RewardUi.Modal(canvas, "wheel panel", new Vector2(960f, 500f), "Prize Wheel");
-        var config = root.AddComponent(new FortuneWheelConfig { tingSound = SoundBank.Shared.Click, WHEEL = root });
+        // The wheel's logic lives on a node that is always active, so its button is bound from the start and a
+        // spin granted while the screen closes still finishes.
+        var host = new Node("prize wheel", canvas);
+        var config = host.AddComponent(new FortuneWheelConfig { tingSound = SoundBank.Shared.Click, WHEEL = root });
 
         var area = Ui.Rect(card, "wheel area", RewardUi.Middle, new Vector2(Diameter, Diameter), new Vector2(-240f, -24f));
         var disc = Ui.Fill(area, "wheel");
@@ -51,7 +54,7 @@ internal static class WheelPanel
         var result = Ui.Label(side, "", RewardUi.Middle, new Vector2(400f, 60f), new Vector2(0f, 40f), TypeScale.Heading, FontWeight.Bold);
 
         var spin = RewardUi.VideoButton(side, "SPIN", RewardUi.Bottom, new Vector2(300f, 68f), new Vector2(0f, 20f), ButtonStyle.Primary, Key.Enter);
-        var wheel = root.AddComponent(new FortuneWheel
+        var wheel = host.AddComponent(new FortuneWheel
         {
             spinButton = spin,
             selectedText = result,

@@ -98,6 +98,19 @@ public class RewardRuleTests
     }
 
     [Fact]
+    public void EnterOnAPanelWithNoMainButtonNeverReachesTheMenuUnderneath()
+    {
+        using var w = new MenuWorld();
+        w.Open("daily reward panel");
+        w.Game.Press(Key.Enter);
+        Assert.Equal(1, DailyReward.Day);
+        Assert.True(w.Panel("daily reward panel").ActiveSelf);
+        w.Game.Press(Key.Enter);
+        Assert.False(w.Panel("daily reward panel").ActiveSelf);
+        Assert.Equal(Scenes.Menu, w.Game.Runtime.ActiveSceneIndex);
+    }
+
+    [Fact]
     public void EveryPanelClosesOnEscWithNoAdToBeHad()
     {
         using var w = new MenuWorld();

@@ -21,7 +21,12 @@ internal static class RewardUi
     public static (Node Root, Node Card) Modal(Node canvas, string name, Vector2 size, string title)
     {
         var root = Ui.Fill(canvas, name);
-        root.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.55f) });
+
+        // The dim backdrop closes the panel when pressed outside the card, and owns Enter when the card has no main
+        // button just now, so the key never reaches the menu underneath.
+        var backdrop = Ui.Fill(root, "backdrop");
+        backdrop.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.55f) });
+        backdrop.AddComponent(new UiButton { Key = Key.Enter, ShowKeyBadge = false, NormalTint = Color.White, HoverTint = Color.White, PressedTint = Color.White });
         var card = Ui.Rect(root, "card", Middle, size, new Vector2(0f, CardLift));
         Ui.Panel(card, Palette.Navy.WithAlpha(0.97f));
         card.AddComponent(new CanvasGroup());
@@ -40,6 +45,7 @@ internal static class RewardUi
         glyph.AddComponent(new UiImage { Texture = Icons.Get(Icon.Close), Color = Palette.Ink });
         var button = node.AddComponent(new UiButton { Key = Key.Escape });
         button.Clicked.AddListener(onClose);
+        card.Parent?.Find("backdrop")?.GetComponent<UiButton>()?.Clicked.AddListener(onClose);
         return button;
     }
 

@@ -27,7 +27,7 @@ public static class MenuRewards
         badge.Transform.SetSiblingIndex(first);
         tutorial.Node.Transform.SetSiblingIndex(first + 1);
         tutorial.Node.AddComponent(new CanvasGroup());
-        tutorial.Node.AddComponent(new HintsBehindPanels { Panels = [daily, lucky, gifts, wheel, profile, rate, more] });
+        tutorial.Node.AddComponent(new HintsBehindPanels { Panels = [daily, lucky, gifts, wheel, profile, rate, more], Toast = toast });
         toast.Box?.Transform.SetAsLastSibling();
         return new MenuRewardPanels
         {
@@ -58,14 +58,16 @@ public static class MenuRewards
     }
 }
 
-/// <summary>Puts the first-run hints away while a reward panel is open, so they never cover one.</summary>
+/// <summary>Puts the first-run hints away while a reward panel or the toast is up, so they never cover either.</summary>
 public sealed class HintsBehindPanels : Component
 {
     public Node[] Panels = [];
+    public RewardToast? Toast;
 
     protected override void OnLateFrame()
     {
-        if (GetComponent<CanvasGroup>() is { } group) group.Alpha = Panels.Any(p => p.ActiveSelf) ? 0f : 1f;
+        var away = Panels.Any(p => p.ActiveSelf) || Toast?.Showing == true;
+        if (GetComponent<CanvasGroup>() is { } group) group.Alpha = away ? 0f : 1f;
     }
 }
 

@@ -88,6 +88,8 @@ public static class StoreKeyTable
         Text(StoreKeys.LastRewardDate, "0"),
         Unread(StoreKeys.TimerKey, StoredKind.String),
         Int(StoreKeys.CurrentScreen, 0),
+        Int(StoreKeys.DailyRewardDay, 0),
+        Text(StoreKeys.DailyRewardLastClaim, ""),
 
         Unread(StoreKeys.StartStatePrefix, StoredKind.Int, Levels),
         Int(StoreKeys.StartState, 0),

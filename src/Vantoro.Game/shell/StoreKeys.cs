@@ -65,6 +65,8 @@ public static class StoreKeys
     public const string LastRewardDate = "LastRewardDate";
     public const string TimerKey = "TIMER_KEY";
     public const string CurrentScreen = "CurrentScreen";
+    public const string DailyRewardDay = "DailyRewardDay";
+    public const string DailyRewardLastClaim = "DailyRewardLastClaim";
 
     // Written, but no decision reads them.
     public const string StartStatePrefix = "StartState";

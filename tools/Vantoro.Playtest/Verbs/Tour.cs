@@ -57,6 +57,7 @@ public sealed partial class Tour
         yield return Consent;
         yield return Screens;
         yield return Menu;
+        yield return Rewards;
         yield return Aircraft;
         yield return Startup;
         yield return Ads;

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Dennatrex;
+using Vantoro.Content.Sounds;
+using Vantoro.Content.Theme;
+using Vantoro.Engine;
+
+namespace Vantoro.Content.Menu;
+
+/// <summary>The prize wheel: a video pays for each spin; the wheel eases to a stop and pays the prize under the pointer.</summary>
+internal static class WheelPanel
+{
+    private const float Diameter = 390f;
+
+    /// <summary>The labels ride this far out from the centre, as a share of the radius.</summary>
+    private const float LabelRadius = 0.68f;
+
+    public static Node Build(Node canvas)
+    {
+        var (root, card) = RewardUi.Modal(canvas, "wheel panel", new Vector2(960f, 500f), "Prize Wheel");
+        // The wheel's logic lives on a node that is always active, so its button is bound from the start and a
+        // spin granted while the screen closes still finishes.
+        var host = new Node("prize wheel", canvas);
+        var config = host.AddComponent(new FortuneWheelConfig { tingSound = SoundBank.Shared.Click, WHEEL = root });
+
+        var area = Ui.Rect(card, "wheel area", RewardUi.Middle, new Vector2(Diameter, Diameter), new Vector2(-240f, -24f));
+        var disc = Ui.Fill(area, "wheel");
+        disc.AddComponent(new UiImage { Texture = RewardArt.Wheel(config.prizes.Length), Shadow = 16f, Radius = Diameter / 2f });
+        var parts = new Node("parts", area);
+        var labels = new UiText[config.prizes.Length];
+        for (var i = 0; i < config.prizes.Length; i++)
+        {
+            var label = Ui.Rect(area, $"prize {i}", RewardUi.Middle, new Vector2(72f, 44f));
+            // Every other segment is light (amber, green, sky), and takes dark type.
+            labels[i] = label.AddComponent(new UiText { FontSize = TypeScale.Body, Weight = FontWeight.Bold, Color = i % 2 == 1 ? Palette.Night : Palette.Ink, ShrinkToFit = true, Wrap = true, MinFontSize = 13f });
+            new Node($"part {i}", parts).AddComponent(new WheelPart { valueText = labels[i] });
+        }
+
+        var pointer = Ui.Rect(area, "pointer", RewardUi.Top, new Vector2(54f, 54f), new Vector2(0f, 26f));
+        pointer.AddComponent(new UiImage { Texture = RewardArt.Pointer(), Shadow = 6f });
+
+        var side = Ui.Rect(card, "side", RewardUi.Middle, new Vector2(420f, 360f), new Vector2(210f, -20f));
+        var about = Ui.Label(side, "Spin for cash: one short video per spin.", RewardUi.Top, new Vector2(420f, 60f), Vector2.Zero, TypeScale.Body, color: Palette.InkDim);
+        about.Wrap = true;
+
+        var burst = Ui.Rect(side, "win", RewardUi.Middle, new Vector2(380f, 150f), new Vector2(0f, 40f));
+        RewardUi.Glyph(burst, RewardArt.Glow(), Palette.Amber.WithAlpha(0.55f), RewardUi.Middle, new Vector2(360f, 150f));
+        for (var i = 0; i < 6; i++)
+        {
+            var a = i * MathF.Tau / 6f;
+            RewardUi.Glyph(burst, Icons.Get(Icon.Star), i % 2 == 0 ? Palette.Amber : Palette.Ink, RewardUi.Middle, new Vector2(26f, 26f), new Vector2(160f * MathF.Cos(a), 58f * MathF.Sin(a)));
+        }
+
+        burst.SetActive(false);
+        var result = Ui.Label(side, "", RewardUi.Middle, new Vector2(400f, 60f), new Vector2(0f, 40f), TypeScale.Heading, FontWeight.Bold);
+
+        var spin = RewardUi.VideoButton(side, "SPIN", RewardUi.Bottom, new Vector2(300f, 68f), new Vector2(0f, 20f), ButtonStyle.Primary, Key.Enter);
+        var wheel = host.AddComponent(new FortuneWheel
+        {
+            spinButton = spin,
+            selectedText = result,
+            wheelToRotate = disc.GetComponent<UiRect>(),
+            wheelPartsParent = parts,
+            winParticles = burst,
+        });
+        root.AddComponent(new WheelLook { Wheel = wheel, Labels = labels, Radius = Diameter / 2f * LabelRadius, Spin = spin });
+        RewardUi.Close(card, () => root.SetActive(false));
+        return root;
+    }
+}
+
+/// <summary>Keeps the prize labels upright on their segments as the wheel turns, and the spin button idle while it does.</summary>
+public sealed class WheelLook : Component
+{
+    public FortuneWheel? Wheel;
+    public UiText[] Labels = [];
+    public float Radius;
+    public UiButton? Spin;
+
+    protected override void OnLateFrame()
+    {
+        if (Wheel is null) return;
+        for (var i = 0; i < Labels.Length; i++)
+        {
+            // Segment i is centred anglePerReward·i clockwise of the wheel's zero; the wheel turns counter-clockwise.
+            var a = (Wheel.Angle - Wheel.anglePerReward * i) * MathF.PI / 180f;
+            var rect = Labels[i].GetComponent<UiRect>();
+            if (rect is not null) rect.AnchoredPosition = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * Radius;
+        }
+
+        if (Spin is not null) Spin.Interactable = !Wheel.spinning;
+    }
+}

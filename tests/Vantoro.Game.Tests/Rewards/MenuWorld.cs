@@ -1,0 +1,85 @@
+using MirovakSdk;
+using Vantoro.Engine;
+using Vantoro.Game.Shell;
+
+namespace Vantoro.Game.Tests;
+
+/// <summary>A wall clock the test sets.</summary>
+public sealed class SetClock(DateTime utc) : TimeProvider
+{
+    public DateTime Now { get; set; } = utc;
+
+    public override DateTimeOffset GetUtcNow() => new(Now, TimeSpan.Zero);
+}
+
+/// <summary>
+/// The menu scene reached from start-up, with a facade that records the rewarded option asked for and a clock the
+/// test sets. <see cref="Watch"/> is a watched video: the dispatch grants the option the last press asked for.
+/// </summary>
+public sealed class MenuWorld : IDisposable
+{
+    public static readonly DateTime Start = new(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc);
+
+    // The store's shown aircraft outlives a scene, and a lucky card may change it; the flight tests read it.
+    private readonly int _storeAircraft = Store_Manager.plane_number;
+
+    public MenuWorld(Action<KeyValueStore>? before = null)
+    {
+        Menu_Manager.onMain = false;
+        RewardClock.Time = Clock;
+        var store = new KeyValueStore();
+        before?.Invoke(store);
+        Game = new GameHarness(store);
+        Game.Until(() => Game.Runtime.ActiveSceneIndex == Scenes.Menu, 10f, "the menu");
+        Game.Frames(2);
+        Ads = new Node("ads").AddComponent(new AdsHandler());
+        AdsHandler.Instance = Ads;
+    }
+
+    public GameHarness Game { get; }
+
+    public AdsHandler Ads { get; }
+
+    public SetClock Clock { get; } = new(Start);
+
+    public KeyValueStore Store => Game.Runtime.Store;
+
+    public int Cash => Store.GetInt(StoreKeys.Cash, 0);
+
+    public Node Panel(string name) => Game.Runtime.ActiveScene.Find(name) ?? throw new InvalidOperationException($"no {name}");
+
+    /// <summary>Opens a panel as the menu's button does, and lets it settle.</summary>
+    public Node Open(string name)
+    {
+        var panel = Panel(name);
+        panel.SetActive(true);
+        Game.Seconds(0.6f);
+        return panel;
+    }
+
+    public T Under<T>(string parent, string child)
+        where T : Component
+    {
+        var node = Panel(parent).SelfAndDescendants().FirstOrDefault(n => n.Name == child) ?? throw new InvalidOperationException($"no {child} in {parent}");
+        return node.GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on {child}");
+    }
+
+    public void Click(string parent, string child) => Game.Click(Under<UiButton>(parent, child));
+
+    public bool Shown(string parent, string child) => Panel(parent).SelfAndDescendants().First(n => n.Name == child).ActiveInHierarchy;
+
+    public void Watch()
+    {
+        Ads.OnRewardedVideoComplete();
+        Game.Frames(2);
+    }
+
+    public void Dispose()
+    {
+        AdsHandler.Instance = null;
+        RewardClock.Time = TimeProvider.System;
+        Menu_Manager.onMain = false;
+        Store_Manager.plane_number = _storeAircraft;
+        Game.Dispose();
+    }
+}

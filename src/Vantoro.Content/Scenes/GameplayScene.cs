@@ -43,7 +43,7 @@ public static class GameplayScene
         });
         var hud = FlightHud.Build(session);
 
-        var levels = PracticeCourse.Build(new Node("levels"));
+        var levels = Missions.FreeFlight.IsActive ? Missions.FreeFlight.Build(new Node("levels"), scene, session) : PracticeCourse.Build(new Node("levels"));
 
         var connections = new RigConnections
         {

@@ -56,6 +56,7 @@ public sealed partial class Tour
     {
         yield return Screens;
         yield return Aircraft;
+        yield return Missions;
     }
 
     private void Screens()

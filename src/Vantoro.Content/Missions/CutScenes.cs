@@ -201,7 +201,8 @@ public static class CutScenes
 
         people.AddComponent(new Animation { Clip = wave, PlayAutomatically = true, Speed = 1f });
         var landAt = new Vector3(0f, 0.1f, 0f);
-        site.AddComponent(new Animation { Clip = new AnimationClip("wreck appears").AddActive("", (0f, false), (AirCrash.FirstStage - 0.6f, true)), PlayAutomatically = true });
+        // Keyed from the root: a node that hid itself would stop its own clip.
+        root.AddComponent(new Animation { Clip = new AnimationClip("wreck appears").AddActive("wreck site", (0f, false), (AirCrash.FirstStage - 0.6f, true)), PlayAutomatically = true });
 
         // Stage one: the aircraft comes down in a shallow dive onto the site.
         var fall = new Node("sTAIRsCENE", root);
@@ -213,8 +214,9 @@ public static class CutScenes
             .Add("falling aircraft", ClipProperty.LocalPosition, (0f, from), (AirCrash.FirstStage - 0.6f, landAt))
             .Add("falling aircraft", ClipProperty.LocalEulerAngles, (0f, new Vector3(12f, yaw, -25f)), (AirCrash.FirstStage - 0.6f, new Vector3(18f, yaw, -40f)));
         fall.AddComponent(new Animation { Clip = fallClip, PlayAutomatically = true });
-        var chase = CameraRig(fall, "chase camera", ground + new Vector3(0f, 1f, 0f), 5f, 1.2f, yaw + 110f, yaw + 80f, AirCrash.FirstStage, 55f);
-        _ = chase;
+        var chase = CameraRig(fall, "chase camera", ground + new Vector3(0f, 0.5f, 0f), 6f, 2.2f, yaw + 150f, yaw + 120f, AirCrash.FirstStage, 50f);
+        // This camera follows the aircraft down instead of watching the site.
+        chase.Find("lens")!.GetComponent<LookAt>()!.target = falling.Transform;
         fall.SetActive(false);
 
         // Stage two: the camera circles the survivors.

@@ -246,17 +246,18 @@ public static class Figures
     {
         var mb = new MeshBuilder();
         var id = Matrix4x4.Identity;
-        const float w = 0.9f, l = 1.3f, h = 0.6f, ridge = 0.45f;
-        WorldShapes.Box(mb, id, new Vector3(0f, h / 2f - 0.2f, 0f), new Vector3(w, h + 0.4f, l), Color.Hex("#F1EBDD"));
+        const float w = 0.6f, l = 0.85f, h = 0.36f, ridge = 0.3f;
+        WorldShapes.Box(mb, id, new Vector3(0f, h / 2f - 0.15f, 0f), new Vector3(w, h + 0.3f, l), Color.Hex("#F1EBDD"));
         Vector3 P(float x, float y, float z) => new(x, y, z);
-        var e = 0.08f;
+        var e = 0.05f;
         mb.FlatQuad(P(-w / 2f - e, h - 0.02f, -l / 2f - e), P(0f, h + ridge, -l / 2f - e), P(0f, h + ridge, l / 2f + e), P(-w / 2f - e, h - 0.02f, l / 2f + e), roof);
         mb.FlatQuad(P(w / 2f + e, h - 0.02f, l / 2f + e), P(0f, h + ridge, l / 2f + e), P(0f, h + ridge, -l / 2f - e), P(w / 2f + e, h - 0.02f, -l / 2f - e), roof);
         mb.FlatTriangle(P(-w / 2f, h, l / 2f), P(0f, h + ridge, l / 2f), P(w / 2f, h, l / 2f), Color.Hex("#E4DCC8"));
         mb.FlatTriangle(P(w / 2f, h, -l / 2f), P(0f, h + ridge, -l / 2f), P(-w / 2f, h, -l / 2f), Color.Hex("#E4DCC8"));
-        WorldShapes.Box(mb, id, new Vector3(0f, 0.16f, -l / 2f - 0.005f), new Vector3(0.2f, 0.36f, 0.02f), WoodDark);
-        foreach (var x in new[] { -0.28f, 0.28f }) WorldShapes.Box(mb, id, new Vector3(x, 0.36f, -l / 2f - 0.005f), new Vector3(0.16f, 0.14f, 0.02f), Color.Hex("#3B5C7A"));
-        var house = Part(parent, name, mb.ToMesh("house"), at);
+        WorldShapes.Box(mb, id, new Vector3(0f, 0.1f, -l / 2f - 0.005f), new Vector3(0.12f, 0.2f, 0.02f), WoodDark);
+        foreach (var x in new[] { -0.18f, 0.18f }) WorldShapes.Box(mb, id, new Vector3(x, 0.22f, -l / 2f - 0.005f), new Vector3(0.1f, 0.09f, 0.02f), Color.Hex("#3B5C7A"));
+        // The roof's slopes are single faces, seen from above and below alike.
+        var house = Part(parent, name, mb.ToMesh("house"), at, new Material(Color.White, "cottage") { DoubleSided = true, Gloss = 0.1f });
         house.Transform.LocalRotation = Mathx.Euler(0f, yaw, 0f);
         return house;
     }

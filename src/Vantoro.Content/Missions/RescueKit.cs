@@ -67,7 +67,7 @@ public static class RescueKit
         Figures.Person(chute, "parachutist", new Vector3(0f, -Figures.PersonHeight, 0f), 0f, Outfit.Parachutist, Pose.Climbing);
         var chuteCanopy = Figures.Canopy(chute, "canopy", 0.45f, ChuteA, ChuteB, 0.4f);
         chute.AddComponent(new Drop { GroundAt = static p => GroundAt(p) + Figures.PersonHeight, OpenAfter = 0.9f, CanopySpeed = 1.2f, Carry = 2f, Canopy = chuteCanopy });
-        Camera(chute, new Vector3(3f, -2f, 3.5f), chute.Transform, new Vector3(0f, 0.1f, 0f), parentToWorld: true);
+        Camera(chute, new Vector3(3.5f, -5.5f, 4.5f), chute.Transform, new Vector3(0f, 0.15f, 0f), parentToWorld: true);
         props.Parachuite = chute;
 
         var rope = Piece(root, "Rope");

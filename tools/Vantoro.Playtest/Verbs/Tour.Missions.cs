@@ -16,6 +16,63 @@ public sealed partial class Tour
     {
         if (_only is not null && !FreeFlightPrefix.StartsWith(_only, StringComparison.Ordinal) && !_only.StartsWith(FreeFlightPrefix, StringComparison.Ordinal)) return;
         for (var mission = 0; mission < FreeFlight.Missions.Count; mission++) FlyMission(mission);
+        foreach (var show in new[] { "bomb", "parachute", "refuel" }) FlyShow(show);
+    }
+
+    /// <summary>
+    /// The rescue actions that free flight's missions do not use, each in a zone set down east of the runway as a
+    /// rescue level places it; the mission offer is held back so that nothing freezes the show.
+    /// </summary>
+    private void FlyShow(string show)
+    {
+        var d = _driver;
+        OpenFreeFlight();
+        var manager = FreeFlightManager.instance!;
+        var session = Game_Manager.instance!;
+        manager.once = true;
+        var ground = FreeFlight.FlatGround(new Vector2(250f, -60f));
+        var tanker = new Vector3(420f, RescueZones.TankerHeight, -60f);
+        var zone = show switch
+        {
+            "bomb" => RescueZones.Rockfall(new Node("level"), ground),
+            "parachute" => RescueZones.ParachuteTarget(new Node("level"), ground, 90f),
+            _ => RescueZones.Tanker(new Node("level"), tanker, 90f),
+        };
+        var pilot = new TestPilot(d);
+        Expect(pilot.TakeOff(climbTo: show == "refuel" ? 25f : ground.Y + 8f), "the take-off");
+        if (show == "refuel")
+        {
+            FlyOver(pilot, zone.Transform.Position, tanker.Y, () => zone.EndCam!.ActiveSelf, "the tanker");
+            d.Seconds(2.5f);
+            Shot($"{FreeFlightPrefix}-refuel-hose");
+            return;
+        }
+
+        var button = show == "bomb" ? session.BombDropButton! : session.ParachuteButton!;
+        FlyOver(pilot, ground, ground.Y + 8f, () => button.ActiveSelf, $"the {show} zone");
+        pilot.Press(Key.E);
+        if (show == "bomb")
+        {
+            d.Seconds(1.2f);
+            Shot($"{FreeFlightPrefix}-bomb-falling");
+            d.Seconds(Game_Manager.BombBlastDelay - 1.2f + 0.5f);
+            Shot($"{FreeFlightPrefix}-bomb-blast");
+        }
+        else
+        {
+            d.Seconds(2.2f);
+            Shot($"{FreeFlightPrefix}-parachute-open");
+        }
+    }
+
+    private void OpenFreeFlight()
+    {
+        var d = _driver;
+        d.Runtime.Store.SetInt(StoreKeys.Level, FreeFlight.Level);
+        d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, 10);
+        d.Runtime.LoadScene(Scenes.Gameplay);
+        d.Frames(1);
+        Expect(d.Until(() => FreeFlightManager.instance is { IsDestroyed: false } m && m.Node.Scene == d.Runtime.ActiveScene && HeliController.instance is { IsDestroyed: false }, 10f), "free flight");
     }
 
     /// <summary>
@@ -25,11 +82,7 @@ public sealed partial class Tour
     private void FlyMission(int mission)
     {
         var d = _driver;
-        d.Runtime.Store.SetInt(StoreKeys.Level, FreeFlight.Level);
-        d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, 10);
-        d.Runtime.LoadScene(Scenes.Gameplay);
-        d.Frames(1);
-        Expect(d.Until(() => FreeFlightManager.instance is { IsDestroyed: false } m && m.Node.Scene == d.Runtime.ActiveScene && HeliController.instance is { IsDestroyed: false }, 10f), "free flight");
+        OpenFreeFlight();
         var manager = FreeFlightManager.instance!;
         var session = Game_Manager.instance!;
         manager.CurrentMission = mission;

@@ -221,7 +221,7 @@ public static class CutScenes
 
         // Stage two: the camera circles the survivors.
         var after = new Node("CutScene", root);
-        CameraRig(after, "survivors camera", ground + new Vector3(0f, 0.15f, 0f), 2f, 0.6f, yaw + 200f, yaw + 290f, AirCrash.SecondStage);
+        CameraRig(after, "survivors camera", ground + Vector3.Transform(new Vector3(-0.3f, 0.12f, -0.35f), turn), 2.4f, 0.55f, yaw + 160f, yaw + 230f, AirCrash.SecondStage);
         after.SetActive(false);
         return root.AddComponent(new AirCrash { sTAIRsCENE = fall, CutScene = after, Fixedpoint = FixedPoint(root, ground + new Vector3(0f, hover, 0f), yaw) });
     }

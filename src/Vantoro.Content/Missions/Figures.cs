@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantoro.Content.Geometry;
 using Vantoro.Engine;
+using Vantoro.Game;
 using WorldShapes = Vantoro.Content.World.Shapes;
 
 namespace Vantoro.Content.Missions;
@@ -290,4 +291,27 @@ public sealed class HideWhenNear : Component
         var d = camera.Transform.Position - Transform.Position;
         _renderer.Enabled = d.X * d.X + d.Z * d.Z > Near * Near;
     }
+}
+
+/// <summary>A mission's dot on the minimap; it shows while its marker does.</summary>
+public sealed class MapPin : Component
+{
+    public const float Side = 18f;
+
+    public Node? Pin { get; set; }
+
+    /// <summary>Puts a dot for a world point on the minimap's painted map, where it slides along with the map.</summary>
+    public static void Add(Node marker, Game_Manager session, Vector3 world, Color colour)
+    {
+        if (session.MiniMap?.Find("window/map") is not { } map || map.GetComponent<UiRect>() is not { } rect) return;
+        var perUnit = rect.SizeDelta.X / Hud.MinimapPainter.Span;
+        var pin = Theme.Ui.Rect(map, "mission pin", new Vector2(0.5f, 0.5f), new Vector2(Side), new Vector2(world.X, world.Z) * perUnit);
+        pin.AddComponent(new UiImage { Color = colour, Radius = Side / 2f, Outline = 2.5f, OutlineColor = Color.White, RaycastTarget = false });
+        pin.SetActive(false);
+        marker.AddComponent(new MapPin { Pin = pin });
+    }
+
+    protected override void OnEnable() => Pin?.SetActive(true);
+
+    protected override void OnDisable() => Pin?.SetActive(false);
 }

@@ -77,7 +77,7 @@ public static class FreeFlight
         var manager = new Node("FreeFlightManager", root).AddComponent(new FreeFlightManager { MainLight = sun, PassingWeather = passing });
         MissionHud.BuildPopUps(manager, [.. Missions.Select(static m => m.Text)]);
         manager.AirportTriggersTriggers = [.. Airports.All.Select(a => AirportZone(root, a))];
-        manager.MissionTriggersTriggers = [.. Missions.Select((m, i) => MissionZone(root, m, i, manager))];
+        manager.MissionTriggersTriggers = [.. Missions.Select((m, i) => MissionZone(root, m, i, manager, session))];
 
         var poses = new Transform[StoreKeyTable.Levels];
         Array.Fill(poses, pose.Transform);
@@ -123,7 +123,7 @@ public static class FreeFlight
     /// A mission's zone with its beacon first (hidden when the mission is done), its site and its cut scene, which
     /// starts when the mission is chosen and the zone opens.
     /// </summary>
-    private static Node MissionZone(Node root, FreeFlightMission mission, int index, FreeFlightManager manager)
+    private static Node MissionZone(Node root, FreeFlightMission mission, int index, FreeFlightManager manager, Game_Manager session)
     {
         var ground = mission.Zone == Kind.Rope ? Summit(mission.Seed) : mission.Zone == Kind.LandindOnPort ? Airports.Harbour.Position : FlatGround(mission.Seed);
         var zone = new Node($"mission {index} {mission.Text.Title}", root);
@@ -144,6 +144,7 @@ public static class FreeFlight
 
         var marker = new Node("marker", zone);
         Figures.Beacon(marker, "beacon", ground, BeaconHeight, mission.Beacon).Transform.Position = ground;
+        MapPin.Add(marker, session, ground, mission.Beacon);
 
         switch (mission.Zone)
         {

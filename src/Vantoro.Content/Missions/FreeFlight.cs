@@ -41,7 +41,7 @@ public static class FreeFlight
     [
         new(new("Rope rescue on Mount Eskar", "Climbers are stranded in the snow on the summit."), Kind.Rope, Landmarks.Summit.At, 40f, Color.Hex("#FF8A3A")),
         new(new("Supplies for Dellow", "The rain has cut the village off. Drop them supplies."), Kind.Luggage, new(232f, -132f), 90f, Color.Hex("#4FA3F7")),
-        new(new("Forest fire", "A forest is burning north of the city. Put it out."), Kind.Fire, new(-330f, 60f), 0f, Color.Hex("#FF4A2A")),
+        new(new("Forest fire", "A forest is burning by the river, north of the airport. Put it out."), Kind.Fire, new(-330f, 60f), 0f, Color.Hex("#FF4A2A")),
         new(new("Land at Port Sella", "The harbour is waiting for you. Land on its pier runway."), Kind.LandindOnPort, Airports.Harbour.Center, Airports.Harbour.Heading, Color.Hex("#2FC27A")),
         new(new("Crash site rescue", "A bush plane went down on the dry island. Lift out the survivors."), Kind.Rope1, new(760f, -430f), 200f, Color.Hex("#FFD23A")),
     ];

@@ -22,7 +22,7 @@ public static class MissionHud
     public const float ActionLift = 40f;
 
     public const float PopUpWidth = 620f;
-    public const float RowHeight = 64f;
+    public const float RowHeight = 70f;
     public const float RowGap = 10f;
 
     public const int PopUpSortOrder = 30;
@@ -81,6 +81,9 @@ public static class MissionHud
             var y = -(130f + m * (RowHeight + RowGap));
             var row = Ui.Button(list.Panel, $"{m + 1}. {missions[m].Title}", Top, new Vector2(PopUpWidth - 48f, RowHeight), new Vector2(0f, y), ButtonStyle.Secondary, Key.Enter);
             row.Clicked.AddListener(() => manager.SelectMission(index));
+            // The title moves up to make room for the mission's one-line brief under it.
+            if (row.Node.Find("label")?.GetComponent<UiRect>() is { } title) title.AnchoredPosition = new Vector2(0f, 10f);
+            Ui.Label(row.Node, missions[m].Brief, Bottom, new Vector2(PopUpWidth - 110f, 20f), new Vector2(0f, 6f), TypeScale.Caption, FontWeight.Regular, Palette.InkDim);
             buttons[m] = row;
         }
 

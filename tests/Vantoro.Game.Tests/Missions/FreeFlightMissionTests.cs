@@ -29,8 +29,25 @@ public class FreeFlightMissionTests
         Assert.False(flight.Session.UI!.ActiveSelf);
         Assert.False(flight.Session.MainCamera!.Node.ActiveInHierarchy);
         Assert.False(flight.Session.SoundManager!.ActiveSelf);
-        var length = mission == FreeFlightManager.SnowRopeMission ? Anim1.Seconds : AirCrash.FirstStage + AirCrash.SecondStage;
-        flight.Game.Seconds(length + 0.5f);
+        if (scene is AirCrash crash)
+        {
+            // The aircraft goes down first, then the survivors wait by the wreck.
+            flight.Game.Seconds(AirCrash.FirstStage - 1f);
+            Assert.True(crash.sTAIRsCENE!.ActiveSelf);
+            Assert.False(crash.CutScene!.ActiveSelf);
+            flight.Game.Seconds(2f);
+            Assert.False(crash.sTAIRsCENE.ActiveSelf);
+            Assert.True(crash.CutScene.ActiveSelf);
+            Assert.False(flight.Session.UI.ActiveSelf);
+            flight.Game.Seconds(AirCrash.SecondStage - 1f + 0.5f);
+        }
+        else
+        {
+            Assert.False(HeliController.instance!.Node.ActiveSelf, "the climbers' scene hides the aircraft");
+            flight.Game.Seconds(Anim1.Seconds + 0.5f);
+            Assert.True(HeliController.instance.Node.ActiveSelf);
+        }
+
         Assert.False(scene.IsPlaying);
         Assert.True(flight.Session.UI.ActiveSelf);
         Assert.True(flight.Session.MainCamera.Node.ActiveInHierarchy);

@@ -8,9 +8,10 @@ namespace Vantoro.Content;
 /// <summary>The level side of the gameplay scene: the level roots, the session's level tables, the guidance, the lessons and the briefing.</summary>
 public static class LevelScene
 {
-    public static LevelSet Build(Game_Manager session, FlightHud hud, int index)
+    public static LevelSet Build(Scene scene, Game_Manager session, FlightHud hud, int index)
     {
-        var levels = LevelRoots.Build(new Node("levels"));
+        // Free flight has the whole map and its missions instead of a course.
+        var levels = index == Missions.FreeFlight.Level ? Missions.FreeFlight.Build(new Node("levels"), scene, session) : LevelRoots.Build(new Node("levels"));
         session.missionTimeList = [.. LevelTable.All.Select(l => l.Time)];
         session.StarTimeList = [.. LevelTable.All.Select(l => l.ThreeStars)];
         session.fuel_decrease_rate = LevelTable.All[index].FuelPeriod;

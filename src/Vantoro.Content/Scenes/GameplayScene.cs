@@ -51,7 +51,7 @@ public static class GameplayScene
         SessionHud.Build(session, hud);
         SessionPanels.Build(session);
 
-        var levels = LevelScene.Build(session, hud, levelIndex);
+        var levels = LevelScene.Build(scene, session, hud, levelIndex);
 
         var connections = new RigConnections
         {

@@ -22,7 +22,6 @@ public sealed partial class Menu_Manager
     /// <summary>The card animation; it calls back through <see cref="claimwork"/>.</summary>
     public claimwork? mainLucky;
 
-    public Node? luckyCard;
     public Node? claimBtn;
     public Node? trybtn;
     public AudioSource? clappingSound;

@@ -18,7 +18,7 @@ public class CarouselTests
         public bool Inertia { get; set; }
     }
 
-    private static (ScrollRectSnap Snap, FakeScroll Scroll, Node Next, Node Previous) Paged(MenuWorld w, float at)
+    private static (ScrollRectSnap Snap, FakeScroll Scroll, Node Next, Node Previous) Paged(RewardsMenu w, float at)
     {
         var scroll = new FakeScroll { HorizontalPosition = at };
         var next = new Node("next");
@@ -34,7 +34,7 @@ public class CarouselTests
     [InlineData(0.5f, 2, true, true)]
     public void ThePageCountsFromTheRightEndAndTheEndsHideTheirStepButton(float at, int page, bool nextShown, bool previousShown)
     {
-        using var w = new MenuWorld();
+        using var w = new RewardsMenu();
         var (snap, _, next, previous) = Paged(w, at);
         Assert.Equal([0f, 0.25f, 0.5f, 0.75f, 1f], snap.points);
         Assert.Equal(page, snap.index);
@@ -44,7 +44,7 @@ public class CarouselTests
     [Fact]
     public void TwoQuickStepsPastTheEndWrapToTheStartAtTheQuickerSpeedAndTheMoveSettles()
     {
-        using var w = new MenuWorld();
+        using var w = new RewardsMenu();
         var (snap, scroll, _, _) = Paged(w, 0.5f);
         snap.targetH = 0.75f;
         snap.NextItem();
@@ -59,7 +59,7 @@ public class CarouselTests
     [Fact]
     public void AReleaseCloseToTheLastDragSnapsToTheNearestPointAndAFartherOnePagesOn()
     {
-        using var w = new MenuWorld();
+        using var w = new RewardsMenu();
         var (snap, scroll, _, _) = Paged(w, 0.3f);
         snap.targetH = 0.25f;
         snap.OnDrag();
@@ -76,7 +76,7 @@ public class CarouselTests
     [Fact]
     public void AStrongFlingMovesOnePointClampedAndTheStepButtonsStopAtTheEnds()
     {
-        using var w = new MenuWorld();
+        using var w = new RewardsMenu();
         var scroll = new FakeScroll { HorizontalPosition = 0.5f };
         var items = Enumerable.Range(0, 5).Select(i => Ui(i)).ToArray();
         var snap = new Node("select").AddComponent(new ScrollRectSnap1 { screens = 5, scroll = scroll, LerpContant = items, inertiaCutoffMagnitude = 100f });

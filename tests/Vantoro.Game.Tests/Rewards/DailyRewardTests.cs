@@ -9,7 +9,7 @@ public class DailyRewardTests
     [Fact]
     public void OneClaimEachDayTheSevenDaysInTurnAndAClockSetBackGivesNothing()
     {
-        using var w = new MenuWorld();
+        using var w = new RewardsMenu();
         w.Open("daily reward panel");
         var claim = w.Under<UiButton>("daily reward panel", "button CLAIM");
         var cash = w.Cash;
@@ -20,12 +20,12 @@ public class DailyRewardTests
         Assert.False(Menu_Manager.instance!.ClaimTodaysReward());
 
         // Clock set back a day: still closed, and nothing paid.
-        w.Clock.Now = MenuWorld.Start - TimeSpan.FromDays(1);
+        w.Clock.Now = RewardsMenu.Start - TimeSpan.FromDays(1);
         Assert.False(Menu_Manager.instance.ClaimTodaysReward());
-        w.Clock.Now = MenuWorld.Start + TimeSpan.FromHours(23.9);
+        w.Clock.Now = RewardsMenu.Start + TimeSpan.FromHours(23.9);
         Assert.False(Menu_Manager.instance.ClaimTodaysReward());
 
-        w.Clock.Now = MenuWorld.Start + TimeSpan.FromHours(24);
+        w.Clock.Now = RewardsMenu.Start + TimeSpan.FromHours(24);
         w.Game.Frames(2);
         Assert.True(claim.Interactable);
         w.Game.Click(claim);
@@ -57,11 +57,11 @@ public class DailyRewardTests
             device.DateTimeFormat.LongTimePattern = "HH-mm-ss";
             device.DateTimeFormat.DateSeparator = ".";
             CultureInfo.CurrentCulture = device;
-            using var w = new MenuWorld();
+            using var w = new RewardsMenu();
             Assert.True(Menu_Manager.instance!.ClaimTodaysReward());
             var text = w.Store.GetString(StoreKeys.DailyRewardLastClaim, "");
-            Assert.Equal(MenuWorld.Start, DateTime.ParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind));
-            Assert.Equal(MenuWorld.Start, DailyReward.LastClaim);
+            Assert.Equal(RewardsMenu.Start, DateTime.ParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind));
+            Assert.Equal(RewardsMenu.Start, DailyReward.LastClaim);
         }
         finally
         {
@@ -75,7 +75,7 @@ public class DailyRewardTests
     [InlineData("")]
     public void AnUnreadableStoredDateOpensTheMenuAndCountsAsNoClaim(string stored)
     {
-        using var w = new MenuWorld(s =>
+        using var w = new RewardsMenu(s =>
         {
             s.SetString(StoreKeys.DailyRewardLastClaim, stored);
             s.SetString(StoreKeys.LastRewardDate, stored);
@@ -89,7 +89,7 @@ public class DailyRewardTests
     [Fact]
     public void ClaimDailyRewardPaysItsRowAndOtherIndicesNothing()
     {
-        using var w = new MenuWorld();
+        using var w = new RewardsMenu();
         var menu = Menu_Manager.instance!;
         var cash = w.Cash;
         menu.ClaimDailyReward(6);
@@ -108,7 +108,7 @@ public class DailyRewardTests
     public void StoredDatesReadRoundTripOrTheOlderFormatAndNeverThrow(string text, bool readable)
     {
         Assert.Equal(readable, RewardClock.TryParse(text, out var at));
-        if (readable) Assert.Equal(MenuWorld.Start, at);
+        if (readable) Assert.Equal(RewardsMenu.Start, at);
     }
 }
 
@@ -120,7 +120,7 @@ public class RewardTimerTests
     [InlineData("2026-03-14T08:50:00.0000000Z", true)]
     public void FreeSpinCountdownReadsItsStampSafelyAndWritesItRoundTrip(string? stored, bool shows)
     {
-        using var w = new MenuWorld(s =>
+        using var w = new RewardsMenu(s =>
         {
             if (stored is not null) s.SetString(StoreKeys.TimerKey, stored);
         });

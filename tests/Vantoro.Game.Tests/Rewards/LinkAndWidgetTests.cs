@@ -19,7 +19,7 @@ public class LinkAndWidgetTests
     [InlineData(4, true)]
     public void StarsLightUpToThePressedOneAndFourOrFiveOfferTheStorePage(int pressed, bool offered)
     {
-        using var w = new MenuWorld();
+        using var w = new RewardsMenu();
         w.Open("rate panel");
         w.Click("rate panel", $"star {pressed + 1}");
         var rate = w.Panel("rate panel").GetComponent<Rate>()!;
@@ -44,7 +44,7 @@ public class LinkAndWidgetTests
                 [Link.PrivacyPolicy] = "file:///etc/passwd",
             }), starter);
             Services.Share = new ClipboardShare(clipboard);
-            using var w = new MenuWorld();
+            using var w = new RewardsMenu();
 
             w.Open("rate panel");
             w.Click("rate panel", "star 5");
@@ -76,7 +76,7 @@ public class LinkAndWidgetTests
     [Fact]
     public void TheCrossPromotionShowsEachItemInTurnAndPutsTheLastAwayASecondLater()
     {
-        using var w = new MenuWorld();
+        using var w = new RewardsMenu();
         w.Open("more games panel");
         var promo = w.Panel("more games panel").GetComponent<GamesAdManager>()!;
         var items = promo.GameItems;

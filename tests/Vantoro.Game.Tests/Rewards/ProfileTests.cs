@@ -5,12 +5,12 @@ namespace Vantoro.Game.Tests;
 
 public class ProfileTests
 {
-    private static UserInformation Info(MenuWorld w) => w.Game.Runtime.ActiveScene.Find("pilot profile")!.GetComponent<UserInformation>()!;
+    private static UserInformation Info(RewardsMenu w) => w.Game.Runtime.ActiveScene.Find("pilot profile")!.GetComponent<UserInformation>()!;
 
     [Fact]
     public void FirstRunPaysTheStartingCashAndOpensTheFirstGiftOnce()
     {
-        using var w = new MenuWorld();
+        using var w = new RewardsMenu();
         Assert.Equal(1000, w.Cash);
         Assert.Equal(1, w.Store.GetInt(StoreKeys.UnlockRewardedGifts, 0));
         Assert.Equal(1, w.Store.GetInt(StoreKeys.FirstTime, 0));
@@ -25,7 +25,7 @@ public class ProfileTests
     [Fact]
     public void ThePlayerTypesANameAndPicksAnAvatarAndTheBadgeShowsThem()
     {
-        using var w = new MenuWorld();
+        using var w = new RewardsMenu();
         w.Open("profile panel");
         var name = w.Under<UiTextField>("profile panel", "field Name");
         w.Game.Click(name);
@@ -48,7 +48,7 @@ public class ProfileTests
     [Fact]
     public void SavingWithNeitherToggleKeepsTheGenderButStoresNameAndAgeAndAnEmptyNameBecomesGuestInTheField()
     {
-        using var w = new MenuWorld(s => s.SetString(StoreKeys.Gender, UserInformation.Female));
+        using var w = new RewardsMenu(s => s.SetString(StoreKeys.Gender, UserInformation.Female));
         var info = Info(w);
         info.M_toggle!.SetWithoutNotify(false);
         info.F_Toggle!.SetWithoutNotify(false);
@@ -66,7 +66,7 @@ public class ProfileTests
     [InlineData(-4)]
     public void AnAvatarIndexOutOfRangeShowsTheFirstAvatarAndTheMenuRuns(int stored)
     {
-        using var w = new MenuWorld(s =>
+        using var w = new RewardsMenu(s =>
         {
             s.SetInt(StoreKeys.FirstTime, 1);
             s.SetString(StoreKeys.Gender, UserInformation.Male);
@@ -82,12 +82,12 @@ public class ProfileTests
 
 public class MenuTutorialTests
 {
-    private static main_menu_tutorial Tutorial(MenuWorld w) => w.Game.Runtime.ActiveScene.Find("menu tutorial")!.GetComponent<main_menu_tutorial>()!;
+    private static main_menu_tutorial Tutorial(RewardsMenu w) => w.Game.Runtime.ActiveScene.Find("menu tutorial")!.GetComponent<main_menu_tutorial>()!;
 
     [Fact]
     public void StageOneWalksPlaySelectLevelOneAndThePlaneAndBuyHintsTurnAbout()
     {
-        using var w = new MenuWorld(s => s.SetInt(StoreKeys.LevelUnlocked, 1));
+        using var w = new RewardsMenu(s => s.SetInt(StoreKeys.LevelUnlocked, 1));
         var t = Tutorial(w);
         w.Game.Seconds(2.1f);
         Assert.Equal(main_menu_tutorial.TutorialState.play, t.ts);
@@ -109,7 +109,7 @@ public class MenuTutorialTests
     [Fact]
     public void AfterTheFirstCompletedLevelTheHintsLeadToTheirEndAndStayGone()
     {
-        using var w = new MenuWorld(s =>
+        using var w = new RewardsMenu(s =>
         {
             s.SetInt(StoreKeys.LevelUnlocked, 1);
             s.SetInt(StoreKeys.LevelCompleteOf(0), 1);

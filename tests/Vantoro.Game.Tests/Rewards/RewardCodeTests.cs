@@ -10,7 +10,7 @@ public class RewardCodeTests
     [Fact]
     public void GiftButtonAsksForCodeZeroAndTheGrantPaysItAndOpensTheNext()
     {
-        using var w = new MenuWorld();
+        using var w = new RewardsMenu();
         Assert.Equal(1, w.Store.GetInt(StoreKeys.UnlockRewardedGifts, 0));
         w.Open("gifts panel");
         var cash = w.Cash;
@@ -27,7 +27,7 @@ public class RewardCodeTests
     [Fact]
     public void LuckyCardFreeClaimThenCodesSeventeenAndFiveFromTheirButtons()
     {
-        using var w = new MenuWorld();
+        using var w = new RewardsMenu();
         var menu = Menu_Manager.instance!;
         w.Open("lucky card panel");
         w.Game.Seconds(1f);
@@ -64,7 +64,7 @@ public class RewardCodeTests
     [Fact]
     public void LuckyCardButtonAfterTheFreeCardAsksForCodeTenWhoseGrantDrawsAClaimableCard()
     {
-        using var w = new MenuWorld(s => s.SetInt(StoreKeys.ClaimOneTime, 1));
+        using var w = new RewardsMenu(s => s.SetInt(StoreKeys.ClaimOneTime, 1));
         w.Open("lucky card panel");
         Assert.True(w.Shown("lucky card panel", "button DRAW A CARD"));
         Assert.False(w.Shown("lucky card panel", "button CLAIM"));
@@ -83,7 +83,7 @@ public class RewardCodeTests
     [Fact]
     public void SpinButtonAsksForCodeSixteenAndTheWheelPaysThePrizeUnderThePointer()
     {
-        using var w = new MenuWorld();
+        using var w = new RewardsMenu();
         var seen = new HashSet<string>();
         for (var spin = 0; spin < 6; spin++)
         {
@@ -108,7 +108,7 @@ public class RewardCodeTests
         Assert.True(seen.Count > 1, "six spins all stopped on one prize");
     }
 
-    private static void AssertPaid(MenuWorld w, int face, int cashBefore)
+    private static void AssertPaid(RewardsMenu w, int face, int cashBefore)
     {
         switch (face)
         {

@@ -9,7 +9,7 @@ public class RewardRuleTests
     [Fact]
     public void GiftsOpenOneAfterTheOtherAndAGrantLeavesTheLastButtonPressableUntilReopened()
     {
-        using var w = new MenuWorld(s =>
+        using var w = new RewardsMenu(s =>
         {
             s.SetInt(StoreKeys.FirstTime, 1);
             s.SetInt(StoreKeys.UnlockRewardedGifts, 2);
@@ -32,7 +32,7 @@ public class RewardRuleTests
     [Fact]
     public void LaterCardsInTheRunOfferTryAsWellAndAGrantedFaceTwoGivesAircraftThree()
     {
-        using var w = new MenuWorld();
+        using var w = new RewardsMenu();
         var menu = Menu_Manager.instance!;
         menu.OpenLuckyCard();
         Assert.True(menu.claimBtn!.ActiveSelf && !menu.trybtn!.ActiveSelf);
@@ -50,7 +50,7 @@ public class RewardRuleTests
     [InlineData(7, 51f)]
     public void SegmentsAreLaidAtWholeDegreeStepsAndASpinEndsOnATargetStep(int prizes, float step)
     {
-        using var w = new MenuWorld();
+        using var w = new RewardsMenu();
         var host = new Node("test wheel");
         host.AddComponent(new FortuneWheelConfig { prizes = [.. Enumerable.Range(0, prizes).Select(i => (100 * (i + 1)).ToString(System.Globalization.CultureInfo.InvariantCulture))] });
         var parts = new Node("parts", host);
@@ -74,7 +74,7 @@ public class RewardRuleTests
     [Fact]
     public void TryAgainPaysNothingAndClosesAtOnceWhileCashWaitsTwoAndAHalfSeconds()
     {
-        using var w = new MenuWorld();
+        using var w = new RewardsMenu();
         var config = FortuneWheelConfig.Instance!;
         config.prizes = [.. Enumerable.Repeat(FortuneWheelConfig.TryAgain, 12)];
         var panel = w.Open("wheel panel");
@@ -100,7 +100,7 @@ public class RewardRuleTests
     [Fact]
     public void EnterOnAPanelWithNoMainButtonNeverReachesTheMenuUnderneath()
     {
-        using var w = new MenuWorld();
+        using var w = new RewardsMenu();
         w.Open("daily reward panel");
         w.Game.Press(Key.Enter);
         Assert.Equal(1, DailyReward.Day);
@@ -113,7 +113,7 @@ public class RewardRuleTests
     [Fact]
     public void EveryPanelClosesOnEscWithNoAdToBeHad()
     {
-        using var w = new MenuWorld();
+        using var w = new RewardsMenu();
         Vantoro.Engine.Node? ads = w.Ads.Node;
         MirovakSdk.AdsHandler.Instance = null;
         foreach (var name in new[] { "daily reward panel", "lucky card panel", "gifts panel", "wheel panel", "profile panel", "rate panel", "more games panel" })

@@ -63,6 +63,7 @@ public sealed partial class Tour
         yield return Ads;
         yield return Session;
         yield return Levels;
+        yield return Missions;
     }
 
     private void Screens()

@@ -16,21 +16,21 @@ public sealed class SetClock(DateTime utc) : TimeProvider
 /// The menu scene reached from start-up, with a facade that records the rewarded option asked for and a clock the
 /// test sets. <see cref="Watch"/> is a watched video: the dispatch grants the option the last press asked for.
 /// </summary>
-public sealed class MenuWorld : IDisposable
+public sealed class RewardsMenu : IDisposable
 {
     public static readonly DateTime Start = new(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc);
 
     // The store's shown aircraft outlives a scene, and a lucky card may change it; the flight tests read it.
     private readonly int _storeAircraft = Store_Manager.plane_number;
 
-    public MenuWorld(Action<KeyValueStore>? before = null)
+    public RewardsMenu(Action<KeyValueStore>? before = null)
     {
         Menu_Manager.onMain = false;
         RewardClock.Time = Clock;
         var store = new KeyValueStore();
         before?.Invoke(store);
         Game = new GameHarness(store);
-        Game.Until(() => Game.Runtime.ActiveSceneIndex == Scenes.Menu, 10f, "the menu");
+        Game.Until(() => Game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
         Game.Frames(2);
         Ads = new Node("ads").AddComponent(new AdsHandler());
         AdsHandler.Instance = Ads;

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Vantoro.Content.Missions;
+using Vantoro.Content.World;
+using Vantoro.Engine;
+using Vantoro.Game;
+using Vantoro.Game.Shell;
+
+namespace Vantoro.Playtest;
+
+/// <summary>Free flight's missions, each flown by the test pilot: the offer, the list, every cut scene and every rescue show.</summary>
+public sealed partial class Tour
+{
+    private const string FreeFlightPrefix = "level-40";
+
+    private void Missions()
+    {
+        if (_only is not null && !FreeFlightPrefix.StartsWith(_only, StringComparison.Ordinal) && !_only.StartsWith(FreeFlightPrefix, StringComparison.Ordinal)) return;
+        for (var mission = 0; mission < FreeFlight.Missions.Count; mission++) FlyMission(mission);
+        foreach (var show in new[] { "bomb", "parachute", "refuel" }) FlyShow(show);
+    }
+
+    /// <summary>
+    /// The rescue actions that free flight's missions do not use, each in a zone set down east of the runway as a
+    /// rescue level places it; the mission offer is held back so that nothing freezes the show.
+    /// </summary>
+    private void FlyShow(string show)
+    {
+        var d = _driver;
+        OpenFreeFlight();
+        var manager = FreeFlightManager.instance!;
+        var session = Game_Manager.instance!;
+        manager.once = true;
+        var ground = FreeFlight.FlatGround(new Vector2(250f, -60f));
+        var tanker = new Vector3(420f, RescueZones.TankerHeight, -60f);
+        var zone = show switch
+        {
+            "bomb" => RescueZones.Rockfall(new Node("level"), ground),
+            "parachute" => RescueZones.ParachuteTarget(new Node("level"), ground, 90f),
+            _ => RescueZones.Tanker(new Node("level"), tanker, 90f),
+        };
+        var pilot = new TestPilot(d);
+        Expect(pilot.TakeOff(climbTo: show == "refuel" ? 25f : ground.Y + 8f), "the take-off");
+        if (show == "refuel")
+        {
+            FlyOver(pilot, zone.Transform.Position, tanker.Y, () => zone.EndCam!.ActiveSelf, "the tanker");
+            d.Seconds(2.5f);
+            Shot($"{FreeFlightPrefix}-refuel-hose");
+            return;
+        }
+
+        var button = show == "bomb" ? session.BombDropButton! : session.ParachuteButton!;
+        FlyOver(pilot, ground, ground.Y + 8f, () => button.ActiveSelf, $"the {show} zone");
+        pilot.Press(Key.E);
+        if (show == "bomb")
+        {
+            d.Seconds(1.2f);
+            Shot($"{FreeFlightPrefix}-bomb-falling");
+            d.Seconds(Game_Manager.BombBlastDelay - 1.2f + 0.5f);
+            Shot($"{FreeFlightPrefix}-bomb-blast");
+        }
+        else
+        {
+            d.Seconds(2.2f);
+            Shot($"{FreeFlightPrefix}-parachute-open");
+        }
+    }
+
+    private void OpenFreeFlight()
+    {
+        var d = _driver;
+        d.Runtime.Store.SetInt(StoreKeys.Level, FreeFlight.Level);
+        d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, 10);
+        d.Runtime.LoadScene(Scenes.Gameplay);
+        d.Frames(1);
+        Expect(d.Until(() => FreeFlightManager.instance is { IsDestroyed: false } m && m.Node.Scene == d.Runtime.ActiveScene && HeliController.instance is { IsDestroyed: false }, 10f), "free flight");
+    }
+
+    /// <summary>
+    /// Opens free flight and takes one mission from the offer. The missions come in turn; the tour gives the manager
+    /// the turn, as for a player who has flown the ones before.
+    /// </summary>
+    private void FlyMission(int mission)
+    {
+        var d = _driver;
+        OpenFreeFlight();
+        var manager = FreeFlightManager.instance!;
+        var session = Game_Manager.instance!;
+        manager.CurrentMission = mission;
+        var pilot = new TestPilot(d);
+        Expect(pilot.TakeOff(climbTo: 30f), "free flight's take-off");
+        pilot.LetGo();
+        Expect(d.Until(() => manager.FindMissionPopUp!.ActiveSelf, FreeFlightManager.OfferDelay + 5f), "the mission offer");
+        if (mission == 0) Shot($"{FreeFlightPrefix}-offer");
+        d.Press(Key.Enter);
+        d.Seconds(0.4f);
+        if (mission == 0) Shot($"{FreeFlightPrefix}-mission-list");
+        d.Press(Key.Enter);
+
+        switch (mission)
+        {
+            case FreeFlightManager.SnowRopeMission:
+                d.Seconds(Anim1.Seconds * 0.6f);
+                Shot($"{FreeFlightPrefix}-cutscene-climbers");
+                d.Seconds(Anim1.Seconds * 0.4f + 0.5f);
+                Rescue(pilot, Anim1.ins!.Fixedpoint!.Position, session.RopeButton1!, 14f);
+                d.Seconds(3.8f);
+                Shot($"{FreeFlightPrefix}-rope-snow");
+                break;
+            case FreeFlightManager.RainLuggageMission:
+                d.Seconds(Anim2FreeFlight.Seconds * 0.5f);
+                Shot($"{FreeFlightPrefix}-cutscene-village");
+                d.Seconds(Anim2FreeFlight.Seconds * 0.5f + 0.5f);
+                Rescue(pilot, Anim2FreeFlight.ins!.Fixedpoint!.Position, session.ResCureLuggageButton!, 15f);
+                d.Seconds(1.6f);
+                Shot($"{FreeFlightPrefix}-luggage-drop");
+                break;
+            case FreeFlightManager.FireMission:
+                d.Seconds(Anim3FreeFlight.Seconds * 0.5f);
+                Shot($"{FreeFlightPrefix}-cutscene-fire");
+                d.Seconds(Anim3FreeFlight.Seconds * 0.5f + 0.5f);
+                Rescue(pilot, Anim3FreeFlight.ins!.Fixedpoint!.Position, session.ResCureFireButton!, 15f);
+                d.Seconds(2.5f);
+                Shot($"{FreeFlightPrefix}-fire-water");
+                d.Seconds(5f);
+                Shot($"{FreeFlightPrefix}-fire-out");
+                break;
+            case FreeFlightManager.PortMission:
+                d.Seconds(Anim4.Seconds * 0.5f);
+                Shot($"{FreeFlightPrefix}-cutscene-port");
+                d.Seconds(Anim4.Seconds * 0.5f + 0.5f);
+                var port = Airports.Harbour;
+                pilot.FlyTo(
+                [
+                    new Waypoint(Flat(port.Start - port.Forward * 600f + port.Right * 150f), 25f),
+                    new Waypoint(Flat(port.Start - port.Forward * 450f), 20f),
+                    new Waypoint(Flat(port.Start - port.Forward * 300f), 13f),
+                    new Waypoint(Flat(port.Start - port.Forward * 160f), 7f),
+                ]);
+                FlyOver(pilot, port.End, 4.6f, () => manager.CompletePopUp!.ActiveSelf, "the port runway");
+                d.Seconds(0.5f);
+                Shot($"{FreeFlightPrefix}-port-complete");
+                break;
+            case FreeFlightManager.CrashRopeMission:
+                d.Seconds(AirCrash.FirstStage * 0.7f);
+                Shot($"{FreeFlightPrefix}-cutscene-crash");
+                d.Seconds(AirCrash.FirstStage * 0.3f + AirCrash.SecondStage * 0.5f);
+                Shot($"{FreeFlightPrefix}-cutscene-survivors");
+                d.Seconds(AirCrash.SecondStage * 0.5f + 0.5f);
+                Rescue(pilot, AirCrash.Ins!.Fixedpoint!.Position, session.RopeButton1!, 14f);
+                d.Seconds(3.6f);
+                Shot($"{FreeFlightPrefix}-rope-crash");
+                break;
+        }
+
+        if (mission == FreeFlightManager.PortMission) return;
+        Expect(d.Until(() => manager.CompletePopUp!.ActiveSelf, 20f), $"mission {mission}'s completion");
+        d.Seconds(0.4f);
+        if (mission == FreeFlightManager.SnowRopeMission) Shot($"{FreeFlightPrefix}-mission-complete");
+    }
+
+    /// <summary>Flies into the zone over a site until its action button shows, then presses E as a player would.</summary>
+    private void Rescue(TestPilot pilot, Vector3 site, Node button, float above)
+    {
+        FlyOver(pilot, site, MathF.Max(site.Y + above, 25f), () => button.ActiveSelf, "the mission zone");
+        _driver.Seconds(Rescuerigger.BlurDelay + 0.5f);
+        Shot($"{FreeFlightPrefix}-action-{button.Name.Replace("button ", "", StringComparison.Ordinal).ToLowerInvariant().Replace(' ', '-')}");
+        pilot.Press(Key.E);
+    }
+
+    private void FlyOver(TestPilot pilot, Vector3 point, float height, Func<bool> until, string what)
+    {
+        var target = new Vector2(point.X, point.Z);
+        for (var t = 0f; t < 240f && !until(); t += 1f)
+        {
+            var p = pilot.Position;
+            var away = new Vector2(p.X, p.Z) - target;
+            var aim = away.Length() < 70f && away.Length() > 1f ? target - Vector2.Normalize(away) * 120f : target;
+            pilot.FlyTo([new Waypoint(aim, height)], 1f);
+        }
+
+        pilot.LetGo();
+        Expect(until(), what);
+    }
+
+}

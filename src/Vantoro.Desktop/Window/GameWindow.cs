@@ -153,10 +153,13 @@ internal sealed class GameWindow : IDisposable, IAppControl
         Rlgl.LoadIdentity();
         _uiList.Clear();
         BuildUi(_uiList);
+        FrameProfile.Mark("pre-ui");
         _ui.Draw(_uiList, w, h);
         Rlgl.DrawRenderBatchActive();
+        FrameProfile.Mark("ui");
         beforePresent?.Invoke();
         Raylib.EndDrawing();
+        FrameProfile.Mark("present");
         FrameTimes.End();
     }
 
@@ -242,6 +245,7 @@ internal sealed class GameWindow : IDisposable, IAppControl
     {
         if (_disposed) return;
         _disposed = true;
+        FrameProfile.Print();
         _audio.Dispose();
         _ui.Dispose();
         _fonts.Dispose();

@@ -20,7 +20,7 @@ internal sealed unsafe class LitShaders : IDisposable
     /// <summary>The material map slot the emission texture is bound to.</summary>
     private const int EmissionSlot = 2;
 
-    private enum Kind
+    internal enum Kind
     {
         Standard,
         Water,
@@ -29,7 +29,7 @@ internal sealed unsafe class LitShaders : IDisposable
     }
 
     [Flags]
-    private enum Feature
+    internal enum Feature
     {
         None = 0,
         Shadows = 1,
@@ -98,7 +98,7 @@ internal sealed unsafe class LitShaders : IDisposable
         return v;
     }
 
-    private static string Defines(Kind kind, Feature features)
+    internal static string Defines(Kind kind, Feature features)
     {
         var s = kind switch
         {

@@ -158,7 +158,9 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            _opaque.Add((r, distance));
+            // A backdrop wider than the view's reach (the seabed under the sea) goes after the rest, as what stands
+            // on it hides most of it: drawn first, it would fill the whole view only to be painted over.
+            _opaque.Add((r, max.X - min.X > camera.Far ? float.MaxValue : distance));
         }
 
         // Near to far, so hidden pixels fail the depth test before they are shaded.

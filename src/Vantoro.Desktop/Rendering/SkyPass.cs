@@ -21,14 +21,16 @@ internal sealed class SkyPass : IDisposable
     private (ShaderProgram Program, Raylib_cs.Material Material) For(bool stars, bool clouds, bool fine)
     {
         if (_variants.TryGetValue((stars, clouds, fine), out var v)) return v;
-        var defines = (stars ? "#define STARS\n" : "") + (clouds ? "#define CLOUDS\n" : "") + (fine && clouds ? "#define FINE\n" : "");
-        var program = new ShaderProgram(ShaderSources.SkyVertex, ShaderSources.SkyFragmentFor(defines));
+        var program = new ShaderProgram(ShaderSources.SkyVertex, ShaderSources.SkyFragmentFor(Defines(stars, clouds, fine)));
         var material = Raylib.LoadMaterialDefault();
         material.Shader = program.Shader;
         v = (program, material);
         _variants[(stars, clouds, fine)] = v;
         return v;
     }
+
+    internal static string Defines(bool stars, bool clouds, bool fine) =>
+        (stars ? "#define STARS\n" : "") + (clouds ? "#define CLOUDS\n" : "") + (fine && clouds ? "#define FINE\n" : "");
 
     public void Draw(in ViewSetup view, Sky sky, Vector3 sunDirection, float time, bool fine, GpuMeshes gpu)
     {

@@ -1,8 +1,8 @@
 using Vantoro.Desktop.Rendering;
 using Vantoro.Desktop.Tests.Window;
 using Vantoro.Engine;
-using Kind = Vantoro.Desktop.Rendering.LitShaders.Kind;
 using Feature = Vantoro.Desktop.Rendering.LitShaders.Feature;
+using Kind = Vantoro.Desktop.Rendering.LitShaders.Kind;
 
 namespace Vantoro.Desktop.Tests.Rendering;
 

@@ -6,7 +6,7 @@ namespace Vantoro.Desktop.Rendering;
 
 /// <summary>
 /// The lit shader in its variants: a surface kind (standard, water, terrain, unlit) and the features a draw uses
-/// (a texture, an emission map, the shadow map, point lights, the fine layer of waves), each compiled on first use with a material to draw through.
+/// (a texture, an emission map, the shadow map, point lights, fog, the fine layer of waves), each compiled on first use with a material to draw through.
 /// </summary>
 /// <remarks>
 /// Features are compiled in or out rather than switched by uniforms: without a graphics card the shader runs both
@@ -37,6 +37,7 @@ internal sealed unsafe class LitShaders : IDisposable
         Fine = 4,
         PointLights = 8,
         Texture = 16,
+        Fog = 32,
     }
 
     private readonly Dictionary<(Kind, Feature), Variant> _variants = [];
@@ -86,6 +87,7 @@ internal sealed unsafe class LitShaders : IDisposable
         if (_frame.ShadowTexture != 0 && kind != Kind.Unlit) features |= Feature.Shadows;
         if (emissionMap) features |= Feature.EmissionMap;
         if (texture) features |= Feature.Texture;
+        if (_frame.Settings.Fog) features |= Feature.Fog;
         if (_frame.FineShading && kind == Kind.Water) features |= Feature.Fine;
         if (_pointCount > 0 && kind != Kind.Unlit) features |= Feature.PointLights;
         if (!_variants.TryGetValue((kind, features), out var v))
@@ -112,6 +114,7 @@ internal sealed unsafe class LitShaders : IDisposable
         if (features.HasFlag(Feature.Fine)) s += "#define FINE\n";
         if (features.HasFlag(Feature.PointLights)) s += "#define POINT_LIGHTS\n";
         if (features.HasFlag(Feature.Texture)) s += "#define TEXTURED\n";
+        if (features.HasFlag(Feature.Fog)) s += "#define FOG\n";
         return s;
     }
 
@@ -151,7 +154,6 @@ internal sealed unsafe class LitShaders : IDisposable
         p.SetRgb("sunColor", f.SunColor);
         p.SetRgb("ambient", f.Ambient);
         p.Set("camPos", f.CameraPosition);
-        p.Set("fogOn", f.Settings.Fog ? 1f : 0f);
         p.Set("fogDensity", f.Settings.FogDensity);
         p.SetRgb("fogColor", f.Settings.FogColor);
         p.Set("haze", new Vector2(f.Settings.HazeStart, MathF.Max(f.Settings.HazeEnd, f.Settings.HazeStart + 1f)));

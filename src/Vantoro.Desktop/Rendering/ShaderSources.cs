@@ -55,7 +55,6 @@ internal static class ShaderSources
         uniform int pointCount;
         uniform vec4 pointPos[4];
         uniform vec3 pointColor[4];
-        uniform float fogOn;
         uniform float fogDensity;
         uniform vec3 fogColor;
         uniform vec2 haze;
@@ -95,7 +94,9 @@ internal static class ShaderSources
         vec3 distanceFade(vec3 color, float dist)
         {
             if (useFog < 0.5) return color;
-            if (fogOn > 0.5) color = mix(color, fogColor, 1.0 - exp(-fogDensity * dist));
+        #ifdef FOG
+            color = mix(color, fogColor, 1.0 - exp(-fogDensity * dist));
+        #endif
             float h = smoothstep(haze.x, haze.y, dist);
             return mix(color, hazeColor, h * h * (3.0 - 2.0 * h));
         }

@@ -4,7 +4,14 @@ using Vantoro.Engine;
 
 namespace Vantoro.Desktop.Rendering;
 
-/// <summary>The lit shader in its variants (standard, water, terrain, unlit), each with a material to draw through.</summary>
+/// <summary>
+/// The lit shader in its variants: a surface kind (standard, water, terrain, unlit) and the features a draw uses
+/// (a texture, an emission map, the shadow map, point lights, fog, the fine layer of waves), each compiled on first use with a material to draw through.
+/// </summary>
+/// <remarks>
+/// Features are compiled in or out rather than switched by uniforms: without a graphics card the shader runs both
+/// sides of a branch for every pixel, so a switched-off feature would still cost what it would if on.
+/// </remarks>
 internal sealed unsafe class LitShaders : IDisposable
 {
     /// <summary>The material map slot the shadow map is bound to.</summary>
@@ -13,24 +20,38 @@ internal sealed unsafe class LitShaders : IDisposable
     /// <summary>The material map slot the emission texture is bound to.</summary>
     private const int EmissionSlot = 2;
 
-    private readonly Variant[] _variants;
-
-    public LitShaders()
+    internal enum Kind
     {
-        _variants =
-        [
-            new Variant(""),
-            new Variant("#define WATER\n"),
-            new Variant("#define TERRAIN\n"),
-            new Variant("#define UNLIT\n"),
-        ];
+        Standard,
+        Water,
+        Terrain,
+        Unlit,
     }
+
+    [Flags]
+    internal enum Feature
+    {
+        None = 0,
+        Shadows = 1,
+        EmissionMap = 2,
+        Fine = 4,
+        PointLights = 8,
+        Texture = 16,
+        Fog = 32,
+    }
+
+    private readonly Dictionary<(Kind, Feature), Variant> _variants = [];
+    private readonly Vector4[] _pointPos = new Vector4[ShaderSources.MaxPointLights];
+    private readonly Vector3[] _pointColor = new Vector3[ShaderSources.MaxPointLights];
+    private FrameLighting _frame;
+    private int _pointCount;
+    private int _frameId;
 
     internal sealed class Variant : IDisposable
     {
         public Variant(string defines)
         {
-            Program = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragmentFor(defines));
+            Program = new ShaderProgram(ShaderSources.LitVertexFor(defines), ShaderSources.LitFragmentFor(defines));
             var shader = Program.Shader;
             // The base colour is set as floats by us, not as bytes by the library.
             shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = -1;
@@ -44,16 +65,58 @@ internal sealed unsafe class LitShaders : IDisposable
 
         public Raylib_cs.Material Material;
 
+        /// <summary>The frame whose shared values were last given to this variant.</summary>
+        public int FrameId = -1;
+
         public void Dispose() => Program.Dispose();
     }
 
-    public Variant For(Engine.Material m) =>
-        m.Unlit || m.Shader == ShaderKind.Sky ? _variants[3] : m.Shader switch
+    private static Kind KindOf(Engine.Material m) =>
+        m.Unlit || m.Shader == ShaderKind.Sky ? Kind.Unlit : m.Shader switch
         {
-            ShaderKind.Water => _variants[1],
-            ShaderKind.Terrain => _variants[2],
-            _ => _variants[0],
+            ShaderKind.Water => Kind.Water,
+            ShaderKind.Terrain => Kind.Terrain,
+            _ => Kind.Standard,
         };
+
+    private Variant For(Engine.Material m, bool texture, bool emissionMap)
+    {
+        var kind = KindOf(m);
+        var features = Feature.None;
+        // Unlit surfaces take no light, so no shadow either; only the sea has a fine layer.
+        if (_frame.ShadowTexture != 0 && kind != Kind.Unlit) features |= Feature.Shadows;
+        if (emissionMap) features |= Feature.EmissionMap;
+        if (texture) features |= Feature.Texture;
+        if (_frame.Settings.Fog) features |= Feature.Fog;
+        if (_frame.FineShading && kind == Kind.Water) features |= Feature.Fine;
+        if (_pointCount > 0 && kind != Kind.Unlit) features |= Feature.PointLights;
+        if (!_variants.TryGetValue((kind, features), out var v))
+        {
+            v = new Variant(Defines(kind, features));
+            _variants[(kind, features)] = v;
+        }
+
+        if (v.FrameId != _frameId) Share(v);
+        return v;
+    }
+
+    internal static string Defines(Kind kind, Feature features)
+    {
+        var s = kind switch
+        {
+            Kind.Water => "#define WATER\n",
+            Kind.Terrain => "#define TERRAIN\n",
+            Kind.Unlit => "#define UNLIT\n",
+            _ => "",
+        };
+        if (features.HasFlag(Feature.Shadows)) s += "#define SHADOWS\n";
+        if (features.HasFlag(Feature.EmissionMap)) s += "#define EMISSION_MAP\n";
+        if (features.HasFlag(Feature.Fine)) s += "#define FINE\n";
+        if (features.HasFlag(Feature.PointLights)) s += "#define POINT_LIGHTS\n";
+        if (features.HasFlag(Feature.Texture)) s += "#define TEXTURED\n";
+        if (features.HasFlag(Feature.Fog)) s += "#define FOG\n";
+        return s;
+    }
 
     /// <summary>What every draw of a frame shares.</summary>
     internal readonly record struct FrameLighting(
@@ -68,39 +131,45 @@ internal sealed unsafe class LitShaders : IDisposable
         int ShadowSize,
         bool FineShading);
 
+    /// <summary>Keeps the frame's shared values; each variant gets them when it is first used in the frame.</summary>
     public void BeginFrame(in FrameLighting f, ReadOnlySpan<Vector4> pointPositions, ReadOnlySpan<Vector3> pointColors)
     {
+        _frame = f;
+        _frameId++;
+        _pointCount = Math.Min(pointPositions.Length, _pointPos.Length);
+        pointPositions[.._pointCount].CopyTo(_pointPos);
+        pointColors[.._pointCount].CopyTo(_pointColor);
+    }
+
+    private void Share(Variant v)
+    {
+        v.FrameId = _frameId;
+        var f = _frame;
         var shadowTex = f.ShadowTexture != 0
             ? new Texture2D { Id = f.ShadowTexture, Width = f.ShadowSize, Height = f.ShadowSize, Mipmaps = 1, Format = PixelFormat.UncompressedR32 }
-            : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        foreach (var v in _variants)
-        {
-            var p = v.Program;
-            v.Material.Maps[ShadowSlot].Texture = shadowTex;
-            p.Set("sunDir", f.SunDirection);
-            p.SetRgb("sunColor", f.SunColor);
-            p.SetRgb("ambient", f.Ambient);
-            p.Set("camPos", f.CameraPosition);
-            p.Set("fogOn", f.Settings.Fog ? 1f : 0f);
-            p.Set("fogDensity", f.Settings.FogDensity);
-            p.SetRgb("fogColor", f.Settings.FogColor);
-            p.Set("haze", new Vector2(f.Settings.HazeStart, MathF.Max(f.Settings.HazeEnd, f.Settings.HazeStart + 1f)));
-            p.SetRgb("hazeColor", f.Settings.Sky.Horizon);
-            p.Set("shadowOn", f.ShadowTexture != 0 ? 1f : 0f);
-            p.Set("shadowTexel", f.ShadowSize > 0 ? 1f / f.ShadowSize : 0f);
-            p.Set("lightVP", f.LightViewProjection);
-            p.Set("time", f.Time);
-            p.Set("fine", f.FineShading ? 1f : 0f);
-            p.Set("pointCount", pointPositions.Length);
-            p.SetArray("pointPos", pointPositions);
-            p.SetArray("pointColor", pointColors);
-        }
+            : White;
+        var p = v.Program;
+        v.Material.Maps[ShadowSlot].Texture = shadowTex;
+        p.Set("sunDir", f.SunDirection);
+        p.SetRgb("sunColor", f.SunColor);
+        p.SetRgb("ambient", f.Ambient);
+        p.Set("camPos", f.CameraPosition);
+        p.Set("fogDensity", f.Settings.FogDensity);
+        p.SetRgb("fogColor", f.Settings.FogColor);
+        p.Set("haze", new Vector2(f.Settings.HazeStart, MathF.Max(f.Settings.HazeEnd, f.Settings.HazeStart + 1f)));
+        p.SetRgb("hazeColor", f.Settings.Sky.Horizon);
+        p.Set("shadowTexel", f.ShadowSize > 0 ? 1f / f.ShadowSize : 0f);
+        p.Set("lightVP", f.LightViewProjection);
+        p.Set("time", f.Time);
+        p.Set("pointCount", _pointCount);
+        p.SetArray("pointPos", _pointPos.AsSpan(0, _pointCount));
+        p.SetArray("pointColor", _pointColor.AsSpan(0, _pointCount));
     }
 
     /// <summary>Sets one draw's surface and returns the material to draw it with.</summary>
     public Raylib_cs.Material Prepare(Engine.Material m, Engine.Color tint, Texture2D? texture, Texture2D? emissionTexture, float time)
     {
-        var v = For(m);
+        var v = For(m, texture is not null, emissionTexture is not null);
         var p = v.Program;
         p.Set("colDiffuse", m.Color * tint);
         p.Set("emission", m.Emission * tint);
@@ -108,7 +177,6 @@ internal sealed unsafe class LitShaders : IDisposable
         p.Set("uvScale", m.UvScale);
         p.Set("uvOffset", m.UvScroll * time);
         p.Set("useFog", m.Fog ? 1f : 0f);
-        p.Set("emissionMapOn", emissionTexture is null ? 0f : 1f);
         v.Material.Maps[0].Texture = texture ?? White;
         v.Material.Maps[EmissionSlot].Texture = emissionTexture ?? White;
         return v.Material;
@@ -118,6 +186,7 @@ internal sealed unsafe class LitShaders : IDisposable
 
     public void Dispose()
     {
-        foreach (var v in _variants) v.Dispose();
+        foreach (var v in _variants.Values) v.Dispose();
+        _variants.Clear();
     }
 }

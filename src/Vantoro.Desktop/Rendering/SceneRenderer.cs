@@ -37,7 +37,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public void DrawFrame(Runtime runtime, int width, int height)
     {
+        FrameProfile.Start();
         _items.Gather([runtime.ActiveScene, runtime.PersistentScene]);
+        FrameProfile.Mark("gather");
         var time = (float)(runtime.Clock.Time % ShaderTimeWrap);
         var settings = runtime.ActiveScene.Render;
         foreach (var camera in Camera.AllCameras)
@@ -67,10 +69,13 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginTextureMode(small);
         DrawCamera(main, settings, w, h, time, allowShadows: true, small);
         Raylib.EndTextureMode();
+        FrameProfile.Mark("endtexture");
         Stretch(small, w, h, width, height);
+        FrameProfile.Mark("stretch");
     }
 
     private RenderTexture2D _scaled;
+
 
     /// <summary>The texture the world is drawn into below full size, made again when the size changes.</summary>
     private RenderTexture2D Scaled(int width, int height)
@@ -108,8 +113,10 @@ internal sealed class SceneRenderer : IDisposable
         var hasShadows = false;
         if (allowShadows && sunShadows && profile.HasShadows)
         {
+            FrameProfile.Mark("pre-shadow");
             hasShadows = _shadows.Render(view, sunDir, profile.ShadowReach, profile.ShadowMapSize, _items.Meshes, _meshes);
             if (target is { } rt) Rlgl.EnableFramebuffer(rt.Id);
+            FrameProfile.Mark("shadow");
         }
 
         Rlgl.Viewport(0, 0, width, height);
@@ -126,6 +133,8 @@ internal sealed class SceneRenderer : IDisposable
             new LitShaders.FrameLighting(sunDir, sunColor, settings.Ambient, view.Position, settings, time,
                 hasShadows ? _shadows.LightViewProjection : Matrix4x4.Identity, hasShadows ? _shadows.DepthTexture : 0u, _shadows.Size, profile.FineShading),
             _pointPos.AsSpan(0, lights), _pointColor.AsSpan(0, lights));
+
+        FrameProfile.Mark("clear+begin");
 
         var frustum = Frustum.FromViewProjection(view.ViewProjection);
         var stats = new RenderStats();
@@ -149,13 +158,18 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            _opaque.Add((r, distance));
+            // A backdrop wider than the view's reach (the seabed under the sea) goes after the rest, as what stands
+            // on it hides most of it: drawn first, it would fill the whole view only to be painted over.
+            _opaque.Add((r, max.X - min.X > camera.Far ? float.MaxValue : distance));
         }
 
         // Near to far, so hidden pixels fail the depth test before they are shaded.
         _opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        FrameProfile.Mark("cull");
         foreach (var (r, _) in _opaque) DrawMesh(r, r.Transform.LocalToWorld, time, ref stats);
+        FrameProfile.Mark("opaque");
         if (camera.ClearColor is null) _sky.Draw(view, settings.Sky, sunDir, time, profile.FineShading, _meshes);
+        FrameProfile.Mark("sky");
         Rlgl.SetMatrixModelView(GlSpace.ToLibrary(view.View));
         Rlgl.SetMatrixProjection(GlSpace.ToLibrary(view.Projection));
 
@@ -170,7 +184,9 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Rlgl.EnableDepthMask();
+        FrameProfile.Mark("blended");
         _effects.Draw(view, _items.Particles, _items.Lines, _textures);
+        FrameProfile.Mark("effects");
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Stats = stats;
@@ -188,6 +204,7 @@ internal sealed class SceneRenderer : IDisposable
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
         stats.Drawn++;
         stats.Triangles += gpu.TriangleCount;
+
     }
 
     private (Vector3 Direction, Engine.Color Color, bool Shadows) Sun(RenderSettings settings)

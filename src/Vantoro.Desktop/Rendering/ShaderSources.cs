@@ -6,7 +6,6 @@ internal static class ShaderSources
     public const int MaxPointLights = 4;
 
     public const string LitVertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -30,7 +29,9 @@ internal static class ShaderSources
             // Texture rows are stored top first; v grows upward in the game's uvs.
             fragUv = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y) * uvScale + uvOffset;
             fragColor = vertexColor;
+        #ifdef SHADOWS
             fragShadow = lightVP * world;
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -44,7 +45,6 @@ internal static class ShaderSources
         uniform sampler2D texture0;
         uniform sampler2DShadow shadowMap;
         uniform sampler2D emissionMap;
-        uniform float emissionMapOn;
         uniform vec4 colDiffuse;
         uniform vec4 emission;
         uniform float gloss;
@@ -55,19 +55,17 @@ internal static class ShaderSources
         uniform int pointCount;
         uniform vec4 pointPos[4];
         uniform vec3 pointColor[4];
-        uniform float fogOn;
         uniform float fogDensity;
         uniform vec3 fogColor;
         uniform vec2 haze;
         uniform vec3 hazeColor;
-        uniform float shadowOn;
         uniform float shadowTexel;
         uniform float time;
         uniform float useFog;
-        uniform float fine;
         out vec4 finalColor;
 
-        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        // Arithmetic only: a sine per lookup is dear when every pixel is shaded on the processor.
+        float hash(vec2 p) { vec3 q = fract(vec3(p.xyx) * 0.1031); q += dot(q, q.yzx + 33.33); return fract((q.x + q.y) * q.z); }
         float noise(vec2 p)
         {
             vec2 i = floor(p); vec2 f = fract(p);
@@ -77,7 +75,9 @@ internal static class ShaderSources
 
         float sunShadow(vec3 n)
         {
-            if (shadowOn < 0.5) return 1.0;
+        #ifndef SHADOWS
+            return 1.0;
+        #else
             vec3 p = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = shadowTexel * (1.5 + 2.0 * (1.0 - clamp(dot(n, sunDir), 0.0, 1.0)));
@@ -88,25 +88,34 @@ internal static class ShaderSources
                 + texture(shadowMap, vec3(p.xy - vec2(shadowTexel, shadowTexel) * 0.75, p.z - bias))) / 4.0;
         #endif
             return lit;
+        #endif
         }
 
         vec3 distanceFade(vec3 color, float dist)
         {
             if (useFog < 0.5) return color;
-            if (fogOn > 0.5) color = mix(color, fogColor, 1.0 - exp(-fogDensity * dist));
+        #ifdef FOG
+            color = mix(color, fogColor, 1.0 - exp(-fogDensity * dist));
+        #endif
             float h = smoothstep(haze.x, haze.y, dist);
             return mix(color, hazeColor, h * h * (3.0 - 2.0 * h));
         }
 
         void main()
         {
+        #ifdef TEXTURED
             vec4 tex = texture(texture0, fragUv);
+        #else
+            vec4 tex = vec4(1.0);
+        #endif
             vec4 base = tex * colDiffuse * fragColor;
             vec3 toCam = camPos - fragWorld;
             float dist = length(toCam);
             vec3 v = toCam / max(dist, 1e-4);
             vec3 glow = emission.rgb;
-            if (emissionMapOn > 0.5) glow *= texture(emissionMap, fragUv).rgb;
+        #ifdef EMISSION_MAP
+            glow *= texture(emissionMap, fragUv).rgb;
+        #endif
         #ifdef UNLIT
             vec3 color = base.rgb + glow;
             finalColor = vec4(distanceFade(color, dist), base.a);
@@ -124,12 +133,11 @@ internal static class ShaderSources
             float h0 = noise(q1);
             float hx = noise(q1 + vec2(e, 0));
             float hz = noise(q1 + vec2(0, e));
-            if (fine > 0.5)
-            {
-                h0 += 0.5 * noise(q2);
-                hx += 0.5 * noise(q2 + vec2(e, 0));
-                hz += 0.5 * noise(q2 + vec2(0, e));
-            }
+        #ifdef FINE
+            h0 += 0.5 * noise(q2);
+            hx += 0.5 * noise(q2 + vec2(e, 0));
+            hz += 0.5 * noise(q2 + vec2(0, e));
+        #endif
             n = normalize(vec3(-(hx - h0) * 0.9, 1.0, -(hz - h0) * 0.9));
         #endif
         #ifdef TERRAIN
@@ -143,6 +151,7 @@ internal static class ShaderSources
             vec3 h = normalize(sunDir + v);
             float power = mix(8.0, 96.0, gloss);
             vec3 spec = sunColor * pow(max(dot(n, h), 0.0), power) * gloss * 0.6 * shade;
+        #ifdef POINT_LIGHTS
             for (int i = 0; i < 4; i++)
             {
                 if (i >= pointCount) break;
@@ -151,6 +160,7 @@ internal static class ShaderSources
                 float fall = clamp(1.0 - r / pointPos[i].w, 0.0, 1.0);
                 light += pointColor[i] * max(dot(n, d / max(r, 1e-4)), 0.0) * fall * fall;
             }
+        #endif
             vec3 color = base.rgb * light + spec;
         #ifdef WATER
             // Grazing views mirror the horizon; the sun leaves a sharp glitter path.
@@ -184,8 +194,8 @@ internal static class ShaderSources
         void main() { gl_Position = vec4(vertexPosition.xy, 0.99999, 1.0); }
         """;
 
+    /// <summary>Compiled with STARS, CLOUDS and FINE as the sky needs them.</summary>
     public const string SkyFragment = """
-        #version 330
         uniform vec3 camRight;
         uniform vec3 camUp;
         uniform vec3 camForward;
@@ -200,10 +210,10 @@ internal static class ShaderSources
         uniform float stars;
         uniform float clouds;
         uniform float time;
-        uniform float fine;
         out vec4 finalColor;
 
-        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        // Arithmetic only: a sine per lookup is dear when every pixel is shaded on the processor.
+        float hash(vec2 p) { vec3 q = fract(vec3(p.xyx) * 0.1031); q += dot(q, q.yzx + 33.33); return fract((q.x + q.y) * q.z); }
         float noise(vec2 p)
         {
             vec2 i = floor(p); vec2 f = fract(p);
@@ -215,7 +225,9 @@ internal static class ShaderSources
             float s = 0.0; float a = 0.5;
             for (int i = 0; i < 3; i++) { s += a * noise(p); p = p * 2.03 + vec2(17.1, 9.3); a *= 0.5; }
             // The finest octave adds only wisps; the lower qualities leave it out.
-            if (fine > 0.5) s += a * noise(p);
+        #ifdef FINE
+            s += a * noise(p);
+        #endif
             return s;
         }
 
@@ -226,7 +238,8 @@ internal static class ShaderSources
             float y = dir.y;
             vec3 color = y >= 0.0 ? mix(horizon, zenith, pow(y, 0.55)) : mix(horizon, ground, pow(-y, 0.45));
             float cosSun = dot(dir, sunDir);
-            if (stars > 0.0 && y > 0.0)
+        #ifdef STARS
+            if (y > 0.0)
             {
                 // One candidate star per cell of the sky, at a random spot in it, drawn as a soft dot.
                 vec2 grid = vec2(atan(dir.z, dir.x) * cos(asin(y)), asin(y)) * 150.0;
@@ -237,10 +250,12 @@ internal static class ShaderSources
                 float twinkle = 0.7 + 0.3 * sin(time * 3.0 + s * 60.0);
                 color += vec3(step(1.0 - 0.05 * stars, s) * dot * twinkle * smoothstep(0.0, 0.25, y));
             }
+        #endif
             color += sunColor * (pow(max(cosSun, 0.0), 6.0) * 0.18 + pow(max(cosSun, 0.0), 90.0) * 0.45);
             float disc = smoothstep(cos(0.0105 * sunSize), cos(0.0085 * sunSize), cosSun);
             color = mix(color, sunColor * 1.3, disc);
-            if (clouds > 0.0 && y > 0.0)
+        #ifdef CLOUDS
+            if (y > 0.0)
             {
                 // Project onto a cloud layer overhead so clouds shrink toward the horizon.
                 vec2 p = dir.xz / (y + 0.12) * 1.6 + vec2(time * 0.012, time * 0.006);
@@ -249,6 +264,7 @@ internal static class ShaderSources
                 vec3 cloudColor = mix(horizon * 0.85 + 0.15, vec3(1.0), 0.6) + sunColor * pow(max(cosSun, 0.0), 4.0) * 0.25;
                 color = mix(color, cloudColor, cover * smoothstep(0.0, 0.18, y) * 0.9);
             }
+        #endif
             finalColor = vec4(color, 1.0);
         }
         """;
@@ -301,5 +317,9 @@ internal static class ShaderSources
         }
         """;
 
+    public static string LitVertexFor(string defines) => "#version 330\n" + defines + LitVertex;
+
     public static string LitFragmentFor(string defines) => "#version 330\n" + defines + LitFragment;
+
+    public static string SkyFragmentFor(string defines) => "#version 330\n" + defines + SkyFragment;
 }

@@ -6,51 +6,63 @@ using GameMesh = Vantoro.Engine.Mesh;
 namespace Vantoro.Desktop.Rendering;
 
 /// <summary>The sky dome: one screen-filling quad whose shader works out each pixel's view direction.</summary>
+/// <remarks>Stars, clouds and the finest cloud octave are compiled in only where the sky has them, as they cost every pixel.</remarks>
 internal sealed class SkyPass : IDisposable
 {
-    private readonly ShaderProgram _shader = new(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+    private readonly Dictionary<(bool Stars, bool Clouds, bool Fine), (ShaderProgram Program, Raylib_cs.Material Material)> _variants = [];
     private readonly GameMesh _quad = new("sky quad")
     {
         Positions = [new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0)],
         Indices = [0, 1, 2, 0, 2, 3],
     };
 
-    private Raylib_cs.Material _material;
+    public SkyPass() => _quad.Changed();
 
-    public SkyPass()
+    private (ShaderProgram Program, Raylib_cs.Material Material) For(bool stars, bool clouds, bool fine)
     {
-        _quad.Changed();
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        if (_variants.TryGetValue((stars, clouds, fine), out var v)) return v;
+        var program = new ShaderProgram(ShaderSources.SkyVertex, ShaderSources.SkyFragmentFor(Defines(stars, clouds, fine)));
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = program.Shader;
+        v = (program, material);
+        _variants[(stars, clouds, fine)] = v;
+        return v;
     }
+
+    internal static string Defines(bool stars, bool clouds, bool fine) =>
+        (stars ? "#define STARS\n" : "") + (clouds ? "#define CLOUDS\n" : "") + (fine && clouds ? "#define FINE\n" : "");
 
     public void Draw(in ViewSetup view, Sky sky, Vector3 sunDirection, float time, bool fine, GpuMeshes gpu)
     {
         if (!gpu.TryGet(_quad, out var mesh)) return;
+        var (shader, material) = For(sky.Stars > 0f, sky.Clouds > 0f, fine);
         var tan = MathF.Tan(view.FieldOfView * MathF.PI / 360f);
-        _shader.Set("camRight", view.Right);
-        _shader.Set("camUp", view.Up);
-        _shader.Set("camForward", view.Forward);
-        _shader.Set("tanHalf", new Vector2(tan * view.Aspect, tan));
-        _shader.Set("resolution", new Vector2(view.Width, view.Height));
-        _shader.SetRgb("zenith", sky.Zenith);
-        _shader.SetRgb("horizon", sky.Horizon);
-        _shader.SetRgb("ground", sky.Ground);
-        _shader.Set("sunDir", sunDirection);
-        _shader.SetRgb("sunColor", sky.SunColor);
-        _shader.Set("sunSize", sky.SunSize);
-        _shader.Set("stars", sky.Stars);
-        _shader.Set("clouds", sky.Clouds);
-        _shader.Set("time", time);
-        _shader.Set("fine", fine ? 1f : 0f);
+        shader.Set("camRight", view.Right);
+        shader.Set("camUp", view.Up);
+        shader.Set("camForward", view.Forward);
+        shader.Set("tanHalf", new Vector2(tan * view.Aspect, tan));
+        shader.Set("resolution", new Vector2(view.Width, view.Height));
+        shader.SetRgb("zenith", sky.Zenith);
+        shader.SetRgb("horizon", sky.Horizon);
+        shader.SetRgb("ground", sky.Ground);
+        shader.Set("sunDir", sunDirection);
+        shader.SetRgb("sunColor", sky.SunColor);
+        shader.Set("sunSize", sky.SunSize);
+        shader.Set("stars", sky.Stars);
+        shader.Set("clouds", sky.Clouds);
+        shader.Set("time", time);
         // Drawn after the solid scene with the depth test on: covered pixels skip the sky's noise.
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
-    public void Dispose() => _shader.Dispose();
+    public void Dispose()
+    {
+        foreach (var (program, _) in _variants.Values) program.Dispose();
+        _variants.Clear();
+    }
 }

@@ -164,10 +164,13 @@ internal sealed class GameWindow : IDisposable, IAppControl
         _uiList.Clear();
         BuildUi(_uiList);
         _ads.Draw(_uiList, w, h);
+        FrameProfile.Mark("pre-ui");
         _ui.Draw(_uiList, w, h);
         Rlgl.DrawRenderBatchActive();
+        FrameProfile.Mark("ui");
         beforePresent?.Invoke();
         Raylib.EndDrawing();
+        FrameProfile.Mark("present");
         FrameTimes.End();
     }
 
@@ -255,6 +258,7 @@ internal sealed class GameWindow : IDisposable, IAppControl
     {
         if (_disposed) return;
         _disposed = true;
+        FrameProfile.Print();
         _audio.Dispose();
         _ui.Dispose();
         _fonts.Dispose();

@@ -90,8 +90,10 @@ public static class Bench
         long allocated = 0;
         var triangles = new List<double>(frames);
         var meshes = new List<double>(frames);
+        var cpu = TimeSpan.Zero;
         for (var i = -WarmUpFrames; i < frames; i++)
         {
+            if (i == 0) cpu = Process.GetCurrentProcess().TotalProcessorTime;
             var t = Math.Max(i, 0) / 60f;
             Place(camera!.Transform, path, t * FlightSpeed);
             var frame = Stopwatch.StartNew();
@@ -108,6 +110,9 @@ public static class Bench
             meshes.Add(window.LastRenderStats.Drawn);
         }
 
+        // Processor time of every thread of the process, the renderer's own among them, per frame: less swayed
+        // than the wall clock by other work on the machine.
+        var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / Math.Max(drawn.Count, 1);
         var result = new Dictionary<string, object>
         {
             ["quality"] = quality,
@@ -117,6 +122,7 @@ public static class Bench
             ["frameP95Ms"] = Round(Percentile(drawn, 0.95)),
             // The quickest frame shows the cost with the least contention from other work on the machine.
             ["frameMinMs"] = Round(Percentile(drawn, 0)),
+            ["frameCpuMs"] = Round(cpuMs),
             ["stepMedianMs"] = Round(Percentile(steps, 0.5)),
             ["stepAllocatedBytes"] = allocated / Math.Max(steps.Count, 1),
             ["levelLoadMs"] = Round(levelLoadMs),

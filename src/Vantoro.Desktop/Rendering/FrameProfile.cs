@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Vantoro.Desktop.Rendering;
+
+/// <summary>
+/// With VANTORO_PROFILE=1, times each section of a drawn frame and prints their medians when the window closes.
+/// Each mark waits for the device to finish, so a section's time is its own drawing, not work queued before it;
+/// that wait slows the frame, so the figures are for comparing sections, not for the frame's total.
+/// </summary>
+internal static partial class FrameProfile
+{
+    public static readonly bool On = Environment.GetEnvironmentVariable("VANTORO_PROFILE") == "1";
+    private static readonly Dictionary<string, List<double>> Sections = [];
+    private static long _last;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
+    private static partial void GlFinish();
+
+    public static void Start()
+    {
+        if (!On) return;
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        GlFinish();
+        _last = Stopwatch.GetTimestamp();
+    }
+
+    public static void Mark(string name)
+    {
+        if (!On) return;
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        GlFinish();
+        var now = Stopwatch.GetTimestamp();
+        if (!Sections.TryGetValue(name, out var list)) Sections[name] = list = [];
+        list.Add(Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);
+        _last = now;
+    }
+
+    public static void Print()
+    {
+        if (!On) return;
+        foreach (var (name, list) in Sections)
+        {
+            list.Sort();
+            Console.Error.WriteLine($"profile {name,-12} median {list[list.Count / 2]:F2} ms, p95 {list[(int)(list.Count * 0.95)]:F2} ms");
+        }
+    }
+}

@@ -67,6 +67,8 @@ public static class Program
             options = options with { DataDirectory = data.Folder };
             Services.Device = new DesktopDeviceInfo(settings.Device.MemoryMb, settings.Device.SdkLevel, settings.Device.DevelopmentBuild);
             using var measurement = MeasurementServices.Start(data.Folder, settings.Analytics);
+            Services.Links = new SystemLinkOpener(settings.Links.Addresses);
+            Services.Share = new ClipboardShare(new WindowClipboard());
 
             var runtime = new Runtime { Store = data.Store };
             VantoroScenes.Register(runtime);

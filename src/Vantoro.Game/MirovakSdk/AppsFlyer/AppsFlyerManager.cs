@@ -15,8 +15,8 @@ public sealed class AppsFlyerManager : Component
     public const string MediationNetwork = "Google AdMob";
     public const string ResponseTag = "AppsFlyerOnRequestResponse";
 
-    /// <summary>The ad network's initialisation wait; set by the scene that holds the ad manager.</summary>
-    public static Func<bool> NetworkInitialized { get; set; } = static () => false;
+    /// <summary>The ad network's initialisation wait: done once the ad layer has initialised. Tests may set another.</summary>
+    public static Func<bool> NetworkInitialized { get; set; } = static () => AdMob.AdMobInitialization.InitializationState == true;
 
     /// <summary>The attribution key; the host fills it from the settings.</summary>
     public string? _devKey;
@@ -36,6 +36,7 @@ public sealed class AppsFlyerManager : Component
         attribution.ResponseReceived += static code => Log.Info(ResponseTag + " status code " + code);
         attribution.SetDebug(Services.Device.IsDevelopmentBuild);
         attribution.Start(_devKey ?? Services.AttributionKey ?? "");
+        AdMob.AdRevenueReport.LogAdMob = LogAdMob;
         Runtime.DontDestroyOnLoad(Node);
         yield return null;
     }

@@ -12,3 +12,18 @@ public sealed class MonkeyTests
     [InlineData(14, MonkeySave.Hostile)]
     public void ShortRandomRunFindsNothing(int seed, MonkeySave save) => Assert.Equal(0, Vantoro.Playtest.Monkey.Run(seed, 1.5f, save));
 }
+
+public sealed class HostileSaveTests
+{
+    /// <summary>Every stored key at an extreme or garbled value: the game still opens its menu and flies a level.</summary>
+    [Fact]
+    public void AHostileSaveStillReachesTheMenuAndALevel()
+    {
+        var store = new Engine.KeyValueStore();
+        Vantoro.Playtest.Monkey.Prepare(store, MonkeySave.Hostile);
+        using var game = new GameHarness(store);
+        game.Until(() => game.Runtime.ActiveSceneIndex == Vantoro.Game.Shell.Scenes.Menu, Vantoro.Game.Shell.SplashLoading.SplashSeconds + 5f, "the menu");
+        game.FlyFromMenu();
+        Assert.True(HeliController.instance is { IsActiveAndEnabled: true }, "an aircraft to fly");
+    }
+}

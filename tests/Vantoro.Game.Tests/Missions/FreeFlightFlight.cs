@@ -18,6 +18,7 @@ internal sealed class FreeFlightFlight : IDisposable
         // The statics of an earlier test's runtime are still set, so wait for this scene's own.
         Game.Until(() => Game.Runtime.ActiveSceneIndex == Scenes.Gameplay && FreeFlightManager.instance?.Node.Scene == Game.Runtime.ActiveScene
             && HeliController.instance?.Node.Scene == Game.Runtime.ActiveScene, 5f, "free flight");
+        Game.StartPlay();
         Pilot = new TestPilot(Game.Driver);
     }
 

@@ -123,11 +123,12 @@ public sealed partial class TestPilot
 
     /// <summary>
     /// A panel that waits for its main button (the briefing, a lesson, the gear pop-up) is read and answered with
-    /// Enter, as a player reads and taps it. The offer to watch an ad for boosts is declined by flying on.
+    /// Enter, as a player reads and taps it. The offer to watch an ad for boosts is declined by flying on, and free
+    /// flight's mission pop-ups are choices left to whoever flies.
     /// </summary>
     public bool ReadPanels()
     {
-        if (_driver.Runtime.Ui.ControlForKey(Key.Enter) is not { } control || IsAdOffer(control.Node)) return false;
+        if (_driver.Runtime.Ui.ControlForKey(Key.Enter) is not { } control || IsAdOffer(control.Node) || IsMissionChoice(control.Node)) return false;
         if (Trace) Console.WriteLine($"  reads {control.Node.Parent?.Name}/{control.Node.Name}");
         _driver.Press(Key.Enter);
         return true;
@@ -138,6 +139,17 @@ public sealed partial class TestPilot
         for (var n = node; n is not null; n = n.Parent)
         {
             if (n.Name == "BoostPopUp") return true;
+        }
+
+        return false;
+    }
+
+    private static bool IsMissionChoice(Node node)
+    {
+        if (FreeFlightManager.instance is not { } missions) return false;
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n == missions.FindMissionPopUp || n == missions.MissionPopUp || n == missions.CompletePopUp) return true;
         }
 
         return false;

@@ -92,7 +92,7 @@ public sealed record AdsSettings
 
     public string Currency { get; init; } = "USD";
 
-    public AdFormatSettings Banner { get; init; } = new() { Units = [LocalAdNetwork.TestUnit(AdFormat.Banner)] };
+    public AdFormatSettings Banner { get; init; } = new() { Units = AdUnitCatalog.LocalTest.Configured(AdFormat.Banner) };
 
     public AdFormatSettings Interstitial { get; init; } = new() { Units = [LocalAdNetwork.TestUnit(AdFormat.Interstitial)] };
 

@@ -126,6 +126,7 @@ public sealed partial class Tour
             d.Runtime.LoadScene(Scenes.Gameplay);
             d.Frames(1);
             Expect(d.Until(() => HeliController.instance is { IsDestroyed: false } h && h.Node.Name.StartsWith($"Aircraft {i:00}", StringComparison.Ordinal), 10f), name);
+            StartPlay();
             var pilot = new TestPilot(d);
             Expect(pilot.TakeOff(climbTo: 16f), $"{name} in the air (at {pilot.Position}, throttle {pilot.Throttle}, shown {pilot.Aircraft.displayV}, time scale {d.Runtime.Clock.TimeScale}, enabled {pilot.Aircraft.IsActiveAndEnabled})");
             // Level off for a moment so the chase camera settles behind, then bank into a gentle right turn.
@@ -137,6 +138,15 @@ public sealed partial class Tour
             Shot(name);
             d.Input.KeyUp(Key.Right);
         }
+    }
+
+    /// <summary>Waits for the briefing and presses its start, as a player would.</summary>
+    private void StartPlay()
+    {
+        var d = _driver;
+        Expect(d.Until(() => Game_Manager.instance is { InPlay: true } || Game_Manager.instance?.MissionObjective is { ActiveInHierarchy: true }, 10f), "the briefing");
+        if (Game_Manager.instance is { InPlay: false }) d.Press(Key.Enter);
+        Expect(d.Until(() => Game_Manager.instance is { InPlay: true }, 10f), "play");
     }
 
     private void Shot(string name)

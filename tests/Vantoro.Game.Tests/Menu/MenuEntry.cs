@@ -33,10 +33,12 @@ public static class MenuEntry
     }
 
     /// <summary>
-    /// Closes with Esc, as a player would, the profile and the lucky card that a first run opens over the menu.
+    /// Closes with Esc, as a player would, the profile and the lucky card that a first run opens over the menu once
+    /// it has started.
     /// </summary>
     public static void PutAwayFirstRunPanels(this GameHarness game)
     {
+        game.Frames(2);
         foreach (var name in new[] { "profile panel", "lucky card panel" })
         {
             if (game.Runtime.ActiveScene.Find(name) is not { ActiveSelf: true } panel) continue;

@@ -27,6 +27,7 @@ public static class MenuScene
         var menu = controller.AddComponent(new Menu_Manager { BgMusic = audio.BgMusic, adLoadingScreen = Shell.LoadingOverlay.Build(new Node("loading"), Shell.LoadingOverlay.MenuSeconds) });
         var rewards = MenuRewards.Build(canvas, menu);
         MenuScreens.Build(canvas, menu, store, levels, photos, showroom, rewards, audio);
+        MenuRewards.RaiseOverScreens(rewards);
     }
 
     // The menu's cues play through one source each; a cue is silent while the sound switch is off.

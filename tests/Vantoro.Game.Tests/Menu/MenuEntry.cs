@@ -21,6 +21,7 @@ public static class MenuEntry
         }
 
         store.SetInt(StoreKeys.PlaneOf(aircraft), 1);
+        game.PutAwayFirstRunPanels();
         game.Press(Key.Enter);
         Assert.True(game.Runtime.ActiveScene.Find("aircraft panel")?.ActiveInHierarchy, "the aircraft panel");
         var tab = aircraft < 8 ? "Classic" : aircraft < 13 ? "Rescue" : "Jets";
@@ -29,6 +30,21 @@ public static class MenuEntry
         game.Press(Key.Enter);
         game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Gameplay, 6f, "the flight");
         game.StartPlay();
+    }
+
+    /// <summary>
+    /// Closes with Esc, as a player would, the profile and the lucky card that a first run opens over the menu once
+    /// it has started.
+    /// </summary>
+    public static void PutAwayFirstRunPanels(this GameHarness game)
+    {
+        game.Frames(2);
+        foreach (var name in new[] { "profile panel", "lucky card panel" })
+        {
+            if (game.Runtime.ActiveScene.Find(name) is not { ActiveSelf: true } panel) continue;
+            game.Press(Key.Escape);
+            Assert.False(panel.ActiveSelf, name + " stayed open");
+        }
     }
 
     /// <summary>Waits for the briefing and presses its start button, as a player would, until play begins.</summary>

@@ -16,6 +16,9 @@ public sealed class MenuWorld : IDisposable
 
     public GameHarness Game { get; }
 
+    /// <summary>A player who has run the game before, so the first run's starting cash does not replace the saved cash.</summary>
+    public static void Returning(KeyValueStore store) => store.SetInt(StoreKeys.FirstTime, 1);
+
     public KeyValueStore Store => Game.Runtime.Store;
 
     public Menu_Manager Menu => Menu_Manager.instance!;
@@ -32,6 +35,7 @@ public sealed class MenuWorld : IDisposable
         Game.Runtime.LoadScene(Scenes.Menu);
         Game.Frames(3);
         Assert.Equal(Scenes.Menu, Game.Runtime.ActiveSceneIndex);
+        Game.PutAwayFirstRunPanels();
     }
 
     public bool Shown(string node) => Game.Runtime.ActiveScene.Find(node)?.ActiveInHierarchy == true;

@@ -21,7 +21,11 @@ public class StoreTests
     public void BuyingThroughTheStoreTakesTheExactPriceOnceAndChoosesTheAircraft()
     {
         var price = AircraftShop.Prices[1];
-        using var w = new MenuWorld(s => s.SetInt(StoreKeys.Cash, price));
+        using var w = new MenuWorld(s =>
+        {
+            MenuWorld.Returning(s);
+            s.SetInt(StoreKeys.Cash, price);
+        });
         w.Shop.BuyableMode1Planes1(1);
         Assert.Equal(PlaneButtonLook.Affordable, w.Shop.buttonLooks[1]);
 
@@ -43,7 +47,11 @@ public class StoreTests
     [Fact]
     public void TooLittleCashShowsTheAlertAndChangesNothing()
     {
-        using var w = new MenuWorld(s => s.SetInt(StoreKeys.Cash, AircraftShop.Prices[7] - 1));
+        using var w = new MenuWorld(s =>
+        {
+            MenuWorld.Returning(s);
+            s.SetInt(StoreKeys.Cash, AircraftShop.Prices[7] - 1);
+        });
         w.Click("button STORE");
         w.Click("plane 07");
         w.Press(Key.Enter);
@@ -79,7 +87,11 @@ public class StoreTests
     [Fact]
     public void AnAircraftLentAndThenBoughtOrWonIsKept()
     {
-        using var w = new MenuWorld(s => s.SetInt(StoreKeys.Cash, 50_000));
+        using var w = new MenuWorld(s =>
+        {
+            MenuWorld.Returning(s);
+            s.SetInt(StoreKeys.Cash, 50_000);
+        });
         w.Shop.select_Plane_withScrollView(4);
         w.Shop._unlockplanebyAD();
         w.Shop.buy_plane();

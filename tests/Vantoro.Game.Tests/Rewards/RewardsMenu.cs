@@ -13,8 +13,9 @@ public sealed class SetClock(DateTime utc) : TimeProvider
 }
 
 /// <summary>
-/// The menu scene reached from start-up, with a facade that records the rewarded option asked for and a clock the
-/// test sets. <see cref="Watch"/> is a watched video: the dispatch grants the option the last press asked for.
+/// The menu scene reached from start-up, with the first run's lucky card and profile put away as a player would, the
+/// facade the start-up placed (it records the rewarded option asked for) and a clock the test sets.
+/// <see cref="Watch"/> is a watched video: the dispatch grants the option the last press asked for.
 /// </summary>
 public sealed class RewardsMenu : IDisposable
 {
@@ -32,9 +33,21 @@ public sealed class RewardsMenu : IDisposable
         Game = new GameHarness(store);
         Game.Until(() => Game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
         Game.Frames(2);
-        Ads = new Node("ads").AddComponent(new AdsHandler());
-        AdsHandler.Instance = Ads;
+        Ads = AdsHandler.Instance ?? throw new InvalidOperationException("no ads facade after start-up");
+        Game.PutAwayFirstRunPanels();
     }
+
+    /// <summary>Each panel's own button on the main panel.</summary>
+    private static readonly Dictionary<string, string> Openers = new()
+    {
+        ["daily reward panel"] = "reward Daily",
+        ["lucky card panel"] = "reward Lucky",
+        ["gifts panel"] = "reward Gifts",
+        ["wheel panel"] = "reward Wheel",
+        ["profile panel"] = "reward Profile",
+        ["rate panel"] = "reward Rate",
+        ["more games panel"] = "reward More",
+    };
 
     public GameHarness Game { get; }
 
@@ -48,11 +61,12 @@ public sealed class RewardsMenu : IDisposable
 
     public Node Panel(string name) => Game.Runtime.ActiveScene.Find(name) ?? throw new InvalidOperationException($"no {name}");
 
-    /// <summary>Opens a panel as the menu's button does, and lets it settle.</summary>
+    /// <summary>Opens a panel with its button on the main panel, and lets it settle.</summary>
     public Node Open(string name)
     {
         var panel = Panel(name);
-        panel.SetActive(true);
+        Click("main panel", Openers[name]);
+        Assert.True(panel.ActiveInHierarchy, name + " did not open from its button");
         Game.Seconds(0.6f);
         return panel;
     }

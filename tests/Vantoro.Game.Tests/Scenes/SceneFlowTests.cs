@@ -11,6 +11,7 @@ public class SceneFlowTests
         using var game = new GameHarness();
         Assert.Equal(Scenes.Splash, game.Runtime.ActiveSceneIndex);
         game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
+        game.PutAwayFirstRunPanels();
 
         var sound = game.Find<UiToggle>("switch Sound");
         Assert.True(sound.IsOn);

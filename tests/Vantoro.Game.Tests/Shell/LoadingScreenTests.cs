@@ -112,6 +112,7 @@ public class LoadingScreenTests
     {
         using var game = new GameHarness();
         game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
+        game.PutAwayFirstRunPanels();
         var overlay = Menu_Manager.instance!.adLoadingScreen!;
         overlay.MainMenuShow(false);
         var panel = game.Find<UiRect>("aircraft panel").Node;

@@ -40,7 +40,19 @@ public static class MenuRewards
             CrossPromotion = more,
             PilotBadge = badge,
             Tutorial = tutorial,
+            Toast = toast,
         };
+    }
+
+    /// <summary>
+    /// Lifts the panels above the menu's screens, which are built after them and would otherwise draw over an open
+    /// panel and take its keys; the toast stays above everything.
+    /// </summary>
+    public static void RaiseOverScreens(MenuRewardPanels rewards)
+    {
+        Node?[] panels = [rewards.DailyReward, rewards.LuckyCard, rewards.Gifts, rewards.Wheel, rewards.Profile, rewards.Rate, rewards.CrossPromotion];
+        foreach (var panel in panels) panel?.Transform.SetAsLastSibling();
+        rewards.Toast?.Box?.Transform.SetAsLastSibling();
     }
 
     private static MainMenuSoundsManager BuildSounds(Node canvas)
@@ -87,4 +99,7 @@ public sealed class MenuRewardPanels
 
     /// <summary>The first-run hints; the menu's buttons report their presses to it.</summary>
     public main_menu_tutorial? Tutorial { get; init; }
+
+    /// <summary>The note that reports a claim; it draws above the panels.</summary>
+    public RewardToast? Toast { get; init; }
 }

@@ -166,15 +166,19 @@ public sealed partial class MenuScreens
             ("More", Theme.Icon.Plane, rewards.CrossPromotion),
         };
         var shown = entries.Where(e => e.Panel is not null).ToArray();
-        const float size = 52f, gap = 10f;
+        // Seven round buttons and their names fit across the panel; each name says what its icon opens.
+        const float size = 44f, gap = 6f, captionHeight = 18f;
         var width = shown.Length * size + (shown.Length - 1) * gap;
         for (var i = 0; i < shown.Length; i++)
         {
             var (name, icon, panel) = shown[i];
-            var b = IconButton(main, "reward " + name, icon, Bottom, size, new Vector2(-width / 2f + size / 2f + i * (size + gap), 26f));
+            var x = -width / 2f + size / 2f + i * (size + gap);
+            var b = IconButton(main, "reward " + name, icon, Bottom, size, new Vector2(x, 14f + captionHeight));
             b.Clicked.AddListener(() => panel!.SetActive(true));
+            Ui.Label(main, name, Bottom, new Vector2(size + gap, captionHeight), new Vector2(x, 10f), TypeScale.Caption * 0.8f, FontWeight.SemiBold, Palette.InkDim);
         }
 
+        if (shown.Length > 0) main.GetComponent<UiRect>()!.SizeDelta = new Vector2(380f, 490f);
         return shown.Length > 0;
     }
 

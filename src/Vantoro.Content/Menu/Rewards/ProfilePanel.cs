@@ -72,7 +72,7 @@ internal static class ProfilePanel
     /// <summary>The pilot's name and picture at the top-right of the menu; a press opens the profile.</summary>
     private static Node BuildBadge(Node canvas, Node panel, UserInformation info, Texture[] males, Texture[] females)
     {
-        var badge = Ui.Rect(canvas, "pilot badge", new Vector2(1f, 1f), new Vector2(250f, 68f), new Vector2(-24f, -24f));
+        var badge = Ui.Rect(canvas, "pilot badge", new Vector2(1f, 1f), new Vector2(250f, 68f), new Vector2(-24f, -92f));
         Ui.Panel(badge);
         var ring = Ui.Rect(badge, "ring", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(6f, 0f));
         ring.AddComponent(new UiImage { Color = Palette.Amber, Radius = 28f });

@@ -25,7 +25,7 @@ internal static class TutorialHints
         var hints = new Node?[Lines.Length + 1];
         for (var i = 0; i < Lines.Length; i++)
         {
-            var bubble = Ui.Rect(node, $"hint {i}", new Vector2(0.5f, 1f), new Vector2(520f, 52f), new Vector2(0f, -12f));
+            var bubble = Ui.Rect(node, $"hint {i}", new Vector2(0.5f, 1f), new Vector2(520f, 52f), new Vector2(0f, -92f));
             bubble.AddComponent(new UiImage { Color = Palette.Amber, Radius = 26f, Shadow = 10f });
             RewardUi.Glyph(bubble, Icons.Get(Icon.Star), Palette.AmberInk, new Vector2(0f, 0.5f), new Vector2(32f, 32f), new Vector2(16f, 0f));
             Ui.Label(bubble, Lines[i], new Vector2(0.5f, 0.5f), new Vector2(440f, 40f), new Vector2(20f, 0f), TypeScale.Body, FontWeight.Bold, Palette.AmberInk);

@@ -82,8 +82,8 @@ public static class LevelRoots
         type.Checkpoints = rings.Node;
         if (level.CoinsPerLeg > 0) BuildCoins(root, course, level.CoinsPerLeg);
         if (level.GustLeg > 0) BuildGust(root, course, level.GustLeg);
-        if (course.Landing is { } runway) BuildLanding(root, type, runway, level.Has(LevelKind.Park));
-        if (level.Has(LevelKind.Race) || level.Has(LevelKind.Escort)) BuildOpponent(root, level, course);
+        if (course.Landing is { } runway) BuildLanding(root, type, runway, level.Has(LevelKind.Park), rings);
+        if (level.Has(LevelKind.Race) || level.Has(LevelKind.Escort)) BuildOpponent(root, level, course, rings.Node);
         return (root, pose.Transform);
     }
 
@@ -143,13 +143,19 @@ public static class LevelRoots
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(GustWidth, GustHeight, GustThickness) });
     }
 
-    private static void BuildLanding(Node root, LevelType type, Airport runway, bool park)
+    private static void BuildLanding(Node root, LevelType type, Airport runway, bool park, CheckpointContainer rings)
     {
         var rotation = Mathx.Euler(0f, runway.Heading, 0f);
         var zone = new Node("landing zone", root) { Tag = HeliController.LandingZoneTag };
         zone.Transform.Position = runway.Position + new Vector3(0f, ZoneHeight / 2f - 0.5f, 0f);
         zone.Transform.Rotation = rotation;
-        zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(runway.Width + 4f, ZoneHeight, runway.Length) });
+        var area = zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(runway.Width + 4f, ZoneHeight, runway.Length) });
+        // A course may start on the runway it ends on: the zone takes a landing only once the flight is under way.
+        if (rings.Node.Transform.ChildCount > 0)
+        {
+            area.Enabled = false;
+            zone.AddComponent(new ArmAfterFirstRing { Zone = area, Rings = rings.Node });
+        }
 
         type.Landing_Target_Point = Point(root, "Landing_Target_Point", runway.Start, rotation);
         var standAt = runway.Start + runway.Forward * StandAlong;
@@ -163,7 +169,7 @@ public static class LevelRoots
         stand.AddComponent(new MeshRenderer(CourseParts.Ring, CourseParts.PrepareRingMaterial) { CastShadows = false });
     }
 
-    private static void BuildOpponent(Node root, Level level, Route course)
+    private static void BuildOpponent(Node root, Level level, Route course, Node rings)
     {
         var side = Mathx.Euler(0f, level.Start.Heading, 0f);
         var right = Vector3.Transform(Vector3.UnitX, side);
@@ -191,8 +197,15 @@ public static class LevelRoots
         var finish = new Node("finish", root);
         finish.Transform.Position = finishRunway.Start + Vector3.UnitY * (FinishHeight / 2f);
         finish.Transform.Rotation = Mathx.Euler(0f, finishRunway.Heading, 0f);
-        finish.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(FinishWidth, FinishHeight, 4f) });
+        var gate = finish.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(FinishWidth, FinishHeight, 4f) });
         finish.AddComponent(new RaceTrigger());
+        // The finish may lie across the start; it counts once the race is under way.
+        if (rings.Transform.ChildCount > 0)
+        {
+            gate.Enabled = false;
+            finish.AddComponent(new ArmAfterFirstRing { Zone = gate, Rings = rings });
+        }
+
         foreach (var x in new[] { -1f, 1f })
         {
             var post = new Node("finish post", finish);
@@ -211,4 +224,18 @@ public static class LevelRoots
     }
 
     private static Vector3 Flat(Vector3 v) => v.LengthSquared() < 1e-6f ? Vector3.UnitZ : new Vector3(v.X, 0f, v.Z);
+}
+
+/// <summary>Opens a landing zone or a finish once the first ring of the course has been flown through.</summary>
+public sealed class ArmAfterFirstRing : Component
+{
+    public Collider? Zone { get; set; }
+
+    public Node? Rings { get; set; }
+
+    protected override void OnFrame()
+    {
+        if (Zone is null || Zone.Enabled || Rings is null) return;
+        if (Rings.Transform.Children.Any(c => c.Node.GetComponent<checkpoint>() is { once: true })) Zone.Enabled = true;
+    }
 }

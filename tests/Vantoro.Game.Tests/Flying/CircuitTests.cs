@@ -23,7 +23,7 @@ public class CircuitTests
         game.Runtime.Store.SetInt(StoreKeys.Level, PracticeLevel);
         game.Runtime.LoadScene(Scenes.Gameplay);
         game.Until(() => HeliController.instance is { IsDestroyed: false } && game.Runtime.ActiveSceneIndex == Scenes.Gameplay, 5f, "the aircraft");
-        game.Press(Key.Enter);
+        game.StartPlay();
         game.Press(modeKey);
         Assert.Equal(mode, game.Runtime.Store.GetInt(StoreKeys.SelectedControl, -1));
         var pilot = new TestPilot(game.Driver);

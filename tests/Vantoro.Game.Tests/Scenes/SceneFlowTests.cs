@@ -25,6 +25,9 @@ public class SceneFlowTests
         game.Press(Key.Enter);
         game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Gameplay, 6f, "the gameplay scene");
         game.StartPlay();
+        // A fresh install flies the first level, which opens on a lesson that holds the game until it is answered.
+        Assert.True(TutorialScript.instance?.ThrottleUp_Limit?.ActiveInHierarchy, "the first lesson");
+        game.Press(Key.Enter);
         game.Press(Key.Escape);
         Assert.True(Game_Manager.isPause, "Esc opens the pause panel");
         game.Press(Key.H);

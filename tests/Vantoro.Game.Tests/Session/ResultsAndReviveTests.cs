@@ -29,7 +29,7 @@ public class ResultsAndReviveTests
         s.Game.Seconds(2f);
         var store = s.Game.Runtime.Store;
         Assert.Equal(3, store.GetInt(StoreKeys.StartStateOf(1)));
-        var bonus = (int)(s.Session.missionTime / 240f * 1000f);
+        var bonus = (int)(s.Session.missionTime / Vantoro.Content.LevelTable.All[1].Time * 1000f);
         Assert.Equal(100 + 6000 + bonus, store.GetInt(StoreKeys.Cash));
         s.Game.Seconds(2f);
         Assert.Equal((6000 + bonus).ToString(System.Globalization.CultureInfo.InvariantCulture), s.Session.cashEarned!.Text);
@@ -169,6 +169,8 @@ public class ResultsAndReviveTests
     public void TheAircraftOffersAfterTheFirstAndThirdLevelsGrantTheirAircraft(int level, int aircraft, string backKey)
     {
         using var s = new SessionGame(level);
+        // The first level opens on a lesson; the player answers it before flying on.
+        if (TutorialScript.instance?.ThrottleUp_Limit is { ActiveInHierarchy: true }) s.Game.Press(Key.Enter);
         Game_Manager.isComplete = true;
         s.Game.Seconds(4.5f + Game_Manager.OfferDelay);
         Assert.True(s.Session.GreatJobPanel!.ActiveInHierarchy);

@@ -14,6 +14,8 @@ internal sealed class SessionGame : IDisposable
     {
         Game = new GameHarness();
         Game.Until(() => Game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
+        // One frame for the menu to start, so that its first-run set-up is done before the test's own store values.
+        Game.Frames(1);
         // The splash's own facade; with no ad network behind it, the test finishes each video by hand.
         Ads = MirovakSdk.AdsHandler.Instance ?? throw new InvalidOperationException("the splash placed no ads facade");
         Game.Runtime.Store.SetInt(StoreKeys.Level, level);
@@ -51,7 +53,7 @@ internal sealed class SessionGame : IDisposable
     {
         Game.Runtime.LoadScene(Game.Runtime.ActiveSceneIndex);
         Game.Frames(2);
-        Game.Until(() => Session.InPlay, 5f, "play after the restart");
+        Game.StartPlay();
     }
 
     /// <summary>Dives into the sea off the runway and waits for the failed panel.</summary>

@@ -62,6 +62,9 @@ public class SessionHudTests
         Assert.Equal(1f, s.TimeScale);
     }
 
+    /// <summary>Seconds between fuel ticks for the tests that wait on several ticks with no one at the controls.</summary>
+    private const float ShortFuelPeriod = 5f;
+
     [Fact]
     public void NoFuelBurnsBehindTheBriefingAndItBurnsOncePlayStarts()
     {
@@ -70,6 +73,8 @@ public class SessionHudTests
         {
             briefing = new Node("objective");
             session.MissionObjective = briefing;
+            // A short period, so that the ticks come before the unflown aircraft has rolled off the runway.
+            session.fuel_decrease_rate = ShortFuelPeriod;
         });
         s.Game.Until(() => s.Session.StopTime, 2f, "the briefing");
         // An airborne start: the throttle is already up behind the briefing.
@@ -103,7 +108,8 @@ public class SessionHudTests
     [Fact]
     public void CarryingOnPastTheAlertHoldsTheFuelForAShortCountThenBurnsOn()
     {
-        using var s = new SessionGame();
+        using var s = new SessionGame(beforeStart: session => session.fuel_decrease_rate = ShortFuelPeriod);
+        s.Game.StartPlay();
         s.Session.Throttle!.Value = 1f;
         s.Session.fuel_index = 2;
         s.Game.Seconds(s.Session.fuel_decrease_rate + 0.1f);

@@ -178,6 +178,8 @@ public sealed partial class TestPilot
         for (var t = 0f; t < limitSeconds; t += ReactionFrames / 60f)
         {
             if (Game_Manager.isFailed || HeliController.instance is null) return false;
+            // A won level is over: what the results panel offers is the player's own choice, not part of the flight.
+            if (Game_Manager.isComplete) return true;
             // Keys held while a panel froze the controls never reached them: let go and press again, as a hand would.
             if (ReadPanels())
             {

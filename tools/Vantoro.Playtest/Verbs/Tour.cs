@@ -75,6 +75,8 @@ public sealed partial class Tour
         Shot("screen-splash");
         Expect(d.Until(() => d.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f), "the menu");
         d.Seconds(1f);
+        Shot("screen-menu-first-run");
+        PutAwayFirstRunPanels();
         Shot("screen-menu");
         d.Click(d.Find<UiToggle>("switch Sound"));
         d.Seconds(0.4f);
@@ -83,7 +85,10 @@ public sealed partial class Tour
         d.Press(Key.Enter);
         d.Press(Key.Enter);
         Expect(d.Until(() => d.Runtime.ActiveSceneIndex == Scenes.Gameplay, 10f), "the gameplay scene");
-        d.Seconds(2f);
+        d.Seconds(1.5f);
+        Shot("screen-briefing");
+        StartPlay();
+        d.Seconds(1f);
         Shot("screen-gameplay");
 
         // The flight cameras in turn: chase, cockpit, orbit, gear view.
@@ -137,6 +142,17 @@ public sealed partial class Tour
             d.Seconds(1.6f);
             Shot(name);
             d.Input.KeyUp(Key.Right);
+        }
+    }
+
+    /// <summary>Closes with Esc, as a player would, the profile and the lucky card that a first run opens.</summary>
+    private void PutAwayFirstRunPanels()
+    {
+        foreach (var name in new[] { "profile panel", "lucky card panel" })
+        {
+            if (_driver.Runtime.ActiveScene.Find(name) is not { ActiveSelf: true }) continue;
+            _driver.Press(Key.Escape);
+            _driver.Seconds(0.3f);
         }
     }
 

@@ -27,7 +27,9 @@ public sealed partial class Tour
         var d = _driver;
         d.Runtime.LoadScene(Scenes.Menu);
         Expect(d.Until(() => d.Runtime.ActiveSceneIndex == Scenes.Menu, 10f), "the menu for the ads");
-        Expect(d.Until(() => AdManager.Main is { CanShowAd: true } l && l.IsRewardedAvailable(-1) && l.IsBannerAvailable(1) && l.IsBannerAvailable(2), 10f), "the ads loaded");
+        var loaded = d.Until(() => AdManager.Main is { CanShowAd: true } l && l.IsRewardedAvailable(-1) && l.IsBannerAvailable(1) && l.IsBannerAvailable(2), 40f);
+        var up = AdManager.Main;
+        Expect(loaded, $"the ads loaded (layer {up is not null}, can show {up?.CanShowAd}, rewarded {up?.IsRewardedAvailable(-1)}, banner {up?.IsBannerAvailable(1)}, rectangle {up?.IsBannerAvailable(2)})");
         var facade = AdsHandler.Instance!;
 
         facade.ShowAdaptiveBanner(1);

@@ -130,7 +130,7 @@ public sealed class Store_Manager : Component
         if (!GameStore.HasKey(StoreKeys.LastTime))
         {
             thisTime = DateTime.Now;
-            GameStore.SetString(StoreKeys.LastTime, thisTime.ToString(CultureInfo.InvariantCulture));
+            GameStore.SetString(StoreKeys.LastTime, thisTime.ToString("o", CultureInfo.InvariantCulture));
             lastTime = ParseTime(GameStore.GetString(StoreKeys.LastTime), thisTime);
         }
 
@@ -462,10 +462,10 @@ public sealed class Store_Manager : Component
         var periods = minutes / 6;
         if (periods == 0) return;
         lastTime = thisTime;
-        GameStore.SetString(StoreKeys.LastTime, thisTime.ToString(CultureInfo.InvariantCulture));
+        GameStore.SetString(StoreKeys.LastTime, thisTime.ToString("o", CultureInfo.InvariantCulture));
         Log.Info("update " + Math.Max(1, Math.Min(periods, 3)));
     }
 
     private static DateTime ParseTime(string text, DateTime fallback) =>
-        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out var t) ? t : fallback;
+        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var t) ? t : fallback;
 }

@@ -8,17 +8,18 @@ namespace Vantoro.Desktop.Tests.Startup;
 public class ExecutableTests
 {
     // Where the controls are drawn in a 1280×720 window: the menu's continue button and sound switch, the aircraft
-    // panel's fly button, and the gameplay HUD's Home button.
+    // panel's fly button, and the briefing's start button.
     private static readonly (int X, int Y) FlyButton = (320, 290);
     private static readonly (int X, int Y) SoundSwitch = (1236, 66);
     private static readonly (int X, int Y) AircraftFlyButton = (1060, 550);
-    private static readonly (int X, int Y) HomeButton = (586, 54);
+    private static readonly (int X, int Y) BriefingStart = (640, 535);
 
     [DisplayFact]
     public void The_game_opens_its_menu_answers_clicks_and_keys_and_keeps_what_was_set()
     {
         TestDisplay.Ensure();
         var data = Path.Combine(Path.GetTempPath(), $"vantoro-exe-{Guid.NewGuid():N}");
+        SeedReturningPlayer(data);
         using var game = Start(data);
         try
         {
@@ -43,23 +44,46 @@ public class ExecutableTests
         Click(window, SoundSwitch);
         Until(() => !IsGreen(Grab(window).Pixel(SoundSwitch)), 5, "the sound switch to turn off");
 
-        // Enter continues to the aircraft panel and Enter there flies: the gameplay scene shows its Home button
-        // where the panel was, over the open sky.
+        // Enter continues to the aircraft panel and Enter there flies: the level opens on its briefing.
         Key(window, "Return");
         Until(() => IsAmber(Grab(window).Pixel(AircraftFlyButton)), 10, "the aircraft panel's Fly button");
         Key(window, "Return");
-        // The menu's take-off card is navy all over, so the open sky tells the flight from it.
-        Until(() => IsNavy(Grab(window).Pixel(HomeButton)) && !IsAmber(Grab(window).Pixel(FlyButton)) && IsSky(Grab(window).Pixel((900, 80))), 20, "the gameplay scene");
+        Until(() => IsAmber(Grab(window).Pixel(BriefingStart)), 30, "the briefing's start button");
+
+        // Enter starts the flight, under the open sky.
+        Key(window, "Return");
+        Until(() => !IsAmber(Grab(window).Pixel(BriefingStart)) && IsSky(Grab(window).Pixel((900, 80))), 20, "the flight");
         var sky = Grab(window).Pixel((900, 80));
         Assert.True(sky.Blue > sky.Red && sky.Blue > 150, $"the sky is blue, not {sky}");
 
-        // Escape comes home to the menu, where the switch is still off.
+        // Escape pauses and H on the pause panel goes home to the menu, where the switch is still off.
         Key(window, "Escape");
-        Until(() => IsAmber(Grab(window).Pixel(FlyButton)), 20, "the menu again");
+        Thread.Sleep(500);
+        Key(window, "h");
+        Until(() => IsAmber(Grab(window).Pixel(FlyButton)), 30, "the menu again");
         Assert.False(IsGreen(Grab(window).Pixel(SoundSwitch)), "the switch remembers it is off");
 
         // The store is written within a second of the change.
         Until(() => File.Exists(Path.Combine(data, "store.json")) && File.ReadAllText(Path.Combine(data, "store.json")).Contains("\"Audio\""), 5, "the saved setting");
+    }
+
+    /// <summary>
+    /// A player who has answered the consent form and been through the first run, with the ad network switched off in
+    /// the data folder's settings, so the menu shows uncovered and unbanded where the pixels are read. The first run
+    /// itself is played headless.
+    /// </summary>
+    private static void SeedReturningPlayer(string data)
+    {
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), """{ "ads": { "offline": true } }""");
+        File.WriteAllText(Path.Combine(data, "store.json"), """
+            { "format": 1, "keys": [
+              { "key": "platform.consent", "string": "obtained" },
+              { "key": "Firsttime", "int": 1 },
+              { "key": "luckycard", "int": 1 },
+              { "key": "CompleteCount", "int": 2 }
+            ] }
+            """);
     }
 
     private static Process Start(string dataFolder)

@@ -25,6 +25,7 @@ public sealed partial class Tour
     private void Ads()
     {
         var d = _driver;
+        DismissAd();
         d.Runtime.LoadScene(Scenes.Menu);
         Expect(d.Until(() => d.Runtime.ActiveSceneIndex == Scenes.Menu, 10f), "the menu for the ads");
         var loaded = d.Until(() => AdManager.Main is { CanShowAd: true } l && l.IsRewardedAvailable(-1) && l.IsBannerAvailable(1) && l.IsBannerAvailable(2), 40f);

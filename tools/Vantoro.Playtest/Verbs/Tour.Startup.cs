@@ -11,6 +11,7 @@ public sealed partial class Tour
     {
         var d = _driver;
         if (d.Runtime.ActiveSceneIndex != Scenes.Gameplay) return;
+        DismissAd();
 
         // Pause, then home: the gameplay scene's overlay covers the way back to the menu.
         d.Press(Key.Escape);

@@ -126,7 +126,10 @@ public sealed partial class Tour
             var name = $"aircraft-{i:00}";
             if (_only is not null && !name.StartsWith(_only, StringComparison.Ordinal)) continue;
 
-            // The store comes later; until then the tour chooses the aircraft as the store would.
+            // A failed flight before this one may have asked for its revive video: close it, as a player would.
+            DismissAd();
+
+            // The tour chooses the aircraft as the store would.
             d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, i);
             d.Runtime.LoadScene(Scenes.Gameplay);
             d.Frames(1);
@@ -143,6 +146,14 @@ public sealed partial class Tour
             Shot(name);
             d.Input.KeyUp(Key.Right);
         }
+    }
+
+    /// <summary>Closes a full-screen ad that is up with its close button, and lets the game go on.</summary>
+    private void DismissAd()
+    {
+        if (!_window.Ads.HoldsGame) return;
+        _window.Ads.CloseCurrent();
+        _driver.Seconds(0.5f);
     }
 
     /// <summary>Closes with Esc, as a player would, the profile and the lucky card that a first run opens.</summary>

@@ -72,6 +72,7 @@ public sealed class FlightWorld : IDisposable
         Rng.Seed(7);
         Runtime = new Runtime();
         GameStore.SetInt(StoreKeys.PlaneNumber, aircraft);
+        Store_Manager.plane_number = aircraft;
         GameStore.SetInt(StoreKeys.Level, (int)start);
         // The player's steering choice, which the session applies when play starts.
         GameStore.SetInt(StoreKeys.SelectedControl, (int)control);

@@ -12,6 +12,8 @@ public sealed class GameHarness : IDisposable
     public GameHarness(KeyValueStore? store = null)
     {
         Log.Verbose = false;
+        // A new process starts with the store's shown aircraft at its default; an earlier test may have moved it.
+        Store_Manager.plane_number = 0;
         Runtime = new Runtime();
         if (store is not null) Runtime.Store = store;
         VantoroScenes.Register(Runtime);

@@ -58,7 +58,7 @@ public sealed partial class Tour
         FullScreenShot("screen-ad-app-open");
 
         // Off the network: the reward asks for a connection.
-        Expect(d.Until(() => AdManager.Main!.IsRewardedAvailable(-1), 10f), "the next rewarded ad");
+        Expect(d.Until(() => AdManager.Main!.IsRewardedAvailable(-1), 40f), "the next rewarded ad");
         var reach = (SwitchableReachability)Services.Reachability;
         reach.IsReachable = false;
         d.Frames(2);

@@ -45,10 +45,24 @@ public sealed partial class Tour
         Directory.CreateDirectory(outFolder);
         var errors = 0;
         Log.ExceptionLogged += _ => errors++;
-        foreach (var segment in tour.Segments()) segment();
+        // A stop the tour cannot reach is reported, and the tour goes on to the next, so one fault hides no pictures.
+        var missed = 0;
+        foreach (var segment in tour.Segments())
+        {
+            try
+            {
+                segment();
+            }
+            catch (InvalidOperationException e)
+            {
+                missed++;
+                Console.Error.WriteLine($"tour: {segment.Method.Name}: {e.Message}");
+            }
+        }
+
         foreach (var file in tour._saved) Console.WriteLine(file);
-        Console.WriteLine($"tour: {tour._saved.Count} pictures in {Path.GetFullPath(outFolder)}, {errors} exceptions");
-        return errors == 0 ? 0 : 1;
+        Console.WriteLine($"tour: {tour._saved.Count} pictures in {Path.GetFullPath(outFolder)}, {errors} exceptions, {missed} stops missed");
+        return errors == 0 && missed == 0 ? 0 : 1;
     }
 
     /// <summary>The tour's stops in order; each starts from wherever the one before left the game.</summary>

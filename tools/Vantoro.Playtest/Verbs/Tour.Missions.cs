@@ -68,11 +68,13 @@ public sealed partial class Tour
     private void OpenFreeFlight()
     {
         var d = _driver;
+        DismissAd();
         d.Runtime.Store.SetInt(StoreKeys.Level, FreeFlight.Level);
         d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, 10);
         d.Runtime.LoadScene(Scenes.Gameplay);
         d.Frames(1);
         Expect(d.Until(() => FreeFlightManager.instance is { IsDestroyed: false } m && m.Node.Scene == d.Runtime.ActiveScene && HeliController.instance is { IsDestroyed: false }, 10f), "free flight");
+        StartPlay();
     }
 
     /// <summary>

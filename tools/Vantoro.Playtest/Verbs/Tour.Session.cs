@@ -15,8 +15,10 @@ public sealed partial class Tour
         var d = _driver;
         d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, 0);
         d.Runtime.Store.SetInt(StoreKeys.AvailableBoost, 0);
+        DismissAd();
         d.Runtime.LoadScene(Scenes.Gameplay);
         d.Frames(1);
+        StartPlay();
         Expect(d.Until(() => Game_Manager.instance is { InPlay: true } && HeliController.instance is { IsActiveAndEnabled: true }, 10f), "the practice flight");
         var pilot = new TestPilot(d);
         Expect(pilot.TakeOff(climbTo: 14f), $"the session's take-off (at {pilot.Position}, throttle {pilot.Throttle}, enabled {pilot.Aircraft.IsActiveAndEnabled}, scale {d.Runtime.Clock.TimeScale}, paused {Game_Manager.isPause}, failed {Game_Manager.isFailed}, play {Game_Manager.instance?.InPlay})");

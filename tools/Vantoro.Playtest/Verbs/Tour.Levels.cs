@@ -28,6 +28,7 @@ public sealed partial class Tour
             d.Frames(1);
             Expect(d.Until(() => HeliController.instance is { IsDestroyed: false } && Game_Manager.instance?.MissionObjective is { ActiveSelf: true }, 10f), $"{prefix}'s briefing");
             d.Seconds(0.6f);
+            DismissAd();
             Shot($"{prefix}-briefing");
 
             var pilot = new TestPilot(d);
@@ -35,6 +36,7 @@ public sealed partial class Tour
             var rings = CheckpointContainer.instance?.checkPoints ?? [];
             foreach (var ring in rings.Take(RingsBeforeShot)) pilot.FlyThrough(ring);
             d.Seconds(0.5f);
+            DismissAd();
             Shot($"{prefix}-flight");
             pilot.LetGo();
         }

@@ -32,6 +32,7 @@ public static class GuidanceHud
         var ring = Ui.Rect(counter, "ring", new Vector2(0f, 0.5f), new Vector2(26f, 26f), new Vector2(16f, 0f));
         ring.AddComponent(new UiImage { Color = Palette.Amber.WithAlpha(0f), Radius = 13f, Outline = 4f, OutlineColor = Palette.Amber, RaycastTarget = false });
         session.CheckPointCounter = HudWidgets.Text(counter, "0/0", new Vector2(1f, 0.5f), new Vector2(CounterWidth - 56f, 36f), new Vector2(-12f, 0f), TypeScale.Heading * 0.85f);
+        counter.AddComponent(new ShowWhenRings { Session = session });
 
         // The pointer: a node the guide keeps on the next ring; its icon sits over it, or at the edge toward it.
         var target = new Node("guide target");

@@ -113,6 +113,9 @@ public sealed partial class Game_Manager : Component
         isComplete = false;
         end_fuel_once = false;
         isBreakPressed = false;
+        // A wreck or a splash from the last attempt must not colour this one's failure.
+        collisionDetect.isWaterDetected = false;
+        collisionDetect.environment_collision = false;
         tilt = false;
         current_Level = Runtime.Store.GetInt(Shell.StoreKeys.Level, 0);
         if (Runtime.Store.HasKey(Shell.StoreKeys.Cash)) score = Runtime.Store.GetInt(Shell.StoreKeys.Cash, 0);

@@ -31,6 +31,8 @@ public sealed partial class Tour
         var loaded = d.Until(() => AdManager.Main is { CanShowAd: true } l && l.IsRewardedAvailable(-1) && l.IsBannerAvailable(1) && l.IsBannerAvailable(2), 40f);
         var up = AdManager.Main;
         Expect(loaded, $"the ads loaded (layer {up is not null}, can show {up?.CanShowAd}, rewarded {up?.IsRewardedAvailable(-1)}, banner {up?.IsBannerAvailable(1)}, rectangle {up?.IsBannerAvailable(2)})");
+        // Coming into the menu may have brought up an interstitial over it: close it before the banner shots.
+        DismissAd();
         var facade = AdsHandler.Instance!;
 
         facade.ShowAdaptiveBanner(1);

@@ -32,26 +32,9 @@ public static class MenuEntry
         game.StartPlay();
     }
 
-    /// <summary>
-    /// Closes with Esc, as a player would, the profile and the lucky card that a first run opens over the menu once
-    /// it has started.
-    /// </summary>
-    public static void PutAwayFirstRunPanels(this GameHarness game)
-    {
-        game.Frames(2);
-        foreach (var name in new[] { "profile panel", "lucky card panel" })
-        {
-            if (game.Runtime.ActiveScene.Find(name) is not { ActiveSelf: true } panel) continue;
-            game.Press(Key.Escape);
-            Assert.False(panel.ActiveSelf, name + " stayed open");
-        }
-    }
+    /// <summary>Closes the first-run panels with Esc, as a player would.</summary>
+    public static void PutAwayFirstRunPanels(this GameHarness game) => Assert.True(game.Driver.PutAwayFirstRunPanels(), "a first-run panel stayed open");
 
     /// <summary>Waits for the briefing and presses its start button, as a player would, until play begins.</summary>
-    public static void StartPlay(this GameHarness game)
-    {
-        game.Until(() => Game_Manager.instance is { InPlay: true } || Game_Manager.instance?.MissionObjective is { ActiveInHierarchy: true }, 10f, "the briefing");
-        if (Game_Manager.instance is { InPlay: false }) game.Press(Key.Enter);
-        game.Until(() => Game_Manager.instance is { InPlay: true }, 10f, "play");
-    }
+    public static void StartPlay(this GameHarness game) => Assert.True(game.Driver.StartPlay(), "play did not begin from the briefing");
 }

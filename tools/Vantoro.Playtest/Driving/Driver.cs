@@ -1,4 +1,5 @@
 using Vantoro.Engine;
+using Vantoro.Game;
 
 namespace Vantoro.Playtest;
 
@@ -64,6 +65,31 @@ public sealed class Driver
         Frames(HoldFrames);
         Input.SetPointerButton(false);
         Frames(2);
+    }
+
+    /// <summary>
+    /// Closes with Esc, as a player would, the profile and the lucky card that a first run opens over the menu once
+    /// it has started; false when one stays open.
+    /// </summary>
+    public bool PutAwayFirstRunPanels()
+    {
+        Frames(2);
+        foreach (var name in new[] { "profile panel", "lucky card panel" })
+        {
+            if (Runtime.ActiveScene.Find(name) is not { ActiveSelf: true } panel) continue;
+            Press(Key.Escape);
+            if (panel.ActiveSelf) return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Waits for the level's briefing and presses its start, as a player would; false when play does not begin.</summary>
+    public bool StartPlay()
+    {
+        if (!Until(() => Game_Manager.instance is { InPlay: true } || Game_Manager.instance?.MissionObjective is { ActiveInHierarchy: true }, 10f)) return false;
+        if (Game_Manager.instance is { InPlay: false }) Press(Key.Enter);
+        return Until(() => Game_Manager.instance is { InPlay: true }, 10f);
     }
 
     /// <summary>A component under the named node of the active scene, inactive ones included.</summary>

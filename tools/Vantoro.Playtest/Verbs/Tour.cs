@@ -170,25 +170,9 @@ public sealed partial class Tour
         _driver.Seconds(0.5f);
     }
 
-    /// <summary>Closes with Esc, as a player would, the profile and the lucky card that a first run opens.</summary>
-    private void PutAwayFirstRunPanels()
-    {
-        foreach (var name in new[] { "profile panel", "lucky card panel" })
-        {
-            if (_driver.Runtime.ActiveScene.Find(name) is not { ActiveSelf: true }) continue;
-            _driver.Press(Key.Escape);
-            _driver.Seconds(0.3f);
-        }
-    }
+    private void PutAwayFirstRunPanels() => Expect(_driver.PutAwayFirstRunPanels(), "the first-run panels put away");
 
-    /// <summary>Waits for the briefing and presses its start, as a player would.</summary>
-    private void StartPlay()
-    {
-        var d = _driver;
-        Expect(d.Until(() => Game_Manager.instance is { InPlay: true } || Game_Manager.instance?.MissionObjective is { ActiveInHierarchy: true }, 10f), "the briefing");
-        if (Game_Manager.instance is { InPlay: false }) d.Press(Key.Enter);
-        Expect(d.Until(() => Game_Manager.instance is { InPlay: true }, 10f), "play");
-    }
+    private void StartPlay() => Expect(_driver.StartPlay(), "play from the briefing");
 
     private void Shot(string name)
     {

@@ -162,12 +162,15 @@ public sealed partial class Tour
         }
     }
 
-    /// <summary>Closes a full-screen ad that is up with its close button, and lets the game go on.</summary>
+    /// <summary>Closes every full-screen ad that is up or waiting, with its close button, and lets the game go on.</summary>
     private void DismissAd()
     {
-        if (!_window.Ads.HoldsGame) return;
-        _window.Ads.CloseCurrent();
-        _driver.Seconds(0.5f);
+        // Ads queue behind one another; a few rounds close those that came up while the tour played.
+        for (var i = 0; i < 4 && _window.Ads.HoldsGame; i++)
+        {
+            _window.Ads.CloseCurrent();
+            _driver.Seconds(0.5f);
+        }
     }
 
     private void PutAwayFirstRunPanels() => Expect(_driver.PutAwayFirstRunPanels(), "the first-run panels put away");

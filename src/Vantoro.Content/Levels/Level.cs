@@ -1,13 +1,33 @@
 using System.Numerics;
 using Vantoro.Content.World;
+using Vantoro.Engine;
+using Vantoro.Game;
 
 namespace Vantoro.Content;
 
-/// <summary>Where a level's aircraft stands at the start: on a runway's threshold, facing down it.</summary>
-public sealed record Start(Vector3 Position, float Heading)
+/// <summary>
+/// Where a level's aircraft is at the start: on a runway's threshold facing down it, or in the air already,
+/// flying level at full speed.
+/// </summary>
+public sealed record Start(Vector3 Position, float Heading, bool Airborne = false)
 {
     /// <summary>On the runway's take-off threshold, facing its heading.</summary>
     public static Start OnRunway(Airport runway) => new(runway.Start, runway.Heading);
+
+    /// <summary>In flight at a point of the map and a height, on a heading.</summary>
+    public static Start InAir(float x, float z, float height, float heading) => new(new Vector3(x, height, z), heading, Airborne: true);
+}
+
+/// <summary>What a level's root holds while it is being built, for the features that add to it.</summary>
+public sealed record LevelBuild(Node Root, LevelType Type, Level Level, int Index, CheckpointContainer Rings);
+
+/// <summary>
+/// Something a level adds to its root beyond the course: an emergency, a rescue site, a wind zone, a second
+/// runway. Each is a small record of where and how much, and builds its own scene objects and level flags.
+/// </summary>
+public interface ILevelFeature
+{
+    void Build(LevelBuild level);
 }
 
 /// <summary>What kind of level it is, beyond its course: the flags the session and the aircraft read.</summary>
@@ -59,6 +79,9 @@ public sealed record Level(string Name, Start Start, Weather Weather)
     /// <summary>A crosswind gust across the leg that ends at this ring index, 0 for none.</summary>
     public int GustLeg { get; init; }
 
+    /// <summary>What the level adds beyond its course, built in this order.</summary>
+    public IReadOnlyList<ILevelFeature> Features { get; init; } = [];
+
     /// <summary>The file name, without extension, of the level's briefing call.</summary>
     public string? Voice { get; init; }
 
@@ -67,7 +90,8 @@ public sealed record Level(string Name, Start Start, Weather Weather)
 
 /// <summary>
 /// A course: the rings in the order they are flown and the runway that ends it. A course that lands ends with
-/// three rings on the approach: a join, a ring on the centre line, and the last ring on the glide.
+/// three rings on the approach: a join, a ring on the centre line, and the last ring on the glide. A course with
+/// no runway ends where a feature of the level ends it: a rescue site, a tanker, a stop in the air.
 /// </summary>
 public sealed record Route(Airport Origin, IReadOnlyList<Vector3> Rings, Airport? Landing)
 {
@@ -86,6 +110,10 @@ public sealed record Route(Airport Origin, IReadOnlyList<Vector3> Rings, Airport
     public const float ClimbOut = 130f;
 
     public static Route From(Airport runway) => new(runway, [], null);
+
+    /// <summary>A course flown from a start in the air: it leaves from the start point on the start heading.</summary>
+    public static Route FromAir(Start start) =>
+        new(new Airport("in flight", new Vector2(start.Position.X, start.Position.Z), start.Heading, 0f, 0f, AirportSize.Small), [], null);
 
     private Vector3 Last => Rings.Count > 0 ? Rings[^1] : Origin.End;
 

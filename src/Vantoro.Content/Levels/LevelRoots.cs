@@ -46,18 +46,36 @@ public static class LevelRoots
     /// <summary>The roll-out ends within 15 of its stop point: this far past the stand's middle, it ends inside.</summary>
     public const float StandOvershoot = 10f;
 
-    public static LevelSet Build(Node parent)
+    /// <summary>
+    /// Builds every level's root and start pose; only the level about to be played gets its course and features,
+    /// since the set-up destroys the other roots before the first frame.
+    /// </summary>
+    public static LevelSet Build(Node parent, int playing)
     {
         var roots = new Node[LevelTable.Count];
         var poses = new Transform[LevelTable.Count];
         for (var i = 0; i < LevelTable.Count; i++)
         {
-            (roots[i], poses[i]) = BuildLevel(parent, i, LevelTable.All[i]);
+            (roots[i], poses[i]) = i == playing ? BuildLevel(parent, i, LevelTable.All[i]) : BareLevel(parent, i, LevelTable.All[i]);
             roots[i].SetActive(false);
         }
 
         var manager = parent.AddComponent(new LevelManager { levels = roots });
         return new LevelSet(roots, poses, manager);
+    }
+
+    private static (Node Root, Transform Pose) BareLevel(Node parent, int index, Level level)
+    {
+        var root = new Node($"Level {index:00} {level.Name}", parent);
+        return (root, StartPose(root, level));
+    }
+
+    private static Transform StartPose(Node root, Level level)
+    {
+        var pose = new Node("start", root);
+        pose.Transform.Position = level.Start.Airborne ? level.Start.Position : level.Start.Position with { Y = AircraftHeight };
+        pose.Transform.Rotation = Mathx.Euler(0f, level.Start.Heading, 0f);
+        return pose.Transform;
     }
 
     private static (Node Root, Transform Pose) BuildLevel(Node parent, int index, Level level)
@@ -70,21 +88,21 @@ public static class LevelRoots
             IsRaceLevel = level.Has(LevelKind.Race),
             IsProtocolLevel = level.Has(LevelKind.Escort),
             IsPrak_InLanding = level.Has(LevelKind.Park),
+            IsStartFlyLevel = level.Start.Airborne,
             IsNight = level.Weather == Weather.Night,
             IsRainy = level.Weather == Weather.Rain,
         });
 
-        var pose = new Node("start", root);
-        pose.Transform.Position = level.Start.Position with { Y = AircraftHeight };
-        pose.Transform.Rotation = Mathx.Euler(0f, level.Start.Heading, 0f);
-
+        var pose = StartPose(root, level);
         var rings = BuildRings(root, course);
         type.Checkpoints = rings.Node;
         if (level.CoinsPerLeg > 0) BuildCoins(root, course, level.CoinsPerLeg);
         if (level.GustLeg > 0) BuildGust(root, course, level.GustLeg);
         if (course.Landing is { } runway) BuildLanding(root, type, runway, level.Has(LevelKind.Park), rings);
         if (level.Has(LevelKind.Race) || level.Has(LevelKind.Escort)) BuildOpponent(root, level, course, rings.Node);
-        return (root, pose.Transform);
+        var build = new LevelBuild(root, type, level, index, rings);
+        foreach (var feature in level.Features) feature.Build(build);
+        return (root, pose);
     }
 
     private static CheckpointContainer BuildRings(Node root, Route course)

@@ -11,7 +11,7 @@ public static class LevelScene
     public static LevelSet Build(Scene scene, Game_Manager session, FlightHud hud, int index)
     {
         // Free flight has the whole map and its missions instead of a course.
-        var levels = index == Missions.FreeFlight.Level ? Missions.FreeFlight.Build(new Node("levels"), scene, session) : LevelRoots.Build(new Node("levels"));
+        var levels = index == Missions.FreeFlight.Level ? Missions.FreeFlight.Build(new Node("levels"), scene, session) : LevelRoots.Build(new Node("levels"), index);
         session.missionTimeList = [.. LevelTable.All.Select(l => l.Time)];
         session.StarTimeList = [.. LevelTable.All.Select(l => l.ThreeStars)];
         session.fuel_decrease_rate = LevelTable.All[index].FuelPeriod;

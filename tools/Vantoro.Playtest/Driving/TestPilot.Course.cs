@@ -37,7 +37,8 @@ public sealed partial class TestPilot
 
         // The briefing and any first lesson.
         _driver.Until(() => !ReadPanels() && Game_Manager.instance?.MissionObjective is not { ActiveSelf: true }, 10f);
-        if (!TakeOff(ClimbOutHeight)) return Result(false, Why("no take-off"), start);
+        // A level that starts in the air is flown on from where it starts.
+        if (!HeliController.isTakeOff && !TakeOff(ClimbOutHeight)) return Result(false, Why("no take-off"), start);
 
         foreach (var ring in course.checkPoints)
         {
@@ -49,7 +50,14 @@ public sealed partial class TestPilot
         }
 
         LetGo();
-        if (!Aircraft.AutoPilot && !HasEnded())
+
+        // A course with no runway ends at the level's site: a rescue zone, a tanker.
+        if (!Aircraft.AutoPilot && !HasEnded() && level.Landing_Target_Point is null && MissionZone() is { } zone)
+        {
+            if (!FlyMission(zone)) return Result(false, Why($"no action at {zone.Node.Name}"), start);
+        }
+
+        if (!Aircraft.AutoPilot && !HasEnded() && level.Landing_Target_Point is not null)
         {
             if (level.Landing_Target_Point is not { } touchdown || level.Stop_Target_Point is not { } stop) return Result(false, "the level has no runway", start);
             var race = level.IsRaceLevel;

@@ -4,13 +4,21 @@ namespace Vantoro.Game.Tests;
 
 public sealed class MonkeyTests
 {
-    /// <summary>A short random run from each kind of save finds no exception, no lost progress and no dead end.</summary>
+    /// <summary>
+    /// A short random run from each kind of save, with the network dropping and ads failing, finds no exception, no
+    /// lost progress or purchase and no dead end.
+    /// </summary>
     [Theory]
     [InlineData(11, MonkeySave.Fresh)]
     [InlineData(12, MonkeySave.MidCareer)]
     [InlineData(13, MonkeySave.Finished)]
-    [InlineData(14, MonkeySave.Hostile)]
-    public void ShortRandomRunFindsNothing(int seed, MonkeySave save) => Assert.Equal(0, Vantoro.Playtest.Monkey.Run(seed, 1.5f, save));
+    [InlineData(15, MonkeySave.Hostile)]
+    public void ShortRandomRunFindsNothing(int seed, MonkeySave save)
+    {
+        var report = Vantoro.Playtest.Monkey.Play(seed, 2f, save);
+        Assert.True(report.Faults.Count == 0, string.Join('\n', report.Faults.Distinct()));
+        Assert.True(report.Outages > 0 && report.AdsShown > 0 && report.FlightSeconds > 0f, $"the run met too little: {report}");
+    }
 }
 
 public sealed class HostileSaveTests

@@ -17,15 +17,26 @@ public enum MonkeySave
     Hostile,
 }
 
+/// <summary>What one random run did, and the faults it found.</summary>
+public sealed record MonkeyReport(IReadOnlyList<string> Faults, int Exceptions, int Restarts, int AdsShown, int Outages, float FlightSeconds, int AircraftOwned, int LevelsDone)
+{
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture,
+        $"{Restarts} restarts, {AdsShown} ads shown, {Outages} network outages, {FlightSeconds / 60f:0.#} minutes in flight, {AircraftOwned} aircraft owned, career count {LevelsDone}, {Exceptions} exceptions, {Faults.Count} faults");
+}
+
 /// <summary>
 /// Random play with no window: pointer clicks on whatever is pressable, keys held and let go, focus lost and found,
-/// the app sent to the background, the network coming and going, and now and then a restart on the same save. It
-/// watches for what must never happen and exits non-zero when it does.
+/// the app sent to the background, the network coming and going, ads that fail to load, fail to show or are closed
+/// early, and now and then a restart on the same save. It watches for what must never happen and exits non-zero when
+/// it does.
 /// </summary>
 public sealed class Monkey
 {
     // A player's rhythm: a decision every quarter of a second.
     private const int DecisionFrames = 15;
+
+    // A restart about every five game minutes, so a run reaches deep into flights and menus between them.
+    private const double RestartChance = 0.0008;
 
     // With nothing pressable and the game frozen this long, the player has no way out.
     private const float StuckSeconds = 45f;
@@ -39,13 +50,18 @@ public sealed class Monkey
     private readonly ThrowawayDataFolder _data;
     private readonly List<string> _faults = [];
     private readonly HashSet<Key> _held = [];
-    private readonly SwitchableReachability _reachability = new();
+    private readonly HashSet<int> _bought = [];
+    private LocalServices _services = null!;
     private KeyValueStore _store;
     private Runtime _runtime = null!;
     private Driver _driver = null!;
     private float _frozenFor;
     private int _bestProgress;
     private int _lastCash;
+    private int _restarts;
+    private int _outages;
+    private int _adsShown;
+    private float _flightSeconds;
 
     private Monkey(int seed, ThrowawayDataFolder data)
     {
@@ -57,6 +73,15 @@ public sealed class Monkey
     }
 
     public static int Run(int seed, float minutes, MonkeySave save)
+    {
+        var report = Play(seed, minutes, save);
+        foreach (var fault in report.Faults.Distinct().Take(20)) Console.WriteLine(fault);
+        Console.WriteLine($"monkey: seed {seed}, {minutes.ToString("0.#", CultureInfo.InvariantCulture)} game minutes from a {save} save, {report}");
+        return report.Faults.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>One random run in a throw-away data folder, with what it did and what it found.</summary>
+    public static MonkeyReport Play(int seed, float minutes, MonkeySave save)
     {
         using var data = new ThrowawayDataFolder();
         Prepare(data.Store, save);
@@ -70,7 +95,8 @@ public sealed class Monkey
 
         Log.Verbose = false;
         Log.ExceptionLogged += Count;
-        var reachability = Services.Reachability;
+        using var services = new LocalServices(AdFill(new Random(seed)));
+        monkey._services = services;
         try
         {
             monkey.Play(minutes);
@@ -78,12 +104,9 @@ public sealed class Monkey
         finally
         {
             Log.ExceptionLogged -= Count;
-            Services.Reachability = reachability;
         }
 
-        foreach (var fault in monkey._faults.Distinct().Take(20)) Console.WriteLine(fault);
-        Console.WriteLine($"monkey: seed {seed}, {minutes:0.#} game minutes from a {save} save, {exceptions} exceptions, {monkey._faults.Count} faults");
-        return monkey._faults.Count == 0 ? 0 : 1;
+        return new MonkeyReport(monkey._faults, exceptions, monkey._restarts, monkey._adsShown, monkey._outages, monkey._flightSeconds, monkey._bought.Count, monkey._bestProgress);
     }
 
     /// <summary>Writes the starting save: a fresh install, part of the career, all of it, or a hostile value in every key.</summary>
@@ -139,13 +162,19 @@ public sealed class Monkey
         if (_store != _data.Store) _store.Dispose();
     }
 
+    /// <summary>Each format's fill for this run: from always to one request in four.</summary>
+    private static LocalAdNetworkOptions AdFill(Random random) => new()
+    {
+        Formats = Enum.GetValues<AdFormat>().ToDictionary(f => f, _ => new LocalAdFormatOptions { FillRate = 0.25 + 0.75 * random.NextDouble(), DelaySeconds = 0.1 + random.NextDouble() }),
+    };
+
     private void Boot()
     {
-        Services.Reachability = _reachability;
+        _services.ConsentOver(_store);
         _runtime = new Runtime { Store = _store };
         VantoroScenes.Register(_runtime);
         _runtime.LoadSceneNow(Scenes.Splash);
-        _driver = new Driver(_runtime);
+        _driver = new Driver(_runtime, _services.Tick);
         _held.Clear();
         _frozenFor = 0f;
     }
@@ -158,8 +187,28 @@ public sealed class Monkey
         else if (roll < 0.9) ClickAnywhere();
         else if (roll < 0.93) LoseFocus();
         else if (roll < 0.95) Background();
-        else if (roll < 0.98) _reachability.IsReachable = !_reachability.IsReachable;
-        else if (roll < 0.985) Restart();
+        else if (roll < 0.96) ToggleNetwork();
+        else if (roll < 0.98) ChangeAdOutcome();
+        else if (roll < RestartChance + 0.98) Restart();
+    }
+
+    private void ToggleNetwork()
+    {
+        var reachability = _services.Reachability;
+        reachability.IsReachable = !reachability.IsReachable;
+        if (!reachability.IsReachable) _outages++;
+    }
+
+    /// <summary>The next ads load or not, and are watched, closed early or cannot be shown.</summary>
+    private void ChangeAdOutcome()
+    {
+        _services.Network.Offline = _random.NextDouble() < 0.3;
+        _services.Presenter.Choice = _random.Next(3) switch
+        {
+            0 => HeadlessAdChoice.Watch,
+            1 => HeadlessAdChoice.CloseEarly,
+            _ => HeadlessAdChoice.Fail,
+        };
     }
 
     private void ClickSomething()
@@ -207,6 +256,10 @@ public sealed class Monkey
         _runtime.Quit();
         if (_store != _data.Store) _store.Dispose();
         _store = new KeyValueStore(new JsonFileBackend(_data.Folder));
+        _restarts++;
+        // What a new process starts without: the loans of the last run, and the store's shown aircraft.
+        Store_Manager.ForgetLoans();
+        Store_Manager.plane_number = 0;
         Boot();
     }
 
@@ -219,7 +272,8 @@ public sealed class Monkey
 
     private IEnumerable<UiSelectable> Pressable()
     {
-        foreach (var node in _runtime.ActiveScene.AllNodes())
+        // The persistent layer holds what floats over every scene: the consent form, the ad overlay.
+        foreach (var node in _runtime.ActiveScene.AllNodes().Concat(_runtime.PersistentScene.AllNodes()))
         {
             foreach (var c in node.Components)
             {
@@ -240,6 +294,15 @@ public sealed class Monkey
         if (progress < _bestProgress) Fault($"career progress went back from {_bestProgress} to {progress}");
         _bestProgress = Math.Max(_bestProgress, progress);
 
+        // An aircraft owned outright stays owned; one lent for a flight may be taken back.
+        for (var n = 0; n < 18; n++)
+        {
+            if (Store_Manager.Owns(n) && !Store_Manager.IsLent(n)) _bought.Add(n);
+            else if (_bought.Contains(n) && !Store_Manager.Owns(n)) Fault($"aircraft {n} was owned and is no longer");
+        }
+
+        _adsShown = _services.Presenter.Presented.Count;
+        if (Game_Manager.instance is { InPlay: true }) _flightSeconds += seconds;
         if (HeliController.instance is { IsDestroyed: false } aircraft)
         {
             var p = aircraft.Transform.Position;
@@ -247,11 +310,11 @@ public sealed class Monkey
             if (!float.IsFinite(p.X + p.Y + p.Z) || !float.IsFinite(r.X + r.Y + r.Z + r.W)) Fault("the aircraft's pose is not a number");
         }
 
-        var frozen = _runtime.Clock.TimeScale == 0f || Game_Manager.isPause;
-        _frozenFor = frozen && !Pressable().Any() ? _frozenFor + seconds : 0f;
+        // Frozen or not, a screen with nothing to press for this long leaves the player no way out.
+        _frozenFor = !Pressable().Any() ? _frozenFor + seconds : 0f;
         if (_frozenFor > StuckSeconds)
         {
-            Fault($"frozen with nothing to press in scene {_runtime.ActiveSceneIndex}");
+            Fault($"nothing to press for {StuckSeconds:0} s in scene {_runtime.ActiveSceneIndex} (time scale {_runtime.Clock.TimeScale.ToString(CultureInfo.InvariantCulture)}, paused {Game_Manager.isPause})");
             _frozenFor = 0f;
         }
     }

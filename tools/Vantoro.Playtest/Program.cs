@@ -39,6 +39,10 @@ public static class Program
         monkey.SetAction(r => Monkey.Run(r.GetValue(seed), r.GetValue(minutes), r.GetValue(save)));
         root.Subcommands.Add(monkey);
 
+        var career = new Command("career", "Plays a fresh install through the menus and all 40 levels in order, buying aircraft and restarting on the way.");
+        career.SetAction(_ => Career.Run());
+        root.Subcommands.Add(career);
+
         var levelOption = new Option<string>("--level") { Description = "Levels, such as 0-14 or 3,6.", DefaultValueFactory = _ => "0-14" };
         var aircraftOption = new Option<string>("--aircraft") { Description = "Aircraft, such as 0,8,13.", DefaultValueFactory = _ => "0" };
         var controlOption = new Option<string>("--control") { Description = "buttons, joystick, tilt.", DefaultValueFactory = _ => "buttons" };

@@ -18,10 +18,10 @@ public enum MonkeySave
 }
 
 /// <summary>What one random run did, and the faults it found.</summary>
-public sealed record MonkeyReport(IReadOnlyList<string> Faults, int Exceptions, int Restarts, int AdsShown, int Outages, float FlightSeconds, int AircraftOwned, int LevelsDone)
+public sealed record MonkeyReport(IReadOnlyList<string> Faults, int Exceptions, int Restarts, string Consent, int AdsShown, int Outages, float FlightSeconds, int AircraftOwned, int LevelsDone)
 {
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"{Restarts} restarts, {AdsShown} ads shown, {Outages} network outages, {FlightSeconds / 60f:0.#} minutes in flight, {AircraftOwned} aircraft owned, career count {LevelsDone}, {Exceptions} exceptions, {Faults.Count} faults");
+        $"{Restarts} restarts, consent {Consent}, {AdsShown} ads shown, {Outages} network outages, {FlightSeconds / 60f:0.#} minutes in flight, {AircraftOwned} aircraft owned, career count {LevelsDone}, {Exceptions} exceptions, {Faults.Count} faults");
 }
 
 /// <summary>
@@ -62,6 +62,7 @@ public sealed class Monkey
     private int _outages;
     private int _adsShown;
     private float _flightSeconds;
+    private string _consent = "";
 
     private Monkey(int seed, ThrowawayDataFolder data)
     {
@@ -106,7 +107,7 @@ public sealed class Monkey
             Log.ExceptionLogged -= Count;
         }
 
-        return new MonkeyReport(monkey._faults, exceptions, monkey._restarts, monkey._adsShown, monkey._outages, monkey._flightSeconds, monkey._bought.Count, monkey._bestProgress);
+        return new MonkeyReport(monkey._faults, exceptions, monkey._restarts, monkey._consent, monkey._adsShown, monkey._outages, monkey._flightSeconds, monkey._bought.Count, monkey._bestProgress);
     }
 
     /// <summary>Writes the starting save: a fresh install, part of the career, all of it, or a hostile value in every key.</summary>
@@ -158,6 +159,7 @@ public sealed class Monkey
         }
 
         ReleaseAll();
+        _consent = _store.GetString(LocalConsentService.StoreKey) is { Length: > 0 } answer ? answer : "unanswered";
         _runtime.Quit();
         if (_store != _data.Store) _store.Dispose();
     }

@@ -21,7 +21,7 @@ public sealed class Career
     /// <summary>A new run of the game over the same data folder after this many levels.</summary>
     public const int RestartEvery = 10;
 
-    /// <summary>Every this many levels the next one is chosen on the level map instead of with CONTINUE.</summary>
+    /// <summary>From the main panel, every this many levels the next one is chosen on the level map instead of with CONTINUE.</summary>
     private const int LevelMapEvery = 4;
 
     /// <summary>Every this many levels the results panel is left with HOME instead of NEXT.</summary>
@@ -139,9 +139,8 @@ public sealed class Career
 
     private void FlyCareerLevel(int level)
     {
-        ToAircraftPanel(level);
+        var bought = ToAircraftPanel(level);
         Expect(_store.GetInt(StoreKeys.Level) == level, $"level {level} chosen in the menu (it chose {_store.GetInt(StoreKeys.Level)})");
-        var bought = BuyWhatTheCashAllows();
         var cashBefore = _store.GetInt(StoreKeys.Cash);
         var aircraft = ChooseAircraft(PlaneModeForLevel.GroupOf(level) - 1);
         Click("FLY");
@@ -155,13 +154,18 @@ public sealed class Career
         _say(string.Create(CultureInfo.InvariantCulture, $"level {level,2}  aircraft {aircraft,2}  {result.Seconds,6:0.0} s  cash {cashBefore,7:N0} to {_store.GetInt(StoreKeys.Cash),7:N0}{(bought is { } b ? $"  after buying aircraft {b}" : "")}"));
     }
 
-    /// <summary>From wherever the menu opened, to the aircraft panel for the next level: CONTINUE, or now and then the level map.</summary>
-    private void ToAircraftPanel(int level)
+    /// <summary>
+    /// From wherever the menu opened (the level map after NEXT, the main panel after HOME), to the aircraft panel for
+    /// the next level: by the store when the cash buys the next aircraft, then the level map or CONTINUE. Returns the
+    /// aircraft bought, if any.
+    /// </summary>
+    private int? ToAircraftPanel(int level)
     {
         Expect(_driver.Until(() => _runtime.ActiveSceneIndex == Scenes.Menu && Menu_Manager.instance is not null, PanelWait), "back in the menu");
         _driver.Frames(3);
         Expect(_driver.PutAwayFirstRunPanels(), "the menu's panels put away");
-        if (Shown("aircraft panel")) return;
+        var bought = BuyWhatTheCashAllows();
+        if (Shown("aircraft panel")) return bought;
         if (Shown("level panel") || (level > 0 && level % LevelMapEvery == 0))
         {
             if (!Shown("level panel"))
@@ -186,20 +190,31 @@ public sealed class Career
         }
 
         Expect(Shown("aircraft panel"), "the aircraft panel");
+        return bought;
     }
 
-    /// <summary>The next aircraft in price order, bought on the aircraft panel when the cash allows it.</summary>
+    /// <summary>The next aircraft in price order, bought in the store when the cash allows it; back on the main panel after.</summary>
     private int? BuyWhatTheCashAllows()
     {
         var next = Enumerable.Range(0, 18).Where(n => !Store_Manager.Owns(n) && AircraftShop.Prices[n] > 0).OrderBy(n => AircraftShop.Prices[n]).Cast<int?>().FirstOrDefault();
         if (next is not { } n || _store.GetInt(StoreKeys.Cash) < AircraftShop.Prices[n]) return null;
         var cash = _store.GetInt(StoreKeys.Cash);
+        foreach (var screen in new[] { "aircraft panel", "level panel" })
+        {
+            if (Shown(screen)) _driver.Click(ButtonUnder(_runtime.ActiveScene.Find(screen)!, "button BACK"));
+        }
+
+        Expect(Shown("main panel"), $"the main panel (on screen: {Screens()})");
+        Click("STORE");
+        Expect(Shown("store header"), "the store");
         _driver.Click(Button(GroupTabs[GroupOf(n)]));
         _driver.Click(Button($"plane {n:00}"));
         Click("BUY");
         Expect(Store_Manager.Owns(n), $"aircraft {n} bought");
         Expect(_store.GetInt(StoreKeys.Cash) == cash - AircraftShop.Prices[n], $"aircraft {n} cost its price");
         Bought.Add(n);
+        _driver.Click(ButtonUnder(_runtime.ActiveScene.Find("aircraft panel")!, "button BACK"));
+        Expect(Shown("main panel"), $"the main panel after the store (on screen: {Screens()})");
         return n;
     }
 
@@ -276,6 +291,9 @@ public sealed class Career
     }
 
     private static int GroupOf(int aircraft) => aircraft < 8 ? 0 : aircraft < 13 ? 1 : 2;
+
+    /// <summary>The menu's screens on show, for a step that found the wrong one.</summary>
+    private string Screens() => string.Join(", ", new[] { "main panel", "mode panel", "level panel", "aircraft panel", "settings panel", "exit panel" }.Where(Shown));
 
     private bool Shown(string node) => _runtime.ActiveScene.Find(node)?.ActiveInHierarchy == true;
 

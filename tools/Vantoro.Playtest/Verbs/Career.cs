@@ -256,9 +256,7 @@ public sealed class Career
         if (_store != _data.Store) _store.Dispose();
         _data.Store.Dispose();
         _store = new KeyValueStore(new JsonFileBackend(_data.Folder));
-        // What a new process starts without.
-        Store_Manager.ForgetLoans();
-        Store_Manager.plane_number = 0;
+        LocalServices.ForgetLastRun();
         Restarts++;
         Boot();
         Expect(_driver.Until(() => _runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 10f), "the menu after a restart");

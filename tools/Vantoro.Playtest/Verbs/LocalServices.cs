@@ -1,5 +1,6 @@
 using Vantoro.Content.Ads;
 using Vantoro.Engine;
+using Vantoro.Game;
 using Vantoro.Platform;
 
 namespace Vantoro.Playtest;
@@ -37,6 +38,13 @@ public sealed class LocalServices : IDisposable
 
     /// <summary>Consent for one run of the game over this store, asked with the real form.</summary>
     public void ConsentOver(KeyValueStore store) => Services.Consent = new LocalConsentService(store, new ConsentDialog());
+
+    /// <summary>Forgets what a new process would start without: the loans of the last run and the store's shown aircraft.</summary>
+    public static void ForgetLastRun()
+    {
+        Store_Manager.ForgetLoans();
+        Store_Manager.plane_number = 0;
+    }
 
     public void Dispose() =>
         (Services.Reachability, Services.Ads, Services.Consent, Services.MainThread) = (_reachability, _ads, _consent, _mainThread);

@@ -259,9 +259,7 @@ public sealed class Monkey
         if (_store != _data.Store) _store.Dispose();
         _store = new KeyValueStore(new JsonFileBackend(_data.Folder));
         _restarts++;
-        // What a new process starts without: the loans of the last run, and the store's shown aircraft.
-        Store_Manager.ForgetLoans();
-        Store_Manager.plane_number = 0;
+        LocalServices.ForgetLastRun();
         Boot();
     }
 

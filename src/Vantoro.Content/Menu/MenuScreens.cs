@@ -74,8 +74,13 @@ public sealed partial class MenuScreens
         var cash = Chip(bar, "cash", Theme.Icon.Coin, Store_Manager.Format(GameStore.GetInt(StoreKeys.Cash, 1000)), Right, new Vector2(190f, 48f), new Vector2(-76f, 0f), Palette.Night.WithAlpha(0.9f));
         _store.cash_Menu = [cash];
 
+        // Free cash for a video, beside the balance it adds to.
+        var freeCash = IconTextButton(bar, "+500", Theme.Icon.Coin, Right, new Vector2(108f, 44f), new Vector2(-276f, 0f), ButtonStyle.Primary);
+        freeCash.Node.Name = "button free cash";
+        freeCash.Clicked.AddListener(_menu.CallVideoCash);
+
         // Career progress: a bar with the count of unlocked levels.
-        var progress = Ui.Rect(bar, "career progress", Right, new Vector2(230f, 48f), new Vector2(-282f, 0f));
+        var progress = Ui.Rect(bar, "career progress", Right, new Vector2(230f, 48f), new Vector2(-396f, 0f));
         progress.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.9f), Radius = 24f, Shadow = 6f, RaycastTarget = false });
         Icon(progress, Theme.Icon.Star, Left, 28f, new Vector2(12f, 0f), Palette.Amber);
         var track = Ui.Rect(progress, "track", Left, new Vector2(110f, 10f), new Vector2(48f, 0f));

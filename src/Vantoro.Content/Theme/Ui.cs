@@ -13,7 +13,7 @@ public enum ButtonStyle
 }
 
 /// <summary>Builds themed widgets as small node trees. Positions are in reference units from the anchor.</summary>
-public static class Ui
+public static partial class Ui
 {
     public const float CornerRadius = 14f;
     public const float ButtonRadius = 12f;

@@ -30,6 +30,9 @@ public sealed partial class MenuScreens
     /// <summary>Where the aircraft screen's back button returns to.</summary>
     private Node? _aircraftBack;
 
+    /// <summary>The first-run hints, moved on by the presses they point at.</summary>
+    private main_menu_tutorial? _tutorial;
+
     private MenuScreens(Node canvas, Menu_Manager menu, Store_Manager store, GroupLevelManager levels, AircraftPhotos photos, Showroom showroom)
     {
         _showroom = showroom;
@@ -45,7 +48,7 @@ public sealed partial class MenuScreens
 
     public static void Build(Node canvas, Menu_Manager menu, Store_Manager store, GroupLevelManager levels, AircraftPhotos photos, Showroom showroom, MenuRewardPanels rewards, MyAudioSettings audio)
     {
-        var s = new MenuScreens(canvas, menu, store, levels, photos, showroom);
+        var s = new MenuScreens(canvas, menu, store, levels, photos, showroom) { _tutorial = rewards.Tutorial };
         s.BuildTopBar(audio);
         s.BuildMain(rewards);
         s.BuildMode();
@@ -75,7 +78,7 @@ public sealed partial class MenuScreens
         _store.cash_Menu = [cash];
 
         // Free cash for a video, beside the balance it adds to.
-        var freeCash = IconTextButton(bar, "+500", Theme.Icon.Coin, Right, new Vector2(108f, 44f), new Vector2(-276f, 0f), ButtonStyle.Primary);
+        var freeCash = IconTextButton(bar, "+500", Theme.Icon.Camera, Right, new Vector2(108f, 44f), new Vector2(-276f, 0f), ButtonStyle.Primary);
         freeCash.Node.Name = "button free cash";
         freeCash.Clicked.AddListener(_menu.CallVideoCash);
 
@@ -123,6 +126,7 @@ public sealed partial class MenuScreens
         var play = IconTextButton(main, "PLAY", Theme.Icon.Star, Top, new Vector2(330f, 60f), new Vector2(0f, -194f));
         play.Clicked.AddListener(() =>
         {
+            _tutorial?.on_PlayButton_click();
             main.SetActive(false);
             _menu.ModePanel?.SetActive(true);
             _menu.ModePanelClick(-1);

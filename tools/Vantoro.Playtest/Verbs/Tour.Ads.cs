@@ -31,7 +31,10 @@ public sealed partial class Tour
         var loaded = d.Until(() => AdManager.Main is { CanShowAd: true } l && l.IsRewardedAvailable(-1) && l.IsBannerAvailable(1) && l.IsBannerAvailable(2), 40f);
         var up = AdManager.Main;
         Expect(loaded, $"the ads loaded (layer {up is not null}, can show {up?.CanShowAd}, rewarded {up?.IsRewardedAvailable(-1)}, banner {up?.IsBannerAvailable(1)}, rectangle {up?.IsBannerAvailable(2)})");
-        // Coming into the menu may have brought up an interstitial over it: close it before the banner shots.
+        // Coming into the menu may have run its loading overlay, whose interstitial comes part way through the fill
+        // and arrives a moment later: let the overlay end and its ad arrive, then close it before the banner shots.
+        Expect(d.Until(() => !OverlayShowing(), 15f), "the menu's loading overlay to end");
+        d.Seconds(AdArrivalSeconds);
         DismissAd();
         var facade = AdsHandler.Instance!;
 
@@ -46,16 +49,19 @@ public sealed partial class Tour
 
         // No reward is pending: the tour's rewarded ad grants nothing.
         facade.Option = -1;
+        DismissAd();
         facade.ShowRewardedVideoAd();
         FullScreenShot("screen-ad-rewarded");
 
         AdsManager.Instance!.ResetInterstitialTimer();
         d.Seconds(31f);
+        DismissAd();
         facade.ShowInterstitialAd();
         FullScreenShot("screen-ad-interstitial");
 
         Expect(d.Until(() => AdManager.Main!.IsAppOpenAvailable(-1), 10f), "an app-open ad");
         d.Seconds(2.5f);
+        DismissAd();
         facade.ShowAppOpenAd();
         FullScreenShot("screen-ad-app-open");
 
@@ -88,6 +94,12 @@ public sealed partial class Tour
         facade.HideAdaptiveBanner(1);
         Settle();
     }
+
+    /// <summary>Time for an ad asked for just before to come up, as the local network answers a moment later.</summary>
+    private const float AdArrivalSeconds = 1.5f;
+
+    private bool OverlayShowing() =>
+        _driver.Runtime.ActiveScene.FindComponents<FillingOverlay>(true).Concat(_driver.Runtime.PersistentScene.FindComponents<FillingOverlay>(true)).Any(static o => o.IsShowing);
 
     /// <summary>A few frames and a drawing, so a change of banners reaches the layout.</summary>
     private void Settle()

@@ -11,10 +11,10 @@ internal static class TutorialHints
     /// <summary>By state: play, select, plane, level 1, level 2, buy; the last state shows nothing.</summary>
     private static readonly string[] Lines =
     [
-        "Welcome, pilot! Press FLY to start your career.",
+        "Welcome, pilot! Press PLAY to start your career.",
         "Choose a level to fly.",
         "Pick the aircraft you want to fly.",
-        "Level 1 is waiting: tap it to take off.",
+        "Level 1 it is: choose your aircraft next.",
         "Level 2 is open now: fly it next!",
         "Buy this aircraft with your cash.",
     ];

@@ -18,6 +18,9 @@ public sealed partial class MenuScreens
 
     public const float TopBar = 72f;
 
+    /// <summary>The height the stage's tallest card, the main panel with its reward row, needs.</summary>
+    private const float StageHeight = 500f;
+
     private readonly Menu_Manager _menu;
     private readonly Store_Manager _store;
     private readonly GroupLevelManager _levels;
@@ -43,7 +46,9 @@ public sealed partial class MenuScreens
         _photos = photos;
         _continue = menu.Node.AddComponent(new Plane_Selection());
         _stage = new Node("stage", canvas);
-        _stage.AddComponent(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = new Vector2(-32f, -(TopBar + BannerStrip + 16f)), AnchoredPosition = new Vector2(0f, (BannerStrip - TopBar) / 2f) });
+        var margins = new Vector2(-32f, -(TopBar + BannerStrip + 16f));
+        _stage.AddComponent(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = margins, AnchoredPosition = new Vector2(0f, (BannerStrip - TopBar) / 2f) });
+        _stage.AddComponent(new FitStage { Needed = StageHeight, Margins = margins });
     }
 
     public static void Build(Node canvas, Menu_Manager menu, Store_Manager store, GroupLevelManager levels, AircraftPhotos photos, Showroom showroom, MenuRewardPanels rewards, MyAudioSettings audio)
@@ -158,6 +163,9 @@ public sealed partial class MenuScreens
 
         // The reward buttons take a row at the foot of the panel; with none, the panel ends under the exit button.
         if (!BuildRewardButtons(main, rewards)) main.GetComponent<UiRect>()!.SizeDelta = new Vector2(380f, 412f);
+
+        // The pilot's badge belongs to the main panel; the wider screens' cards would cover it half way.
+        if (rewards.PilotBadge is { } badge) badge.AddComponent(new ShownWith { Panel = main, Group = badge.GetComponent<CanvasGroup>() ?? badge.AddComponent(new CanvasGroup()) });
         main.SetActive(true);
     }
 

@@ -31,11 +31,9 @@ public sealed partial class Tour
         var loaded = d.Until(() => AdManager.Main is { CanShowAd: true } l && l.IsRewardedAvailable(-1) && l.IsBannerAvailable(1) && l.IsBannerAvailable(2), 40f);
         var up = AdManager.Main;
         Expect(loaded, $"the ads loaded (layer {up is not null}, can show {up?.CanShowAd}, rewarded {up?.IsRewardedAvailable(-1)}, banner {up?.IsBannerAvailable(1)}, rectangle {up?.IsBannerAvailable(2)})");
-        // Coming into the menu may have run its loading overlay, whose interstitial comes part way through the fill
-        // and arrives a moment later: let the overlay end and its ad arrive, then close it before the banner shots.
-        Expect(d.Until(() => !OverlayShowing(), 15f), "the menu's loading overlay to end");
-        d.Seconds(AdArrivalSeconds);
-        DismissAd();
+        // Coming into the menu may run its loading overlay, whose interstitial comes part way through the fill and
+        // arrives a moment later: wait until neither is up for a while, closing what comes, before the banner shots.
+        UntilQuiet();
         var facade = AdsHandler.Instance!;
 
         facade.ShowAdaptiveBanner(1);
@@ -97,6 +95,28 @@ public sealed partial class Tour
 
     /// <summary>Time for an ad asked for just before to come up, as the local network answers a moment later.</summary>
     private const float AdArrivalSeconds = 1.5f;
+
+    /// <summary>How long no overlay and no full-screen ad must be up before the screen counts as settled.</summary>
+    private const float QuietSeconds = 3f;
+
+    private const float QuietStep = 0.25f;
+
+    /// <summary>Runs until no loading overlay has been up for a while, closing the ads that come meanwhile.</summary>
+    private void UntilQuiet()
+    {
+        var quiet = 0f;
+        for (var waited = 0f; waited < 30f && quiet < QuietSeconds; waited += QuietStep)
+        {
+            _window.Redraw();
+            DismissAd();
+            _driver.Seconds(QuietStep);
+            // The presenter keeps holding the game after a close until the window sees the input let go, so only the
+            // overlay counts here; an ad that comes meanwhile is closed on the next round.
+            quiet = OverlayShowing() ? 0f : quiet + QuietStep;
+        }
+
+        Expect(quiet >= QuietSeconds, "a menu with no overlay or ad up");
+    }
 
     private bool OverlayShowing() =>
         _driver.Runtime.ActiveScene.FindComponents<FillingOverlay>(true).Concat(_driver.Runtime.PersistentScene.FindComponents<FillingOverlay>(true)).Any(static o => o.IsShowing);

@@ -67,17 +67,7 @@ public static class AdOverlayView
 
     private static Node NoInternetPanel(Node canvas, AdsLoading loading)
     {
-        var screen = Ui.Fill(canvas, "no internet");
-        screen.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.7f) });
-        var panel = Ui.Rect(screen, "panel", new Vector2(0.5f, 0.5f), new Vector2(640f, 380f));
-        Ui.Panel(panel, Palette.Navy);
-        var badge = Ui.Rect(panel, "badge", new Vector2(0.5f, 1f), new Vector2(64f, 64f), new Vector2(0f, -56f));
-        badge.AddComponent(new UiImage { Color = Palette.Red, Radius = 32f });
-        var glyph = Ui.Fill(badge, "icon", 14f);
-        glyph.AddComponent(new UiImage { Texture = Icons.Get(Icon.Close), Color = Palette.Ink, RaycastTarget = false });
-        Ui.Label(panel, NoInternetTitle, new Vector2(0.5f, 1f), new Vector2(580f, 44f), new Vector2(0f, -124f), TypeScale.Heading, FontWeight.Bold);
-        var body = Ui.Rect(panel, "body", new Vector2(0.5f, 1f), new Vector2(560f, 80f), new Vector2(0f, -180f));
-        body.AddComponent(new UiText { Text = NoInternetBody, FontSize = TypeScale.Body, Color = Palette.InkDim, Wrap = true, ShrinkToFit = true });
+        var (screen, panel) = Ui.ModalCard(canvas, "no internet", 0.7f, new Vector2(640f, 380f), Palette.Red, Icon.Close, Palette.Ink, NoInternetTitle, NoInternetBody, 80f);
         var close = Ui.Button(panel, "OK", new Vector2(0.5f, 0f), new Vector2(220f, 56f), new Vector2(0f, 36f), ButtonStyle.Primary, Key.Enter);
         close.Clicked.AddListener(loading.NotInternetClose);
 

@@ -26,17 +26,7 @@ public sealed class ConsentDialog : IConsentPrompt
         Component.Runtime.Build(() =>
         {
             canvas = Ui.Canvas("consent form", SortOrder);
-            var shade = Ui.Fill(canvas, "shade");
-            shade.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.78f) });
-            var panel = Ui.Rect(canvas, "panel", new Vector2(0.5f, 0.5f), new Vector2(680f, 420f));
-            Ui.Panel(panel, Palette.Navy);
-            var badge = Ui.Rect(panel, "badge", new Vector2(0.5f, 1f), new Vector2(64f, 64f), new Vector2(0f, -56f));
-            badge.AddComponent(new UiImage { Color = Palette.Amber, Radius = 32f });
-            var icon = Ui.Fill(badge, "icon", 14f);
-            icon.AddComponent(new UiImage { Texture = Icons.Get(Icon.Check), Color = Palette.AmberInk, RaycastTarget = false });
-            Ui.Label(panel, Title, new Vector2(0.5f, 1f), new Vector2(600f, 44f), new Vector2(0f, -124f), TypeScale.Heading, FontWeight.Bold);
-            var body = Ui.Rect(panel, "body", new Vector2(0.5f, 1f), new Vector2(600f, 110f), new Vector2(0f, -180f));
-            body.AddComponent(new UiText { Text = Body, FontSize = TypeScale.Body, Color = Palette.InkDim, Wrap = true, ShrinkToFit = true });
+            var (_, panel) = Ui.ModalCard(canvas, "shade", 0.78f, new Vector2(680f, 420f), Palette.Amber, Icon.Check, Palette.AmberInk, Title, Body, 110f);
             var allow = Ui.Button(panel, AllowText, new Vector2(0.5f, 0f), new Vector2(260f, 60f), new Vector2(140f, 40f), ButtonStyle.Primary, Key.Enter);
             var decline = Ui.Button(panel, DeclineText, new Vector2(0.5f, 0f), new Vector2(260f, 60f), new Vector2(-140f, 40f), ButtonStyle.Secondary, Key.Escape);
             allow.Clicked.AddListener(() => Close(canvas, answer, true));

@@ -91,7 +91,11 @@ public sealed partial class MenuScreens
         pic.AddComponent(new UiRawImage { Target = _photos.Pictures[n], RaycastTarget = false });
 
         var button = node.AddComponent(new UiButton());
-        button.Clicked.AddListener(() => _store.select_Plane_withScrollView(n));
+        button.Clicked.AddListener(() =>
+        {
+            _store.select_Plane_withScrollView(n);
+            _tutorial?.On_plan_clicked();
+        });
         node.AddComponent(new PlaneButtonView { Store = _store, Index = n, Face = face, Price = price, BadgeIcon = badgeIcon });
         return node;
     }
@@ -117,7 +121,11 @@ public sealed partial class MenuScreens
         Icon(price, Theme.Icon.Coin, Left, 26f, new Vector2(12f, 0f), Palette.Amber);
         _store.price_text = Ui.Label(price, "", Left, new Vector2(124f, 32f), new Vector2(48f, 0f), TypeScale.Heading, FontWeight.Bold, align: TextAlign.Left);
         var buy = Ui.Button(price, "BUY", Right, new Vector2(136f, 40f), new Vector2(-2f, 0f), ButtonStyle.Primary, Key.Enter);
-        buy.Clicked.AddListener(_store.buy_plane);
+        buy.Clicked.AddListener(() =>
+        {
+            _store.buy_plane();
+            _tutorial?.on_buy_clicked();
+        });
         _store.price_container = price;
 
         var nexts = new Node[3];

@@ -115,7 +115,11 @@ public sealed partial class MenuScreens
         var tile = node.AddComponent(new LevelButonAsset { levelNo = level.Index, lockicon = locked, SelectedEffect = current, RewardedUnlockBtn = unlock, completed = done });
         unlockButton.Clicked.AddListener(() => tile.UnlockRewardedAd(level.Index));
         var button = node.AddComponent(new UiButton { Interactable = false, DisabledTint = new Color(0.82f, 0.82f, 0.85f) });
-        button.Clicked.AddListener(() => _levels.Select_Level(level.Index));
+        button.Clicked.AddListener(() =>
+        {
+            _levels.Select_Level(level.Index);
+            _tutorial?.on_select_to_levelButton_click();
+        });
         node.AddComponent(new TileLook { Tile = tile, Face = face, Levels = _levels });
         return tile;
     }

@@ -18,6 +18,9 @@ public sealed partial class MenuScreens
 
     public const float TopBar = 72f;
 
+    /// <summary>The height the stage's tallest card, the main panel with its reward row, needs.</summary>
+    private const float StageHeight = 500f;
+
     private readonly Menu_Manager _menu;
     private readonly Store_Manager _store;
     private readonly GroupLevelManager _levels;
@@ -30,6 +33,9 @@ public sealed partial class MenuScreens
     /// <summary>Where the aircraft screen's back button returns to.</summary>
     private Node? _aircraftBack;
 
+    /// <summary>The first-run hints, moved on by the presses they point at.</summary>
+    private main_menu_tutorial? _tutorial;
+
     private MenuScreens(Node canvas, Menu_Manager menu, Store_Manager store, GroupLevelManager levels, AircraftPhotos photos, Showroom showroom)
     {
         _showroom = showroom;
@@ -40,12 +46,14 @@ public sealed partial class MenuScreens
         _photos = photos;
         _continue = menu.Node.AddComponent(new Plane_Selection());
         _stage = new Node("stage", canvas);
-        _stage.AddComponent(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = new Vector2(-32f, -(TopBar + BannerStrip + 16f)), AnchoredPosition = new Vector2(0f, (BannerStrip - TopBar) / 2f) });
+        var margins = new Vector2(-32f, -(TopBar + BannerStrip + 16f));
+        _stage.AddComponent(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = margins, AnchoredPosition = new Vector2(0f, (BannerStrip - TopBar) / 2f) });
+        _stage.AddComponent(new FitStage { Needed = StageHeight, Margins = margins });
     }
 
     public static void Build(Node canvas, Menu_Manager menu, Store_Manager store, GroupLevelManager levels, AircraftPhotos photos, Showroom showroom, MenuRewardPanels rewards, MyAudioSettings audio)
     {
-        var s = new MenuScreens(canvas, menu, store, levels, photos, showroom);
+        var s = new MenuScreens(canvas, menu, store, levels, photos, showroom) { _tutorial = rewards.Tutorial };
         s.BuildTopBar(audio);
         s.BuildMain(rewards);
         s.BuildMode();
@@ -74,8 +82,13 @@ public sealed partial class MenuScreens
         var cash = Chip(bar, "cash", Theme.Icon.Coin, Store_Manager.Format(GameStore.GetInt(StoreKeys.Cash, 1000)), Right, new Vector2(190f, 48f), new Vector2(-76f, 0f), Palette.Night.WithAlpha(0.9f));
         _store.cash_Menu = [cash];
 
+        // Free cash for a video, beside the balance it adds to.
+        var freeCash = IconTextButton(bar, "+500", Theme.Icon.Camera, Right, new Vector2(108f, 44f), new Vector2(-276f, 0f), ButtonStyle.Primary);
+        freeCash.Node.Name = "button free cash";
+        freeCash.Clicked.AddListener(_menu.CallVideoCash);
+
         // Career progress: a bar with the count of unlocked levels.
-        var progress = Ui.Rect(bar, "career progress", Right, new Vector2(230f, 48f), new Vector2(-282f, 0f));
+        var progress = Ui.Rect(bar, "career progress", Right, new Vector2(230f, 48f), new Vector2(-396f, 0f));
         progress.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.9f), Radius = 24f, Shadow = 6f, RaycastTarget = false });
         Icon(progress, Theme.Icon.Star, Left, 28f, new Vector2(12f, 0f), Palette.Amber);
         var track = Ui.Rect(progress, "track", Left, new Vector2(110f, 10f), new Vector2(48f, 0f));
@@ -118,6 +131,7 @@ public sealed partial class MenuScreens
         var play = IconTextButton(main, "PLAY", Theme.Icon.Star, Top, new Vector2(330f, 60f), new Vector2(0f, -194f));
         play.Clicked.AddListener(() =>
         {
+            _tutorial?.on_PlayButton_click();
             main.SetActive(false);
             _menu.ModePanel?.SetActive(true);
             _menu.ModePanelClick(-1);
@@ -149,6 +163,9 @@ public sealed partial class MenuScreens
 
         // The reward buttons take a row at the foot of the panel; with none, the panel ends under the exit button.
         if (!BuildRewardButtons(main, rewards)) main.GetComponent<UiRect>()!.SizeDelta = new Vector2(380f, 412f);
+
+        // The pilot's badge belongs to the main panel; the wider screens' cards would cover it half way.
+        if (rewards.PilotBadge is { } badge) badge.AddComponent(new ShownWith { Panel = main, Group = badge.GetComponent<CanvasGroup>() ?? badge.AddComponent(new CanvasGroup()) });
         main.SetActive(true);
     }
 

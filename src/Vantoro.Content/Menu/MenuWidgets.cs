@@ -58,10 +58,12 @@ public static class MenuWidgets
         var label = button.Node.Find("label");
         if (label?.GetComponent<UiRect>() is { } r)
         {
+            // The key's chip sits in the top-right corner: the text keeps clear of it.
+            var chip = key == Key.None ? 0f : Ui.KeyChipAllowance;
             r.AnchorMin = Vector2.Zero;
             r.AnchorMax = Vector2.One;
-            r.SizeDelta = new Vector2(-size.Y - 10f, -8f);
-            r.AnchoredPosition = new Vector2(size.Y * 0.4f, 0f);
+            r.SizeDelta = new Vector2(-size.Y - 10f - chip, -8f);
+            r.AnchoredPosition = new Vector2(size.Y * 0.4f - chip / 2f, 0f);
         }
 
         var ink = style == ButtonStyle.Primary ? Palette.AmberInk : Palette.Ink;
@@ -115,5 +117,47 @@ public sealed class PanelEase : Component
         var e = Easing.Evaluate(Ease.OutCubic, _t);
         if (_group is not null) _group.Alpha = e;
         if (Node.GetComponent<UiRect>() is { } r && !Tweens.IsTweening(r)) r.LocalScale = new Vector2(StartScale + (1f - StartScale) * e);
+    }
+}
+
+/// <summary>Shows its node, and lets it take presses, only while a panel is on screen.</summary>
+public sealed class ShownWith : Component
+{
+    public Node? Panel;
+    public CanvasGroup? Group;
+
+    protected override void OnLateFrame()
+    {
+        if (Group is null) return;
+        var shown = Panel is { ActiveInHierarchy: true };
+        Group.Alpha = shown ? 1f : 0f;
+        Group.Interactable = shown;
+        Group.BlocksRaycasts = shown;
+    }
+}
+
+/// <summary>
+/// Scales the menu's stage down where the screen, less its banners, leaves it less height than its tallest card
+/// needs, so no card runs into the top bar or the banner strip; the stage still fills its area.
+/// </summary>
+public sealed class FitStage : Component
+{
+    /// <summary>Reference height the tallest card needs, with a little air.</summary>
+    public float Needed;
+
+    /// <summary>The stage's size delta at full scale: the top bar and the banner strip it leaves free.</summary>
+    public Vector2 Margins;
+
+    protected override void OnLateFrame()
+    {
+        if (Node.Parent?.GetComponent<Canvas>() is not { } canvas || GetComponent<UiRect>() is not { } rect) return;
+        var unit = canvas.ScaleFactor;
+        if (unit <= 0f || Needed <= 0f) return;
+        var screen = Canvas.ScreenRect;
+        var span = new Vector2(screen.Width, screen.Height);
+        var full = span + Margins * unit;
+        var scale = Math.Clamp(full.Y / unit / Needed, 0.5f, 1f);
+        rect.LocalScale = new Vector2(scale);
+        rect.SizeDelta = (full / scale - span) / unit;
     }
 }

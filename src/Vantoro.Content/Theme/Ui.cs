@@ -13,7 +13,7 @@ public enum ButtonStyle
 }
 
 /// <summary>Builds themed widgets as small node trees. Positions are in reference units from the anchor.</summary>
-public static class Ui
+public static partial class Ui
 {
     public const float CornerRadius = 14f;
     public const float ButtonRadius = 12f;
@@ -87,6 +87,9 @@ public static class Ui
         });
     }
 
+    /// <summary>Width a button's text gives up to the key chip in its corner.</summary>
+    public const float KeyChipAllowance = 16f;
+
     public static UiButton Button(Node parent, string text, Vector2 anchor, Vector2 size, Vector2 position, ButtonStyle style = ButtonStyle.Secondary, Key key = Key.None)
     {
         var node = Rect(parent, "button " + text, anchor, size, position);
@@ -99,7 +102,14 @@ public static class Ui
             Outline = style == ButtonStyle.Secondary ? 1.5f : 0f,
             OutlineColor = Palette.NavyEdge,
         });
-        Label(node, text, TypeScale.Button, FontWeight.Bold, ink, margin: 10f);
+        var label = Label(node, text, TypeScale.Button, FontWeight.Bold, ink, margin: 10f);
+        // The key's chip sits in the top-right corner: the text keeps clear of it.
+        if (key != Key.None && label.Node.GetComponent<UiRect>() is { } r)
+        {
+            r.SizeDelta -= new Vector2(KeyChipAllowance, 0f);
+            r.AnchoredPosition -= new Vector2(KeyChipAllowance / 2f, 0f);
+        }
+
         return node.AddComponent(new UiButton { Key = key });
     }
 

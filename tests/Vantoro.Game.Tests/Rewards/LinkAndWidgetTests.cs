@@ -95,4 +95,49 @@ public class LinkAndWidgetTests
         w.Game.Seconds(promo.SwipeDuration + 0.1f);
         Assert.Equal((next + 1) % items.Length, promo.Gameindex);
     }
+
+    [Theory]
+    [InlineData(new[] { "night" }, "night_mode_click_lets_go")]
+    [InlineData(new[] { "day" }, "day_mode_click_lets_go")]
+    [InlineData(new[] { "day", "night" }, "night_mode_click_lets_go")]
+    [InlineData(new[] { "night", "day" }, "day_mode_click_lets_go")]
+    public void TheDayOrNightConfirmLogsTheCardLastChosen(string[] choices, string confirmed)
+    {
+        using var m = new Measurement();
+        var runtime = new Runtime();
+        DayNightMode? mode = null;
+        runtime.RegisterScene(0, "day or night", _ =>
+        {
+            new Node("firebase").AddComponent(new MirovakSdk.Firebase.FirebaseManager());
+            new Node("ads").AddComponent(new MirovakSdk.AdsHandler());
+            var day = new Node("day").AddComponent(new UiRect()).Node;
+            var night = new Node("night").AddComponent(new UiRect()).Node;
+            mode = new Node("choice").AddComponent(new DayNightMode { DayMode = day, NightMode = night, letsGoBtn = new Node("lets go") });
+        });
+        runtime.LoadSceneNow(0);
+        try
+        {
+            void Frame()
+            {
+                runtime.Step();
+                m.Delivery.Tick();
+            }
+
+            for (var i = 0; i < 3; i++) Frame();
+            foreach (var choice in choices)
+            {
+                if (choice == "day") mode!.DayBtnClick();
+                else mode!.NightBtnClick();
+            }
+
+            Assert.True(mode!.letsGoBtn!.ActiveSelf);
+            mode.DayNightLetsGoBtn();
+            Frame();
+            Assert.Equal(confirmed, m.Events()[^1]);
+        }
+        finally
+        {
+            MirovakSdk.AdsHandler.Instance = null;
+        }
+    }
 }

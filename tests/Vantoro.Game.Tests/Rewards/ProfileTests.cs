@@ -85,24 +85,29 @@ public class MenuTutorialTests
     private static main_menu_tutorial Tutorial(RewardsMenu w) => w.Game.Runtime.ActiveScene.Find("menu tutorial")!.GetComponent<main_menu_tutorial>()!;
 
     [Fact]
-    public void StageOneWalksPlaySelectLevelOneAndThePlaneAndBuyHintsTurnAbout()
+    public void StageOneWalksPlaySelectLevelOneAndThePlaneAndBuyHintsTurnAboutOnTheButtonsTheyPointAt()
     {
         using var w = new RewardsMenu(s => s.SetInt(StoreKeys.LevelUnlocked, 1));
         var t = Tutorial(w);
         w.Game.Seconds(2.1f);
         Assert.Equal(main_menu_tutorial.TutorialState.play, t.ts);
         Assert.True(t.all_tutorial_gameobject[0]!.ActiveSelf);
-        t.on_PlayButton_click();
+        w.Click("main panel", "button PLAY");
         w.Game.Seconds(2.1f);
         Assert.Equal(main_menu_tutorial.TutorialState.select, t.ts);
         Assert.False(t.all_tutorial_gameobject[0]!.ActiveSelf);
-        t.On_plan_clicked();
-        Assert.Equal(main_menu_tutorial.TutorialState.buy, t.ts);
-        t.on_buy_clicked();
-        Assert.Equal(main_menu_tutorial.TutorialState.select, t.ts);
-        t.on_select_to_levelButton_click();
+
+        w.Game.Click(w.Game.Find<UiButton>("mode career"));
+        w.Game.Press(Key.Enter);
+        w.Game.Click(w.Game.Find<UiButton>("level 00"));
         w.Game.Seconds(2.1f);
         Assert.Equal(main_menu_tutorial.TutorialState.level_1, t.ts);
+
+        w.Game.Press(Key.Enter);
+        w.Game.Click(w.Game.Find<UiButton>("plane 01"));
+        Assert.Equal(main_menu_tutorial.TutorialState.buy, t.ts);
+        w.Game.Click(w.Game.Find<UiButton>("button BUY"));
+        Assert.Equal(main_menu_tutorial.TutorialState.select, t.ts);
         Assert.Equal(0, w.Store.GetInt(StoreKeys.Demo, 0));
     }
 

@@ -31,8 +31,9 @@ public sealed partial class Tour
         var loaded = d.Until(() => AdManager.Main is { CanShowAd: true } l && l.IsRewardedAvailable(-1) && l.IsBannerAvailable(1) && l.IsBannerAvailable(2), 40f);
         var up = AdManager.Main;
         Expect(loaded, $"the ads loaded (layer {up is not null}, can show {up?.CanShowAd}, rewarded {up?.IsRewardedAvailable(-1)}, banner {up?.IsBannerAvailable(1)}, rectangle {up?.IsBannerAvailable(2)})");
-        // Coming into the menu may have brought up an interstitial over it: close it before the banner shots.
-        DismissAd();
+        // Coming into the menu may run its loading overlay, whose interstitial comes part way through the fill and
+        // arrives a moment later: wait until neither is up for a while, closing what comes, before the banner shots.
+        UntilQuiet();
         var facade = AdsHandler.Instance!;
 
         facade.ShowAdaptiveBanner(1);
@@ -46,16 +47,19 @@ public sealed partial class Tour
 
         // No reward is pending: the tour's rewarded ad grants nothing.
         facade.Option = -1;
+        DismissAd();
         facade.ShowRewardedVideoAd();
         FullScreenShot("screen-ad-rewarded");
 
         AdsManager.Instance!.ResetInterstitialTimer();
         d.Seconds(31f);
+        DismissAd();
         facade.ShowInterstitialAd();
         FullScreenShot("screen-ad-interstitial");
 
         Expect(d.Until(() => AdManager.Main!.IsAppOpenAvailable(-1), 10f), "an app-open ad");
         d.Seconds(2.5f);
+        DismissAd();
         facade.ShowAppOpenAd();
         FullScreenShot("screen-ad-app-open");
 
@@ -88,6 +92,34 @@ public sealed partial class Tour
         facade.HideAdaptiveBanner(1);
         Settle();
     }
+
+    /// <summary>Time for an ad asked for just before to come up, as the local network answers a moment later.</summary>
+    private const float AdArrivalSeconds = 1.5f;
+
+    /// <summary>How long no overlay and no full-screen ad must be up before the screen counts as settled.</summary>
+    private const float QuietSeconds = 3f;
+
+    private const float QuietStep = 0.25f;
+
+    /// <summary>Runs until no loading overlay has been up for a while, closing the ads that come meanwhile.</summary>
+    private void UntilQuiet()
+    {
+        var quiet = 0f;
+        for (var waited = 0f; waited < 30f && quiet < QuietSeconds; waited += QuietStep)
+        {
+            _window.Redraw();
+            DismissAd();
+            _driver.Seconds(QuietStep);
+            // The presenter keeps holding the game after a close until the window sees the input let go, so only the
+            // overlay counts here; an ad that comes meanwhile is closed on the next round.
+            quiet = OverlayShowing() ? 0f : quiet + QuietStep;
+        }
+
+        Expect(quiet >= QuietSeconds, "a menu with no overlay or ad up");
+    }
+
+    private bool OverlayShowing() =>
+        _driver.Runtime.ActiveScene.FindComponents<FillingOverlay>(true).Concat(_driver.Runtime.PersistentScene.FindComponents<FillingOverlay>(true)).Any(static o => o.IsShowing);
 
     /// <summary>A few frames and a drawing, so a change of banners reaches the layout.</summary>
     private void Settle()

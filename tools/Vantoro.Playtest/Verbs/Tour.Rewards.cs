@@ -17,9 +17,6 @@ public sealed partial class Tour
             Expect(d.Until(() => d.Runtime.ActiveSceneIndex == Scenes.Menu, 10f), "the menu for the rewards");
         }
 
-        // Until the ads layer is in the scenes there is no video to watch; the tour keeps a facade that records the
-        // requested option and stands in for a watched video through the reward dispatch.
-        AdsHandler.Instance ??= new Node("ads stand-in").AddComponent(new AdsHandler());
         d.Seconds(1f);
 
         Open("daily reward panel");
@@ -103,10 +100,26 @@ public sealed partial class Tour
         return node.GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on {child}");
     }
 
-    /// <summary>A watched video: the reward dispatch grants the option the pressed button asked for.</summary>
+    /// <summary>Seconds of real time a rewarded video runs before its close counts as watched, with a little to spare.</summary>
+    private const double RewardedRunSeconds = 5.2;
+
+    /// <summary>
+    /// Watches the rewarded video the pressed button asked for to its end, as a player would, so the network grants
+    /// it; the countdown runs on real time, so the tour waits it out.
+    /// </summary>
     private void WatchVideo()
     {
-        _driver.Seconds(0.3f);
-        AdsHandler.Instance?.OnRewardedVideoComplete();
+        var d = _driver;
+        Expect(d.Until(() =>
+        {
+            _window.Redraw();
+            return _window.Ads.HoldsGame;
+        }, 5f), "a rewarded video");
+        _window.Redraw();
+        Thread.Sleep(TimeSpan.FromSeconds(RewardedRunSeconds));
+        _window.Redraw();
+        _window.Ads.CloseCurrent();
+        d.Seconds(0.5f);
+        DismissAd();
     }
 }

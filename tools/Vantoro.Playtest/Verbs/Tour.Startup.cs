@@ -1,3 +1,4 @@
+using MirovakSdk.Monetization;
 using Vantoro.Engine;
 using Vantoro.Game;
 using Vantoro.Game.Shell;
@@ -6,27 +7,43 @@ namespace Vantoro.Playtest;
 
 public sealed partial class Tour
 {
-    /// <summary>The loading overlay on the way home from a flight, part-way through its fill.</summary>
+    /// <summary>The loading overlay on the way from the menu into a flight, part-way through its fill.</summary>
     private void Startup()
     {
         var d = _driver;
-        if (d.Runtime.ActiveSceneIndex != Scenes.Gameplay) return;
+        if (_only is not null && !"screen-loading".StartsWith(_only, StringComparison.Ordinal) && !_only.StartsWith("screen-loading", StringComparison.Ordinal)) return;
         DismissAd();
-
-        // Pause, then home: the gameplay scene's overlay covers the way back to the menu.
-        d.Press(Key.Escape);
-        Expect(d.Until(() => Game_Manager.isPause, 3f), "the pause panel");
-        d.Press(Key.H);
-        Expect(d.Until(() => Showing() is not null || d.Runtime.ActiveSceneIndex == Scenes.Menu, 10f), "the way home");
-        if (Showing() is not null)
+        if (d.Runtime.ActiveSceneIndex != Scenes.Menu)
         {
-            d.Seconds(0.6f);
-            Shot("screen-loading");
+            d.Runtime.LoadScene(Scenes.Menu);
+            Expect(d.Until(() => d.Runtime.ActiveSceneIndex == Scenes.Menu, 10f), "the menu to fly from");
         }
 
-        Expect(d.Until(() => d.Runtime.ActiveSceneIndex == Scenes.Menu, 15f), "the menu");
+        // The menu's overlay shows only once the gap between interstitials has passed: the tour starts one and waits.
+        AdsManager.Instance?.ResetInterstitialTimer();
+        Expect(d.Until(() => AdsManager.Instance is { canShowInterTimeBased: true }, InterstitialGapSeconds), "the gap between interstitials");
+        DismissAd();
+
+        // What came up meanwhile (an ad, a panel that opens by itself) is put away, as a player would.
+        d.Seconds(AdArrivalSeconds);
+        DismissAd();
+        for (var i = 0; i < 4 && OpenPanels().Any(static n => n != "main panel"); i++) d.Press(Key.Escape);
+
+        // Continue into the aircraft panel, and fly: the overlay covers the wait for the flight.
+        d.Press(Key.Enter);
+        d.Press(Key.Enter);
+        Expect(d.Until(() => Showing() is not null, 5f), $"the loading overlay (scene {d.Runtime.ActiveSceneIndex}, open {string.Join(", ", OpenPanels())}, ad up {_window.Ads.HoldsGame})");
+        d.Seconds(0.6f);
+        Shot("screen-loading");
+        Expect(d.Until(() => d.Runtime.ActiveSceneIndex == Scenes.Gameplay, 15f), "the flight");
         d.Seconds(1f);
+        DismissAd();
     }
+
+    private const float InterstitialGapSeconds = 35f;
+
+    private IEnumerable<string> OpenPanels() =>
+        _driver.Runtime.ActiveScene.AllNodes().Where(static n => n.ActiveInHierarchy && n.Name.EndsWith("panel", StringComparison.Ordinal)).Select(static n => n.Name);
 
     private static LoadingScreen? Showing()
     {

@@ -19,23 +19,27 @@ public sealed class DayNightMode : Component
     public Node? NightMode;
     public Node? letsGoBtn;
 
+    /// <summary>The card last chosen; both cards stay on screen, so the confirm cannot tell them apart by sight.</summary>
+    public bool NightChosen { get; private set; }
+
     protected override void OnEnable() => letsGoBtn?.SetActive(false);
 
     public void DayBtnClick()
     {
         AdsHandler.Instance?.LogEvent("day_mode_click");
+        NightChosen = false;
         Choose(DayMode, NightMode);
     }
 
     public void NightBtnClick()
     {
         AdsHandler.Instance?.LogEvent("night_mode_click");
+        NightChosen = true;
         Choose(NightMode, DayMode);
     }
 
-    /// <summary>Logs day when the day card is showing, whichever was chosen.</summary>
     public void DayNightLetsGoBtn() =>
-        AdsHandler.Instance?.LogEvent(DayMode?.ActiveInHierarchy == true ? "day_mode_click_lets_go" : "night_mode_click_lets_go");
+        AdsHandler.Instance?.LogEvent(NightChosen ? "night_mode_click_lets_go" : "day_mode_click_lets_go");
 
     private void Choose(Node? chosen, Node? other)
     {

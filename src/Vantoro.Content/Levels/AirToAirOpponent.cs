@@ -8,6 +8,9 @@ namespace Vantoro.Content;
 /// <summary>Which aircraft of the catalogue flies as a level's opponent or escorted aircraft.</summary>
 public sealed record Rival(int Aircraft) : ILevelFeature
 {
+    /// <summary>It rolls off the start beside the player and gathers speed, rather than starting at race speed.</summary>
+    public bool RollingStart { get; init; }
+
     /// <summary>The model is put in by the opponent's own build; this record only names it.</summary>
     public void Build(LevelBuild level)
     {
@@ -26,17 +29,19 @@ public static class RivalPath
     public const float RunwaySide = 3.5f;
     public const float RunwayAhead = 14f;
 
-    /// <summary>Beside the player in an air start, and how far ahead an escorted aircraft leads.</summary>
-    public const float AirSide = 9f;
-    public const float EscortLead = 45f;
+    /// <summary>Beside the player in an air start; an escorted aircraft leads this far ahead, a little high, in plain view.</summary>
+    public const float AirSide = 6f;
+    public const float EscortLead = 20f;
+    public const float EscortAbove = 1.5f;
 
     /// <summary>The take-off roll and the climb out to the first gate.</summary>
     public const float LiftOffAlong = 90f;
     public const float ClimbOutAlong = 170f;
     public const float ClimbOutHeight = 7f;
 
-    /// <summary>Through each gate this far above its centre, inside the ring, so the two aircraft do not meet.</summary>
-    public const float GateLift = 2.5f;
+    /// <summary>Through each gate this far above and to the right of its centre, inside the ring, so the two aircraft do not meet.</summary>
+    public const float GateLift = 2f;
+    public const float GateSide = 2.5f;
 
     /// <summary>Over the threshold, the touchdown and the end of the roll-out, along the runway.</summary>
     public const float ThresholdHeight = 5f;
@@ -65,7 +70,7 @@ public static class RivalPath
         var points = new List<Vector3>();
         if (start.Airborne)
         {
-            points.Add(start.Position + right * AirSide + forward * (escort ? EscortLead : 0f));
+            points.Add(escort ? start.Position + forward * EscortLead + Vector3.UnitY * EscortAbove : start.Position + right * AirSide);
         }
         else
         {
@@ -75,7 +80,16 @@ public static class RivalPath
             points.Add(ground + forward * ClimbOutAlong + Vector3.UnitY * ClimbOutHeight);
         }
 
-        points.AddRange(level.Course.Rings.Select(r => r + Vector3.UnitY * GateLift));
+        var rings = level.Course.Rings;
+        for (var i = 0; i < rings.Count; i++)
+        {
+            var from = i > 0 ? rings[i - 1] : points[^1];
+            var to = i + 1 < rings.Count ? rings[i + 1] : rings[i] + (rings[i] - from);
+            var along = (to - from) with { Y = 0f };
+            var side = along.LengthSquared() < 1e-6f ? right : Vector3.Normalize(new Vector3(along.Z, 0f, -along.X));
+            points.Add(rings[i] + Vector3.UnitY * GateLift + side * GateSide);
+        }
+
         if (level.Course.Landing is { } runway)
         {
             points.Add(runway.Start with { Y = ThresholdHeight });

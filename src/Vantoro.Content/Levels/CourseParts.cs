@@ -36,6 +36,9 @@ public static class CourseParts
     public const int RivalAircraft = 16;
     public const int EscortAircraft = 2;
 
+    /// <summary>The other aircraft is drawn a size up, so it reads at a distance on the chase camera.</summary>
+    public const float OpponentScale = 1.5f;
+
     /// <summary>A ring in the x–y plane, facing along z.</summary>
     public static MeshBuilder Torus(float radius, float tube, int around, int sides)
     {

@@ -20,8 +20,9 @@ public static class LevelRoots
     public const float FinishWidth = 40f;
     public const float FinishHeight = 30f;
 
-    /// <summary>The opponent's ramp factor from the start, so that it is already at race speed.</summary>
+    /// <summary>The opponent's ramp factor from the start, so that it is already at race speed, or gathers speed from a rolling start.</summary>
     public const float OpponentRamp = 1.2f;
+    public const float OpponentRollingRamp = 0.9f;
 
     public const float PathPointSize = 3f;
 
@@ -196,13 +197,15 @@ public static class LevelRoots
         var opponent = new Node("opponent", root) { Tag = AirplaneRaceAI.OpponentTag };
         opponent.Transform.Position = points[0];
         opponent.Transform.Rotation = points.Count > 1 ? Mathx.LookRotation(Vector3.Normalize(Flat(points[1] - points[0]))) : Mathx.Euler(0f, level.Start.Heading, 0f);
-        var model = level.Features.OfType<Rival>().FirstOrDefault()?.Aircraft ?? (escort ? CourseParts.EscortAircraft : CourseParts.RivalAircraft);
+        var rival = level.Features.OfType<Rival>().FirstOrDefault();
+        var model = rival?.Aircraft ?? (escort ? CourseParts.EscortAircraft : CourseParts.RivalAircraft);
         var body = Aircraft.AircraftCatalog.Get(model).Build(opponent);
         body.Name = "model";
+        body.Transform.LocalScale = new Vector3(CourseParts.OpponentScale);
         body.AddComponent(new RivalBank());
         opponent.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         opponent.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1f) });
-        opponent.AddComponent(new AirplaneRaceAI { pathAirplaneRace = path.Transform, speed = level.OpponentSpeed, startSpeed = OpponentRamp });
+        opponent.AddComponent(new AirplaneRaceAI { pathAirplaneRace = path.Transform, speed = level.OpponentSpeed, startSpeed = rival is { RollingStart: true } ? OpponentRollingRamp : OpponentRamp });
         root.AddComponent(new RaceStartCount());
         if (!level.Has(LevelKind.Race)) return;
 

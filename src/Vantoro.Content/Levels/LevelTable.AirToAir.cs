@@ -31,7 +31,7 @@ public static partial class LevelTable
             ThreeStars = 139,
             FuelPeriod = 13f,
             Kind = LevelKind.Escort,
-            OpponentSpeed = 190f,
+            OpponentSpeed = 105f,
             Features = [new Rival(CourseParts.EscortAircraft)],
             Voice = "level-36",
         };
@@ -42,11 +42,12 @@ public static partial class LevelTable
             Objectives = ["Beat the rival to the finish", "Fly the canyon between its walls", "Cross the finish at the canyon's mouth"],
             Course = Route.From(Airports.Valley.Reversed()).ClimbTo(16).Through(-1094f, 378f, 18f).Through(-1159f, 557f, 18f).Through(-1037f, 702f, 17f).Through(-960f, 727f, 15f)
                 .Through(-880f, 733f, 13f).Through(-800f, 747f, 13f).Through(-720f, 754f, 13f).Through(-650f, 776f, 14f).Through(-590f, 808f, 15f).Through(-540f, 850f, 16f),
-            Time = 159,
-            ThreeStars = 115,
-            FuelPeriod = 11f,
+            Time = 176,
+            ThreeStars = 127,
+            FuelPeriod = 13f,
             Kind = LevelKind.Race,
-            OpponentSpeed = 168f,
+            OpponentSpeed = 185f,
+            Features = [new Rival(CourseParts.RivalAircraft) { RollingStart = true }],
             Voice = "level-37",
         };
 
@@ -66,15 +67,16 @@ public static partial class LevelTable
 
         yield return new Level("The Final Race", Start.OnRunway(Airports.Valley), Weather.Clear)
         {
-            Briefing = "The last race of the season, right across the map: from Serrakai Valley along the north coast to Ombrel Air Base. Full throttle all the way, and cross the finish over the runway.",
-            Objectives = ["Beat the rival across the map", "Fly through every ring", "Cross the finish at Ombrel Air Base"],
+            Briefing = "The last race of the season, right across the map: from Serrakai Valley along the north coast to Ombrel Air Base. Full throttle all the way, and cross the finish low over the air base's runway.",
+            Objectives = ["Beat the rival across the map", "Fly through every ring", "Cross the finish over Ombrel Air Base"],
             Course = Route.From(Airports.Valley).ClimbTo(16).Through(-300f, 380f, 22f).Through(-60f, 330f, 22f).Through(220f, 330f, 26f).Through(480f, 300f, 26f)
-                .Through(700f, 170f, 24f).LandAt(Airports.AirBase.Reversed()),
-            Time = 282,
-            ThreeStars = 202,
+                .Through(700f, 170f, 24f).Through(660f, -72f, 20f).Through(660f, -252f, 16f).Through(660f, -420f, 14f),
+            Time = 263,
+            ThreeStars = 189,
             FuelPeriod = 19f,
             Kind = LevelKind.Race,
-            OpponentSpeed = 180f,
+            OpponentSpeed = 187f,
+            Features = [new Rival(15) { RollingStart = true }],
             Voice = "level-39",
         };
     }

@@ -31,6 +31,11 @@ level-11|Vantoro, stay with the courier all the way to the air base.
 level-12|Vantoro, rain over the mountains. Round the lake and back to the valley.
 level-13|Vantoro, snow on Mount Eskar. Climb high. The automatic landing takes you down.
 level-14|Race control to Vantoro. Race the red jet round the island. Cross the finish over the runway.
+level-35|Tanker control to Vantoro. Your tanks are low. Turn west, catch the tanker from behind and fly in under the hose.
+level-36|Vantoro, the state aircraft is coming home. Stay with it to Calvenna. The automatic landing takes you down.
+level-37|Race control to Vantoro. Race the rival through Grey Canyon. Keep low between the walls!
+level-38|Tanker control to Vantoro. Night and gusts tonight. Hold your line and join the hose in the dark.
+level-39|Race control to Vantoro. The final race, right across the map. Full throttle all the way to Ombrel!
 LINES
 )
 

@@ -5,7 +5,7 @@ using Vantoro.Engine;
 
 namespace Vantoro.Content;
 
-/// <summary>The meshes and looks of a course: rings, coins, the finish gate and the race opponent.</summary>
+/// <summary>The meshes and looks of a course: rings, coins, the finish gate, and which aircraft races or is escorted.</summary>
 public static class CourseParts
 {
     /// <summary>The ring is drawn 10 wide; its trigger is a little wider, as a player expects.</summary>
@@ -19,13 +19,10 @@ public static class CourseParts
 
     private static Mesh? _ring;
     private static Mesh? _coin;
-    private static Mesh? _jet;
 
     public static Mesh Ring => _ring ??= Torus(RingRadius, RingTube, 36, 8).ToMesh("ring");
 
     public static Mesh Coin => _coin ??= Torus(CoinRadius * 0.6f, CoinRadius * 0.4f, 20, 8).ToMesh("coin");
-
-    public static Mesh Jet => _jet ??= JetShape().ToMesh("opponent");
 
     public static Material RingMaterial { get; } = new(Palette.Amber, "ring") { Emission = Palette.Amber * 0.55f, Gloss = 0.6f };
 
@@ -35,7 +32,12 @@ public static class CourseParts
 
     public static Material FinishMaterial { get; } = new(Palette.Ink, "finish") { Emission = Palette.Ink * 0.4f };
 
-    public static Material OpponentMaterial { get; } = new(Palette.Red, "opponent") { Gloss = 0.5f };
+    /// <summary>The race rival is the twin-tail jet; the escorted aircraft an airliner, both from the catalogue.</summary>
+    public const int RivalAircraft = 16;
+    public const int EscortAircraft = 2;
+
+    /// <summary>The other aircraft is drawn a size up, so it reads at a distance on the chase camera.</summary>
+    public const float OpponentScale = 1.5f;
 
     /// <summary>A ring in the x–y plane, facing along z.</summary>
     public static MeshBuilder Torus(float radius, float tube, int around, int sides)
@@ -63,19 +65,6 @@ public static class CourseParts
             }
         }
 
-        return mb;
-    }
-
-    /// <summary>A small swept jet, about a light aircraft's size, for the race and the escort.</summary>
-    private static MeshBuilder JetShape()
-    {
-        var mb = new MeshBuilder();
-        mb.Box(new Vector3(0f, 0f, 0f), new Vector3(0.16f, 0.16f, 0.9f), Palette.Red);
-        mb.Box(new Vector3(0f, 0f, 0.48f), new Vector3(0.1f, 0.1f, 0.1f), Palette.Ink);
-        mb.Box(new Vector3(0f, 0f, -0.05f), new Vector3(0.9f, 0.03f, 0.22f), Palette.Red);
-        mb.Box(new Vector3(0f, 0f, -0.4f), new Vector3(0.36f, 0.03f, 0.12f), Palette.Red);
-        mb.Box(new Vector3(0f, 0.12f, -0.4f), new Vector3(0.03f, 0.22f, 0.14f), Palette.Ink);
-        mb.Box(new Vector3(0f, 0.09f, 0.22f), new Vector3(0.1f, 0.06f, 0.2f), Palette.Night);
         return mb;
     }
 }

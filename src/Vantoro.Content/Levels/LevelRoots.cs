@@ -20,14 +20,9 @@ public static class LevelRoots
     public const float FinishWidth = 40f;
     public const float FinishHeight = 30f;
 
-    /// <summary>The opponent flies this far to the side of the course, so the two never meet.</summary>
-    public const float OpponentOffset = 18f;
-
-    /// <summary>The opponent starts this far behind the player's start, beside the runway.</summary>
-    public const float OpponentStartBack = 10f;
-
-    /// <summary>The opponent's ramp factor from the start, so that it is already at race speed.</summary>
+    /// <summary>The opponent's ramp factor from the start, so that it is already at race speed, or gathers speed from a rolling start.</summary>
     public const float OpponentRamp = 1.2f;
+    public const float OpponentRollingRamp = 0.9f;
 
     public const float PathPointSize = 3f;
 
@@ -189,11 +184,9 @@ public static class LevelRoots
 
     private static void BuildOpponent(Node root, Level level, Route course, Node rings)
     {
-        var side = Mathx.Euler(0f, level.Start.Heading, 0f);
-        var right = Vector3.Transform(Vector3.UnitX, side);
+        var escort = !level.Has(LevelKind.Race);
         var path = new Node("opponent path", root);
-        var points = course.Rings.Select(r => r + right * OpponentOffset).ToList();
-        if (course.Landing is { } runway) points.Add(runway.Start + Vector3.UnitY * 6f + runway.Forward * 30f);
+        var points = RivalPath.Build(level, escort);
         foreach (var (p, i) in points.Select((p, i) => (p, i)))
         {
             var point = new Node($"path {i + 1}", path) { Tag = AirplaneRaceAI.PathPointTag };
@@ -202,21 +195,37 @@ public static class LevelRoots
         }
 
         var opponent = new Node("opponent", root) { Tag = AirplaneRaceAI.OpponentTag };
-        opponent.Transform.Position = level.Start.Position + right * OpponentOffset - Vector3.Transform(Vector3.UnitZ, side) * OpponentStartBack + Vector3.UnitY * 4f;
-        opponent.Transform.Rotation = side;
-        opponent.Transform.LocalScale = new Vector3(2f);
-        opponent.AddComponent(new MeshRenderer(CourseParts.Jet, CourseParts.OpponentMaterial));
+        opponent.Transform.Position = points[0];
+        opponent.Transform.Rotation = points.Count > 1 ? Mathx.LookRotation(Vector3.Normalize(Flat(points[1] - points[0]))) : Mathx.Euler(0f, level.Start.Heading, 0f);
+        var rival = level.Features.OfType<Rival>().FirstOrDefault();
+        var model = rival?.Aircraft ?? (escort ? CourseParts.EscortAircraft : CourseParts.RivalAircraft);
+        var body = Aircraft.AircraftCatalog.Get(model).Build(opponent);
+        body.Name = "model";
+        body.Transform.LocalScale = new Vector3(CourseParts.OpponentScale);
+        body.AddComponent(new RivalBank());
         opponent.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         opponent.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1f) });
-        opponent.AddComponent(new AirplaneRaceAI { pathAirplaneRace = path.Transform, speed = level.OpponentSpeed, startSpeed = OpponentRamp });
+        opponent.AddComponent(new AirplaneRaceAI { pathAirplaneRace = path.Transform, speed = level.OpponentSpeed, startSpeed = rival is { RollingStart: true } ? OpponentRollingRamp : OpponentRamp });
         root.AddComponent(new RaceStartCount());
-        if (!level.Has(LevelKind.Race) || course.Landing is not { } finishRunway) return;
+        if (!level.Has(LevelKind.Race)) return;
 
         var finish = new Node("finish", root);
-        finish.Transform.Position = finishRunway.Start + Vector3.UnitY * (FinishHeight / 2f);
-        finish.Transform.Rotation = Mathx.Euler(0f, finishRunway.Heading, 0f);
+        if (course.Landing is { } finishRunway)
+        {
+            finish.Transform.Position = finishRunway.Start + Vector3.UnitY * (FinishHeight / 2f);
+            finish.Transform.Rotation = Mathx.Euler(0f, finishRunway.Heading, 0f);
+        }
+        else
+        {
+            // A race with no runway finishes in the air, a little past its last ring on the same line.
+            var (last, along) = RivalPath.LastLeg(course);
+            finish.Transform.Position = last + along * RivalPath.FinishBeyond;
+            finish.Transform.Rotation = Mathx.LookRotation(along);
+        }
+
         var gate = finish.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(FinishWidth, FinishHeight, 4f) });
         finish.AddComponent(new RaceTrigger());
+        opponent.AddComponent(new RaceMapLink { Finish = finish.Transform, Way = [level.Start.Position, .. course.Rings, finish.Transform.Position] });
         // The finish may lie across the start; it counts once the race is under way.
         if (rings.Transform.ChildCount > 0)
         {

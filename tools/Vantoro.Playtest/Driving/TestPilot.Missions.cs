@@ -24,7 +24,8 @@ public sealed partial class TestPilot
     /// </summary>
     public bool FlyMission(Rescuerigger zone)
     {
-        SetThrottle(SiteThrottle);
+        // A tanker flies on ahead: it is caught at full throttle.
+        SetThrottle(zone._triggertype == Rescuerigger.TriggerType.Refule ? 1f : SiteThrottle);
         var pressed = false;
         return Fly(240f, () =>
         {

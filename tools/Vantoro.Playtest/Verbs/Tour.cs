@@ -78,6 +78,7 @@ public sealed partial class Tour
         yield return Session;
         yield return Levels;
         yield return Missions;
+        yield return AirToAir;
     }
 
     private void Screens()

@@ -1,0 +1,116 @@
+using Vantoro.Content;
+using Vantoro.Engine;
+using Vantoro.Game;
+using Vantoro.Game.Shell;
+
+namespace Vantoro.Playtest;
+
+public sealed partial class Tour
+{
+    /// <summary>The air-to-air levels: refuelling, the escort and the races.</summary>
+    private const int FirstAirToAirLevel = 35;
+    private const int AirToAirLevels = 5;
+
+    /// <summary>Seconds into the tanker's show for its picture: the aircraft is on the hose and the camera has swung round.</summary>
+    private const float HoseShotAfter = 3f;
+
+    /// <summary>
+    /// Each air-to-air level: its briefing, a moment of flight with the other aircraft in view, and its high point:
+    /// the aircraft on the tanker's hose, the escort landing ahead, the race's start count and its finish.
+    /// </summary>
+    private void AirToAir()
+    {
+        var d = _driver;
+        for (var i = FirstAirToAirLevel; i < FirstAirToAirLevel + AirToAirLevels; i++)
+        {
+            var prefix = $"level-{i:00}";
+            if (_only is not null && !prefix.StartsWith(_only, StringComparison.Ordinal) && !_only.StartsWith(prefix, StringComparison.Ordinal)) continue;
+
+            DismissAd();
+            d.Runtime.Store.SetInt(StoreKeys.Level, i);
+            d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, 0);
+            d.Runtime.LoadScene(Scenes.Gameplay);
+            d.Frames(1);
+            Expect(d.Until(() => HeliController.instance is { IsDestroyed: false } && Game_Manager.instance?.MissionObjective is { ActiveSelf: true }, 10f), $"{prefix}'s briefing");
+            d.Seconds(0.6f);
+            DismissAd();
+            Shot($"{prefix}-briefing");
+
+            var level = LevelTable.All[i];
+            var pilot = new TestPilot(d);
+            var race = level.Has(LevelKind.Race);
+            if (level.Start.Airborne)
+            {
+                Expect(d.StartPlay(), $"{prefix}'s start");
+            }
+            else
+            {
+                Expect(d.StartPlay(), $"{prefix}'s start");
+                if (race)
+                {
+                    d.Seconds(1.2f);
+                    Shot($"{prefix}-start");
+                }
+
+                Expect(pilot.TakeOff(climbTo: 6f), $"{prefix}'s take-off");
+            }
+
+            var rings = CheckpointContainer.instance?.checkPoints ?? [];
+            // The first ring: the rival is still ahead, the escorted aircraft leads.
+            var shotAt = level.Has(LevelKind.Escort) || race ? 0 : 1;
+            for (var r = 0; r < rings.Length; r++)
+            {
+                if (pilot.Aircraft.AutoPilot || Game_Manager.isComplete || Game_Manager.isFailed) break;
+                pilot.FlyThrough(rings[r]);
+                if (r != shotAt) continue;
+                DismissAd();
+                Shot($"{prefix}-flight");
+            }
+
+            pilot.LetGo();
+            if (pilot.MissionZone() is { _triggertype: Rescuerigger.TriggerType.Refule } tanker)
+            {
+                // Full throttle after the tanker, until the hose takes the aircraft.
+                pilot.SetThrottle(1f);
+                Chase(pilot, () => tanker.Transform.Position, () => tanker.EndCam is { ActiveSelf: true });
+                d.Seconds(HoseShotAfter);
+                Shot($"{prefix}-hose");
+            }
+            else if (race && RaceTrigger.instance is { } finish)
+            {
+                Chase(pilot, () => finish.Transform.Position with { Y = 12f }, () => finish.once);
+                d.Seconds(0.4f);
+                Shot($"{prefix}-finish");
+            }
+            else if (level.Has(LevelKind.Escort))
+            {
+                // The automatic landing, with the state aircraft down on the runway ahead.
+                d.Until(() => HeliController.isTakeOff is false, 60f);
+                d.Seconds(0.5f);
+                Shot($"{prefix}-landing");
+            }
+
+            pilot.LetGo();
+        }
+    }
+
+    /// <summary>Flies through a moving point in short legs until something happens, aiming past it so each leg flies.</summary>
+    private void Chase(TestPilot pilot, Func<System.Numerics.Vector3> at, Func<bool> until)
+    {
+        for (var t = 0f; t < 90f && !until(); t += 0.25f)
+        {
+            var p = at();
+            var target = new System.Numerics.Vector2(p.X, p.Z);
+            var from = new System.Numerics.Vector2(pilot.Position.X, pilot.Position.Z);
+            var way = target - from;
+            var aim = way.Length() > 1f ? target + System.Numerics.Vector2.Normalize(way) * ChaseBeyond : target;
+            pilot.FlyTo([new Waypoint(aim, p.Y)], 0.25f);
+            _driver.Frames(1);
+        }
+
+        Expect(until(), "the moment it waited for");
+    }
+
+    /// <summary>The chase aims this far past its point, so it flies through it rather than arriving beside it.</summary>
+    private const float ChaseBeyond = 150f;
+}

@@ -56,6 +56,9 @@ public static class TutorialHints
             script.Landing_tutorial?.SetActive(false);
             script.StartTimeScale();
         });
+        // The lessons come after the briefing: the layer, and with it the script's set-up freeze, wakes when play starts.
+        session.tutorialcanvas = canvas;
+        canvas.SetActive(false);
         return script;
     }
 

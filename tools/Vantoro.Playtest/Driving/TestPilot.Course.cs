@@ -26,6 +26,12 @@ public sealed partial class TestPilot
 
     private const float TaxiThrottle = 0.6f;
 
+    /// <summary>
+    /// A fast model at full throttle covers a ring's width between two looks; as a player would, the pilot flies
+    /// it at half throttle between take-off and landing, except in a race.
+    /// </summary>
+    private const float FastCruiseThrottle = 0.5f;
+
     /// <summary>Reads the briefing, takes off, flies every ring, and lands or lets the automatic landing land.</summary>
     public FlightResult FlyLevel(float limitSeconds = 400f)
     {
@@ -39,6 +45,7 @@ public sealed partial class TestPilot
         _driver.Until(() => !ReadPanels() && Game_Manager.instance?.MissionObjective is not { ActiveSelf: true }, 10f);
         // A level that starts in the air is flown on from where it starts.
         if (!HeliController.isTakeOff && !TakeOff(ClimbOutHeight)) return Result(false, Why("no take-off"), start);
+        if (Aircraft.isPlane_Max && !level.IsRaceLevel) AimThrottle(FastCruiseThrottle);
 
         foreach (var ring in course.checkPoints)
         {
@@ -46,7 +53,7 @@ public sealed partial class TestPilot
             if (!FlyThrough(ring)) return Result(false, Why($"lost on the way to {ring.Node.Name}"), start);
 
             // A fast aircraft is slowed for the approach as soon as the landing is prepared.
-            if (ring.SecondLastCheckpoint && !level.IsRaceLevel && GroundSpeed() > FastApproach) SetThrottle(ApproachThrottle);
+            if (ring.SecondLastCheckpoint && !level.IsRaceLevel && GroundSpeed() > FastApproach) AimThrottle(ApproachThrottle);
         }
 
         LetGo();
@@ -88,7 +95,12 @@ public sealed partial class TestPilot
         }
 
         var remaining = limitSeconds - (float)(_driver.Runtime.Clock.Time - start);
-        Fly(MathF.Max(remaining, 30f), HasEnded);
+        Fly(MathF.Max(remaining, 30f), () =>
+        {
+            // Down and stopped, the brake is held until the level ends, or the aircraft creeps off the runway.
+            Hold(Key.Space, !HeliController.isTakeOff && !Aircraft.AutoPilot && level.Landing_Target_Point is not null);
+            return HasEnded();
+        });
         return Game_Manager.isComplete && !Game_Manager.isFailed
             ? Result(true, "won", start)
             : Result(false, Why("the level did not end"), start);
@@ -117,11 +129,7 @@ public sealed partial class TestPilot
         SetThrottle(TaxiThrottle);
         return Fly(90f, () =>
         {
-            var p = Position;
-            var bearing = Mathx.Wrap360(MathF.Atan2(stand.X - p.X, stand.Z - p.Z) * Mathx.Rad2Deg);
-            var error = Mathx.DeltaAngle(Heading, bearing);
-            Hold(Key.Right, error > HeadingDeadband);
-            Hold(Key.Left, error < -HeadingDeadband);
+            SteerOnGround(new Vector2(stand.X, stand.Z));
             return HasEnded();
         });
     }

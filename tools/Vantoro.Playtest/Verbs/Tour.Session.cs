@@ -8,18 +8,20 @@ namespace Vantoro.Playtest;
 
 public sealed partial class Tour
 {
-    /// <summary>The session's panels, reached by playing: pause in flight, the boost offer, a landing, a dive into the sea.</summary>
+    /// <summary>The session's panels, reached by playing the first level: pause in flight, the boost offer, its landing, a dive into the sea.</summary>
     private void Session()
     {
         if (_only is not null && !_only.StartsWith("screen", StringComparison.Ordinal)) return;
         var d = _driver;
         d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, 0);
         d.Runtime.Store.SetInt(StoreKeys.AvailableBoost, 0);
+        // The first level: a real course, with its lessons, that ends on a landing.
+        d.Runtime.Store.SetInt(StoreKeys.Level, 0);
         DismissAd();
         d.Runtime.LoadScene(Scenes.Gameplay);
         d.Frames(1);
         StartPlay();
-        Expect(d.Until(() => Game_Manager.instance is { InPlay: true } && HeliController.instance is { IsActiveAndEnabled: true }, 10f), "the practice flight");
+        Expect(d.Until(() => Game_Manager.instance is { InPlay: true } && HeliController.instance is { IsActiveAndEnabled: true }, 10f), "the first level in play");
         var pilot = new TestPilot(d);
         Expect(pilot.TakeOff(climbTo: 14f), $"the session's take-off (at {pilot.Position}, throttle {pilot.Throttle}, enabled {pilot.Aircraft.IsActiveAndEnabled}, scale {d.Runtime.Clock.TimeScale}, paused {Game_Manager.isPause}, failed {Game_Manager.isFailed}, play {Game_Manager.instance?.InPlay})");
 
@@ -38,17 +40,8 @@ public sealed partial class Tour
         pilot.Press(Key.Escape);
         d.Seconds(0.3f);
 
-        var runway = Airports.InternationalSouth;
-        var side = runway.Right * 130f;
-        Expect(pilot.FlyTo(
-        [
-            new Waypoint(Flat(Airports.International.End + runway.Forward * 120f), 18f),
-            new Waypoint(Flat(runway.End + side + runway.Forward * 80f), 22f),
-            new Waypoint(Flat(runway.Start + side - runway.Forward * 420f), 20f),
-            new Waypoint(Flat(runway.Start - runway.Forward * 560f), 20f),
-            new Waypoint(Flat(runway.Start - runway.Forward * 380f), 17f),
-        ]), "the practice circuit");
-        Expect(pilot.Land(runway.Start, runway.End), "the landing");
+        var flight = pilot.FlyLevel();
+        Expect(flight.Won, $"the level's landing ({flight.Reason})");
         Expect(d.Until(() => Game_Manager.instance?.PrecompleteDialogue is { ActiveInHierarchy: true }, 20f), "the well-done banner");
         d.Seconds(2.2f);
         Shot("screen-well-done");

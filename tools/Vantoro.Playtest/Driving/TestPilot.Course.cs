@@ -21,6 +21,9 @@ public sealed partial class TestPilot
     /// <summary>Height at which a race's finish over the threshold is crossed.</summary>
     private const float FinishHeight = 12f;
 
+    /// <summary>Game seconds the finish's slow motion may take before the level ends.</summary>
+    private const float FinishHold = 8f;
+
     /// <summary>Faster than this, the pilot throttles back at the ring that prepares the landing.</summary>
     private const float FastApproach = 20f;
 
@@ -28,7 +31,7 @@ public sealed partial class TestPilot
 
     /// <summary>
     /// A fast model at full throttle covers a ring's width between two looks; as a player would, the pilot flies
-    /// it at half throttle between take-off and landing, except in a race.
+    /// it at half throttle between take-off and landing, still far quicker than a race's opponent.
     /// </summary>
     private const float FastCruiseThrottle = 0.5f;
 
@@ -45,7 +48,7 @@ public sealed partial class TestPilot
         _driver.Until(() => !ReadPanels() && Game_Manager.instance?.MissionObjective is not { ActiveSelf: true }, 10f);
         // A level that starts in the air is flown on from where it starts.
         if (!HeliController.isTakeOff && !TakeOff(ClimbOutHeight)) return Result(false, Why("no take-off"), start);
-        if (Aircraft.isPlane_Max && !level.IsRaceLevel) AimThrottle(FastCruiseThrottle);
+        if (Aircraft.isPlane_Max) AimThrottle(FastCruiseThrottle);
 
         foreach (var ring in course.checkPoints)
         {
@@ -78,10 +81,18 @@ public sealed partial class TestPilot
                     Steer(new Vector2(gate.X, gate.Z), FinishHeight);
                     return finish.once || HasEnded() || Aircraft.Transform.InverseTransformPoint(gate).Z < 0f;
                 });
+
+                // Over the line the race is decided: fly on level while the finish plays out, rather than dive for the runway.
+                var along = Vector2.Normalize(new Vector2(stop.Position.X - touchdown.Position.X, stop.Position.Z - touchdown.Position.Z));
+                if (finish.once) Fly(FinishHold, () =>
+                {
+                    Steer(new Vector2(Position.X, Position.Z) + along * LookAhead, FinishHeight);
+                    return HasEnded();
+                });
             }
 
             bool Finished() => RaceTrigger.instance is { once: true };
-            if (!Land(touchdown.Position, stop.Position, throttle: race ? 1f : ApproachThrottle, slowNow: race ? Finished : null) && !HasEnded()) return Result(false, Why("no landing"), start);
+            if (!Land(touchdown.Position, stop.Position, throttle: race && !Aircraft.isPlane_Max ? 1f : ApproachThrottle, slowNow: race ? Finished : null) && !HasEnded()) return Result(false, Why("no landing"), start);
             if (level.IsPrak_InLanding && !HasEnded()) Taxi(stop.Position);
         }
 

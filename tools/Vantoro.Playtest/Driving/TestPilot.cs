@@ -27,6 +27,8 @@ public sealed partial class TestPilot
     private const float TouchdownInset = 25f;
     private const float LookAhead = 70f;
     private const float ApproachThrottle = 0.35f;
+    private const float FlareHeight = 1.5f;
+    private const float FloatSink = 0.05f;
 
     // A player reads the trend as well as the gap: steering acts on where the heading and height will be this far
     // ahead. Tilt answers later than a button, as the device eases over, so a tilting player looks further ahead.
@@ -48,6 +50,7 @@ public sealed partial class TestPilot
     private (Vector3 Position, float Heading, double Time)? _lastLook;
     private float _fastestTurn = FirstGuessTurnRate;
     private int _tapFrames;
+    private float _climb;
 
     public TestPilot(Driver driver) => _driver = driver;
 
@@ -114,7 +117,11 @@ public sealed partial class TestPilot
             var s = Vector2.Dot(p - touchdown, along);
             // A race is flown flat out to the finish, and the landing after it at the approach throttle.
             Hold(Key.S, slowNow?.Invoke() == true && Throttle > ApproachThrottle);
-            Steer(touchdown + along * (s + LookAhead), Map.RunwayHeight + 0.1f + MathF.Max(-s, 0f) * GlideSlope);
+            // Past the touchdown point the pilot aims below the runway and closes the throttle: an aircraft still
+            // above its take-off speed a hand's breadth over the runway answers only nose up, and floats on.
+            var glide = s < 0f ? Map.RunwayHeight + 0.1f - s * GlideSlope : Map.RunwayHeight - HeightDeadband;
+            if (s >= 0f && Position.Y < Map.RunwayHeight + FlareHeight && _climb > -FloatSink) AimThrottle(0f);
+            Steer(touchdown + along * (s + LookAhead), glide);
             return !HeliController.isTakeOff && Position.Y < Map.RunwayHeight + 0.3f;
         });
         LetGo();
@@ -208,6 +215,7 @@ public sealed partial class TestPilot
         var p = Position;
         var heading = Heading;
         var (climbRate, turnRate) = Trend(p, heading);
+        _climb = climbRate;
         var lead = _driver.Runtime.Store.GetInt(Vantoro.Game.Shell.StoreKeys.SelectedControl, Game_Manager.ButtonsControl) == Game_Manager.TiltControl ? TiltLeadSeconds : LeadSeconds;
         var bearing = Mathx.Wrap360(MathF.Atan2(point.X - p.X, point.Y - p.Z) * Mathx.Rad2Deg);
         var error = Mathx.DeltaAngle(heading + turnRate * lead, bearing);

@@ -8,6 +8,9 @@ namespace Vantoro.Playtest;
 
 public sealed partial class Tour
 {
+    /// <summary>Frames per real second the tour allows for while it waits out a real-time gap.</summary>
+    private const float GapFramesPerSecond = 6f;
+
     /// <summary>The session's panels, reached by playing the first level: pause in flight, the boost offer, its landing, a dive into the sea.</summary>
     private void Session()
     {
@@ -49,10 +52,26 @@ public sealed partial class Tour
         d.Seconds(2.2f);
         Shot("screen-complete");
 
-        // Fly again, and into the sea.
-        pilot.Press(Key.R);
-        d.Frames(2);
-        Expect(d.Until(() => Game_Manager.instance is { InPlay: true } && HeliController.instance is { IsActiveAndEnabled: true }, 10f), "the restarted flight");
+        // Next, once the gap since the last interstitial is open, holds its loading overlay a few seconds before the menu.
+        // The gap counts real seconds, which a window drawing fast fits into many more frames.
+        Expect(d.Until(() => MirovakSdk.Monetization.AdsManager.Instance is { canShowInterTimeBased: true }, MirovakSdk.Monetization.AdsManager.DefaultGapSeconds * GapFramesPerSecond), "the interstitial gap");
+        pilot.Press(Key.L);
+        Expect(d.Until(() => Showing() is not null, 3f), "the loading overlay");
+        d.Seconds(1f);
+        Shot("screen-loading");
+        // The interstitial that the overlay leads to is closed as a player would, and the menu opens.
+        Expect(d.Until(() =>
+        {
+            if (_window.Ads.HoldsGame) _window.Ads.CloseCurrent();
+            return d.Runtime.ActiveSceneIndex == Scenes.Menu;
+        }, 20f), "the menu after next");
+        DismissAd();
+
+        // Another flight, and into the sea.
+        d.Runtime.LoadScene(Scenes.Gameplay);
+        d.Frames(1);
+        StartPlay();
+        Expect(d.Until(() => Game_Manager.instance is { InPlay: true } && HeliController.instance is { IsActiveAndEnabled: true }, 10f), "the second flight");
         pilot = new TestPilot(d);
         Expect(pilot.TakeOff(climbTo: 12f), "the second take-off");
         var start = Airports.International.Position;

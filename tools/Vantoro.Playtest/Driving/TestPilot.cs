@@ -119,8 +119,9 @@ public sealed partial class TestPilot
             Hold(Key.S, slowNow?.Invoke() == true && Throttle > ApproachThrottle);
             // Past the touchdown point the pilot aims below the runway and closes the throttle: an aircraft still
             // above its take-off speed a hand's breadth over the runway answers only nose up, and floats on.
-            var glide = s < 0f ? Map.RunwayHeight + 0.1f - s * GlideSlope : Map.RunwayHeight - HeightDeadband;
-            if (s >= 0f && Position.Y < Map.RunwayHeight + FlareHeight && _climb > -FloatSink) AimThrottle(0f);
+            var floating = s >= 0f && Position.Y < Map.RunwayHeight + FlareHeight && _climb > -FloatSink;
+            var glide = s < 0f ? Map.RunwayHeight + 0.1f - s * GlideSlope : floating ? Map.RunwayHeight - HeightDeadband : Map.RunwayHeight + 0.1f;
+            if (floating) AimThrottle(0f);
             Steer(touchdown + along * (s + LookAhead), glide);
             return !HeliController.isTakeOff && Position.Y < Map.RunwayHeight + 0.3f;
         });

@@ -37,6 +37,7 @@ public sealed partial class Tour
                 d.Press(Key.Enter);
                 Expect(d.Until(() => TutorialScript.instance?.ThrottleUp_Limit is { ActiveInHierarchy: true }, 3f), $"{prefix}'s first lesson");
                 d.Seconds(0.4f);
+                DismissAd();
                 Shot($"{prefix}-lesson");
             }
 

@@ -45,10 +45,14 @@ public sealed partial class Tour
 
         var flight = pilot.FlyLevel();
         Expect(flight.Won, $"the level's landing ({flight.Reason})");
+        // The level's end brings an interstitial over the banner; a player closes it and sees the banner underneath.
         Expect(d.Until(() => Game_Manager.instance?.PrecompleteDialogue is { ActiveInHierarchy: true }, 20f), "the well-done banner");
-        d.Seconds(2.2f);
+        DismissAd();
+        d.Seconds(0.8f);
+        Expect(Game_Manager.instance?.PrecompleteDialogue is { ActiveInHierarchy: true }, "the well-done banner after the ad");
         Shot("screen-well-done");
         Expect(d.Until(() => Game_Manager.instance?.completeDialogue is { ActiveInHierarchy: true }, 20f), "the complete panel");
+        DismissAd();
         d.Seconds(2.2f);
         Shot("screen-complete");
 

@@ -60,8 +60,14 @@ public sealed partial class Tour
         // The gap counts real seconds, which a window drawing fast fits into many more frames.
         Expect(d.Until(() => MirovakSdk.Monetization.AdsManager.Instance is { canShowInterTimeBased: true }, MirovakSdk.Monetization.AdsManager.DefaultGapSeconds * GapFramesPerSecond), "the interstitial gap");
         pilot.Press(Key.L);
-        Expect(d.Until(() => Showing() is not null, 3f), "the loading overlay");
-        d.Seconds(1f);
+        // The shot is taken part-way through the fill, before the bar reaches the ad it leads to; an ad already
+        // waiting in line is closed first.
+        Expect(d.Until(() =>
+        {
+            if (_window.Ads.HoldsGame) _window.Ads.CloseCurrent();
+            return Showing() is not null && !_window.Ads.HoldsGame;
+        }, 3f), "the loading overlay with no ad over it");
+        d.Frames(20);
         Shot("screen-loading");
         // The interstitial that the overlay leads to is closed as a player would, and the menu opens.
         Expect(d.Until(() =>

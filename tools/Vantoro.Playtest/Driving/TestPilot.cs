@@ -123,6 +123,13 @@ public sealed partial class TestPilot
             var glide = s < 0f ? Map.RunwayHeight + 0.1f - s * GlideSlope : floating ? Map.RunwayHeight - HeightDeadband : Map.RunwayHeight + 0.1f;
             if (floating) AimThrottle(0f);
             Steer(touchdown + along * (s + LookAhead), glide);
+            // In the flare the wings are held level: a turn this low on tilt swings the nose off the runway.
+            if (s >= 0f && Position.Y < Map.RunwayHeight + FlareHeight)
+            {
+                Release(Key.Left);
+                Release(Key.Right);
+                _tapFrames = 0;
+            }
             return !HeliController.isTakeOff && Position.Y < Map.RunwayHeight + 0.3f;
         });
         LetGo();

@@ -6,8 +6,8 @@ using Vantoro.Game;
 namespace Vantoro.Content.Hud;
 
 /// <summary>
-/// The session's part of the flight HUD, beside the map along the top: pause, the mission clock, the ring count and
-/// the fuel gauge; the game-speed button under the wind; the race count and free flight's ad notice in the middle.
+/// The session's part of the flight HUD, beside the map along the top: pause, the mission clock and the fuel
+/// gauge; the game-speed button under the wind; the race count and free flight's ad notice in the middle.
 /// </summary>
 public static class SessionHud
 {
@@ -38,11 +38,6 @@ public static class SessionHud
         var clock = HudWidgets.Panel(play, "mission clock", TopLeft, new Vector2(ClockWidth, RowHeight), new Vector2(x + PauseSide + FlightHud.Gap, top));
         HudWidgets.Icon(clock, Icon.Speed, Left, 22f, new Vector2(12f, 0f), Palette.InkDim);
         session.TimeDisplayText = HudWidgets.Text(clock, "0 : 0", Left, new Vector2(ClockWidth - 44f, RowHeight - 8f), new Vector2(40f, 0f), TypeScale.Heading * 0.8f, align: TextAlign.Left);
-
-        var rings = HudWidgets.Panel(play, "ring counter", TopLeft, new Vector2(ClockWidth - 40f, RowHeight), new Vector2(x + PauseSide + ClockWidth + 2f * FlightHud.Gap, top));
-        HudWidgets.Icon(rings, Icon.Check, Left, 20f, new Vector2(12f, 0f), Palette.Amber);
-        session.CheckPointCounter = HudWidgets.Text(rings, "0/0", Left, new Vector2(ClockWidth - 84f, RowHeight - 8f), new Vector2(38f, 0f), TypeScale.Body, align: TextAlign.Left);
-        rings.AddComponent(new ShowWhenRings { Session = session });
 
         BuildFuelGauge(session, play, new Vector2(x + PauseSide + FlightHud.Gap, top - RowHeight - 8f));
         BuildFuelAlertAnswers(session, play);

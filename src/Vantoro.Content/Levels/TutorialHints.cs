@@ -43,6 +43,8 @@ public static class TutorialHints
             session.MiniMap?.SetActive(true);
             script.Minimap_tutorialFunction();
         });
+        // The map lesson speaks of the map, so the map opens with it.
+        script.Minimap_tutorial.AddComponent(new ShowWithLesson { Target = session.MiniMap });
         script.Button_takeOff_tutoriallimit = Lesson(canvas, "Button_takeOff_tutoriallimit", Icon.ArrowUp, "Lift off", "Hold the up arrow to climb. Left and right arrows turn. Fly through the amber rings.", "FLY", () =>
         {
             script.Button_takeOff_tutoriallimit?.SetActive(false);
@@ -56,6 +58,9 @@ public static class TutorialHints
             script.Landing_tutorial?.SetActive(false);
             script.StartTimeScale();
         });
+        // The lessons come after the briefing: the layer, and with it the script's set-up freeze, wakes when play starts.
+        session.tutorialcanvas = canvas;
+        canvas.SetActive(false);
         return script;
     }
 
@@ -79,4 +84,12 @@ public static class TutorialHints
         node.SetActive(false);
         return node;
     }
+}
+
+/// <summary>Shows a HUD part when its lesson opens, so the lesson points at something on screen.</summary>
+public sealed class ShowWithLesson : Component
+{
+    public Node? Target { get; set; }
+
+    protected override void OnEnable() => Target?.SetActive(true);
 }

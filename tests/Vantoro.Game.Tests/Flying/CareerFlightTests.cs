@@ -20,4 +20,13 @@ public class CareerFlightTests
         Assert.True(Game_Manager.instance!.CPcounter == outcome.Result.Rings, $"the counter shows {Game_Manager.instance.CPcounter} of {outcome.Result.Rings} rings");
         Assert.InRange(outcome.Stars, 2, 3);
     }
+
+    /// <summary>The fastest model through every level, each on another control and landing, so the course suits it too.</summary>
+    [Theory]
+    [MemberData(nameof(CareerLevels))]
+    public void TheFastModelWinsTheLevel(int level)
+    {
+        var outcome = Fly.FlyOne(new Fly.Flight(level, Aircraft: 17, Control: level % 3, AutoLanding: level % 2 == 1));
+        Assert.True(outcome.Result.Won, outcome.ToString());
+    }
 }

@@ -19,7 +19,7 @@ public class LevelSetUpTests
     }
 
     [Fact]
-    public void TheFirstLevelKeepsOneRootLabelsTheHudBriefsAndFreezesForTheThrottleLesson()
+    public void TheFirstLevelKeepsOneRootLabelsTheHudAndBriefsBeforeItsFirstLesson()
     {
         using var game = Open(0);
         var manager = LevelManager.instance!;
@@ -29,15 +29,36 @@ public class LevelSetUpTests
         Assert.Equal("1", manager.current_level_text!.Text);
         Assert.Equal($"0/{LevelTable.All[0].Course.Rings.Count}", Game_Manager.instance!.CheckPointCounter!.Text);
         Assert.Equal(LevelTable.All[0].Briefing, game.Find<MissionStatement>("mission objective").mission!.Text);
-        Assert.Equal(TutorialScript.FrozenTimeScale, game.Runtime.Clock.TimeScale);
-        Assert.True(TutorialScript.instance!.ThrottleUp_Limit!.ActiveSelf);
 
-        // Enter starts the level, and again goes on from the lesson.
+        // The briefing stands alone: no lesson behind it, and Enter is the start button's only.
+        Assert.True(Game_Manager.instance.MissionObjective!.ActiveInHierarchy);
+        Assert.NotEqual(true, TutorialScript.instance?.ThrottleUp_Limit?.ActiveInHierarchy);
+        Assert.Equal("button START", game.Runtime.Ui.ControlForKey(Key.Enter)?.Node.Name);
+    }
+
+    [Fact]
+    public void TheFirstLessonComesAfterStartAndHoldsTheClockAndFuelUntilAnswered()
+    {
+        using var game = Open(0);
+        var session = Game_Manager.instance!;
         game.Press(Key.Enter);
-        Assert.False(Game_Manager.instance.MissionObjective!.ActiveSelf);
+        Assert.False(session.MissionObjective!.ActiveSelf);
+        Assert.True(TutorialScript.instance!.ThrottleUp_Limit!.ActiveInHierarchy);
+        Assert.Equal(TutorialScript.FrozenTimeScale, game.Runtime.Clock.TimeScale);
+
+        // A long read of the lesson: the mission clock and the fuel stand still.
+        var clock = session.missionTime;
+        var fuel = session.fuel_index;
+        game.Seconds(30f);
+        Assert.InRange(clock - session.missionTime, 0f, 0.1f);
+        Assert.Equal(fuel, session.fuel_index);
+
         game.Press(Key.Enter);
         Assert.Equal(1f, game.Runtime.Clock.TimeScale);
         Assert.False(TutorialScript.instance.ThrottleUp_Limit.ActiveSelf);
+        Assert.True(TutorialScript.instance.ThrottleUp!.ActiveSelf);
+        game.Seconds(2f);
+        Assert.True(clock - session.missionTime > 1f, "the clock runs once the lesson is answered");
     }
 
     [Theory]

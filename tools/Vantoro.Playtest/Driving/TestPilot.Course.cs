@@ -21,10 +21,19 @@ public sealed partial class TestPilot
     /// <summary>Height at which a race's finish over the threshold is crossed.</summary>
     private const float FinishHeight = 12f;
 
+    /// <summary>Game seconds the finish's slow motion may take before the level ends.</summary>
+    private const float FinishHold = 8f;
+
     /// <summary>Faster than this, the pilot throttles back at the ring that prepares the landing.</summary>
     private const float FastApproach = 20f;
 
     private const float TaxiThrottle = 0.6f;
+
+    /// <summary>
+    /// A fast model at full throttle covers a ring's width between two looks; as a player would, the pilot flies
+    /// it at half throttle between take-off and landing, still far quicker than a race's opponent.
+    /// </summary>
+    private const float FastCruiseThrottle = 0.5f;
 
     /// <summary>Reads the briefing, takes off, flies every ring, and lands or lets the automatic landing land.</summary>
     public FlightResult FlyLevel(float limitSeconds = 400f)
@@ -39,6 +48,7 @@ public sealed partial class TestPilot
         _driver.Until(() => !ReadPanels() && Game_Manager.instance?.MissionObjective is not { ActiveSelf: true }, 10f);
         // A level that starts in the air is flown on from where it starts.
         if (!HeliController.isTakeOff && !TakeOff(ClimbOutHeight)) return Result(false, Why("no take-off"), start);
+        if (Aircraft.isPlane_Max) AimThrottle(FastCruiseThrottle);
 
         foreach (var ring in course.checkPoints)
         {
@@ -46,7 +56,7 @@ public sealed partial class TestPilot
             if (!FlyThrough(ring)) return Result(false, Why($"lost on the way to {ring.Node.Name}"), start);
 
             // A fast aircraft is slowed for the approach as soon as the landing is prepared.
-            if (ring.SecondLastCheckpoint && !level.IsRaceLevel && GroundSpeed() > FastApproach) SetThrottle(ApproachThrottle);
+            if (ring.SecondLastCheckpoint && !level.IsRaceLevel && GroundSpeed() > FastApproach) AimThrottle(ApproachThrottle);
         }
 
         LetGo();
@@ -71,10 +81,18 @@ public sealed partial class TestPilot
                     Steer(new Vector2(gate.X, gate.Z), FinishHeight);
                     return finish.once || HasEnded() || Aircraft.Transform.InverseTransformPoint(gate).Z < 0f;
                 });
+
+                // Over the line the race is decided: fly on level while the finish plays out, rather than dive for the runway.
+                var along = Vector2.Normalize(new Vector2(stop.Position.X - touchdown.Position.X, stop.Position.Z - touchdown.Position.Z));
+                if (finish.once) Fly(FinishHold, () =>
+                {
+                    Steer(new Vector2(Position.X, Position.Z) + along * LookAhead, FinishHeight);
+                    return HasEnded();
+                });
             }
 
             bool Finished() => RaceTrigger.instance is { once: true };
-            if (!Land(touchdown.Position, stop.Position, throttle: race ? 1f : ApproachThrottle, slowNow: race ? Finished : null) && !HasEnded()) return Result(false, Why("no landing"), start);
+            if (!Land(touchdown.Position, stop.Position, throttle: race && !Aircraft.isPlane_Max ? 1f : ApproachThrottle, slowNow: race ? Finished : null) && !HasEnded()) return Result(false, Why("no landing"), start);
             if (level.IsPrak_InLanding && !HasEnded()) Taxi(stop.Position);
         }
 
@@ -88,7 +106,12 @@ public sealed partial class TestPilot
         }
 
         var remaining = limitSeconds - (float)(_driver.Runtime.Clock.Time - start);
-        Fly(MathF.Max(remaining, 30f), HasEnded);
+        Fly(MathF.Max(remaining, 30f), () =>
+        {
+            // Down and stopped, the brake is held until the level ends, or the aircraft creeps off the runway.
+            Hold(Key.Space, !HeliController.isTakeOff && !Aircraft.AutoPilot && level.Landing_Target_Point is not null);
+            return HasEnded();
+        });
         return Game_Manager.isComplete && !Game_Manager.isFailed
             ? Result(true, "won", start)
             : Result(false, Why("the level did not end"), start);
@@ -117,11 +140,7 @@ public sealed partial class TestPilot
         SetThrottle(TaxiThrottle);
         return Fly(90f, () =>
         {
-            var p = Position;
-            var bearing = Mathx.Wrap360(MathF.Atan2(stand.X - p.X, stand.Z - p.Z) * Mathx.Rad2Deg);
-            var error = Mathx.DeltaAngle(Heading, bearing);
-            Hold(Key.Right, error > HeadingDeadband);
-            Hold(Key.Left, error < -HeadingDeadband);
+            SteerOnGround(new Vector2(stand.X, stand.Z));
             return HasEnded();
         });
     }

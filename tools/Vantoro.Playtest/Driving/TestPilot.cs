@@ -27,14 +27,38 @@ public sealed partial class TestPilot
     private const float TouchdownInset = 25f;
     private const float LookAhead = 70f;
     private const float ApproachThrottle = 0.35f;
+    private const float FlareHeight = 1.5f;
+    private const float FloatSink = 0.05f;
+
+    // A player reads the trend as well as the gap: steering acts on where the heading and height will be this far
+    // ahead. Tilt answers later than a button, as the device eases over, so a tilting player looks further ahead.
+    private const float LeadSeconds = 0.3f;
+    private const float TiltLeadSeconds = 0.3f;
+
+    // A small heading error is answered with a tap, a few frames of the key rather than the whole reaction, as sized
+    // by how fast the aircraft has been seen to turn: a fast jet on tilt turns a right angle in half a second.
+    private const int ShortestTap = 2;
+    private const float FirstGuessTurnRate = 30f;
+
+    // In flight the throttle is moved a reaction at a time, never closer than this to the aim.
+    private const float ThrottleTolerance = 0.08f;
 
     private readonly Driver _driver;
     private readonly HashSet<Key> _held = [];
+    private readonly Dictionary<Key, long> _releasedOn = [];
+    private float? _throttleAim;
+    private (Vector3 Position, float Heading, double Time)? _lastLook;
+    private float _fastestTurn = FirstGuessTurnRate;
+    private int _tapFrames;
+    private float _climb;
 
     public TestPilot(Driver driver) => _driver = driver;
 
     /// <summary>Prints where the aircraft is every five seconds, for a flight that goes wrong.</summary>
-    public static bool Trace { get; set; } = Environment.GetEnvironmentVariable("VANTORO_PILOT_TRACE") == "1";
+    public static bool Trace { get; set; } = Environment.GetEnvironmentVariable("VANTORO_PILOT_TRACE") is "1" or "fine";
+
+    /// <summary>Frames between trace lines: five seconds, or every reaction for a fine trace.</summary>
+    private static readonly int TraceFrames = Environment.GetEnvironmentVariable("VANTORO_PILOT_TRACE") == "fine" ? ReactionFrames : 300;
 
     public HeliController Aircraft => HeliController.instance ?? throw new InvalidOperationException("no aircraft is flying");
 
@@ -85,7 +109,7 @@ public sealed partial class TestPilot
         var along3 = Vector3.Normalize(runwayEnd - runwayStart);
         var along = Vector2.Normalize(new Vector2(along3.X, along3.Z));
         var touchdown = new Vector2(runwayStart.X, runwayStart.Z) + along * TouchdownInset;
-        SetThrottle(throttle);
+        AimThrottle(throttle);
         var landed = Fly(limitSeconds, () =>
         {
             // Chase a point on the centre line ahead, and the glide's height at the distance left.
@@ -93,16 +117,46 @@ public sealed partial class TestPilot
             var s = Vector2.Dot(p - touchdown, along);
             // A race is flown flat out to the finish, and the landing after it at the approach throttle.
             Hold(Key.S, slowNow?.Invoke() == true && Throttle > ApproachThrottle);
-            Steer(touchdown + along * (s + LookAhead), Map.RunwayHeight + 0.1f + MathF.Max(-s, 0f) * GlideSlope);
+            // Past the touchdown point the pilot aims below the runway and closes the throttle: an aircraft still
+            // above its take-off speed a hand's breadth over the runway answers only nose up, and floats on.
+            var floating = s >= 0f && Position.Y < Map.RunwayHeight + FlareHeight && _climb > -FloatSink;
+            var glide = s < 0f ? Map.RunwayHeight + 0.1f - s * GlideSlope : floating ? Map.RunwayHeight - HeightDeadband : Map.RunwayHeight + 0.1f;
+            if (floating) AimThrottle(0f);
+            Steer(touchdown + along * (s + LookAhead), glide);
+            // In the flare the wings are held level: a turn this low on tilt swings the nose off the runway.
+            if (s >= 0f && Position.Y < Map.RunwayHeight + FlareHeight)
+            {
+                Release(Key.Left);
+                Release(Key.Right);
+                _tapFrames = 0;
+            }
             return !HeliController.isTakeOff && Position.Y < Map.RunwayHeight + 0.3f;
         });
         LetGo();
         if (!landed) return false;
+        _throttleAim = null;
         SetThrottle(0f);
+        // Braking, the nose is kept on the centre line; the brake stays held until the level ends or a taxi begins.
         Hold(Key.Space, true);
-        var stopped = Fly(30f, () => Aircraft.speed <= 0.05f);
-        Release(Key.Space);
-        return stopped;
+        return Fly(30f, () =>
+        {
+            var p = new Vector2(Position.X, Position.Z);
+            SteerOnGround(touchdown + along * (Vector2.Dot(p - touchdown, along) + LookAhead));
+            return Aircraft.speed <= 0.05f;
+        });
+    }
+
+    /// <summary>Rolling on the ground, only the heading is steered, toward a point.</summary>
+    private void SteerOnGround(Vector2 point)
+    {
+        var p = Position;
+        var bearing = Mathx.Wrap360(MathF.Atan2(point.X - p.X, point.Y - p.Z) * Mathx.Rad2Deg);
+        var error = Mathx.DeltaAngle(Heading, bearing);
+        Hold(Key.Right, error > HeadingDeadband);
+        Hold(Key.Left, error < -HeadingDeadband);
+        _tapFrames = 0;
+        Hold(Key.Up, false);
+        Hold(Key.Down, false);
     }
 
     /// <summary>Moves the throttle with W and S until it stands near the value asked.</summary>
@@ -118,6 +172,9 @@ public sealed partial class TestPilot
         Release(Key.W);
         Release(Key.S);
     }
+
+    /// <summary>Moves the throttle toward a value a reaction at a time while the flying goes on.</summary>
+    public void AimThrottle(float target) => _throttleAim = target;
 
     public void Press(Key key) => _driver.Press(key);
 
@@ -164,12 +221,40 @@ public sealed partial class TestPilot
     private void Steer(Vector2 point, float height)
     {
         var p = Position;
+        var heading = Heading;
+        var (climbRate, turnRate) = Trend(p, heading);
+        _climb = climbRate;
+        var lead = _driver.Runtime.Store.GetInt(Vantoro.Game.Shell.StoreKeys.SelectedControl, Game_Manager.ButtonsControl) == Game_Manager.TiltControl ? TiltLeadSeconds : LeadSeconds;
         var bearing = Mathx.Wrap360(MathF.Atan2(point.X - p.X, point.Y - p.Z) * Mathx.Rad2Deg);
-        var error = Mathx.DeltaAngle(Heading, bearing);
+        var error = Mathx.DeltaAngle(heading + turnRate * lead, bearing);
+        var ahead = p.Y + climbRate * lead;
         Hold(Key.Right, error > HeadingDeadband);
         Hold(Key.Left, error < -HeadingDeadband);
-        Hold(Key.Up, p.Y < height - HeightDeadband);
-        Hold(Key.Down, p.Y > height + HeightDeadband);
+        _fastestTurn = MathF.Max(_fastestTurn, MathF.Abs(turnRate));
+        var turnPerReaction = _fastestTurn * ReactionFrames / 60f;
+        _tapFrames = MathF.Abs(error) > HeadingDeadband ? Math.Clamp((int)MathF.Ceiling(ReactionFrames * MathF.Abs(error) / turnPerReaction), ShortestTap, ReactionFrames) : 0;
+        Hold(Key.Up, ahead < height - HeightDeadband);
+        Hold(Key.Down, ahead > height + HeightDeadband);
+    }
+
+    /// <summary>Climb in units a second and turn in degrees a second since the last look.</summary>
+    private (float Climb, float Turn) Trend(Vector3 position, float heading)
+    {
+        var now = _driver.Runtime.Clock.Time;
+        var last = _lastLook;
+        _lastLook = (position, heading, now);
+        if (last is not { } l || now - l.Time <= 0.0 || now - l.Time > 1.0) return (0f, 0f);
+        var dt = (float)(now - l.Time);
+        return ((position.Y - l.Position.Y) / dt, Mathx.DeltaAngle(l.Heading, heading) / dt);
+    }
+
+    private void MoveThrottle()
+    {
+        if (_throttleAim is not { } aim) return;
+        var gap = aim - Throttle;
+        Hold(Key.W, gap > ThrottleTolerance);
+        Hold(Key.S, gap < -ThrottleTolerance);
+        if (MathF.Abs(gap) <= ThrottleTolerance) _throttleAim = null;
     }
 
     /// <summary>Decides every reaction time until done, or fails when the limit of game seconds passes or the flight ends.</summary>
@@ -187,9 +272,21 @@ public sealed partial class TestPilot
                 _driver.Frames(1);
             }
 
-            if (Trace && _driver.Runtime.Clock.FrameCount % 300 < ReactionFrames) Console.WriteLine($"  t {_driver.Runtime.Clock.Time:0} pos {Position} speed {Aircraft.speed:0.00} thr {Throttle:0.00} ts {_driver.Runtime.Clock.TimeScale} auto {Aircraft.AutoPilot} rival {AirplaneRaceAI.instance?.Transform.Position} {AirplaneRaceAI.instance?.CurrentPathPointIndex} finish {RaceTrigger.instance?.once} failed {Game_Manager.isFailed}");
+            if (Trace && _driver.Runtime.Clock.FrameCount % TraceFrames < ReactionFrames) Console.WriteLine($"  t {_driver.Runtime.Clock.Time:0} pos {Position} hdg {Heading:0} keys {string.Join("", _held.Select(k => k.ToString()[0]))} speed {Aircraft.speed:0.00} thr {Throttle:0.00} ts {_driver.Runtime.Clock.TimeScale} auto {Aircraft.AutoPilot} rival {AirplaneRaceAI.instance?.Transform.Position} {AirplaneRaceAI.instance?.CurrentPathPointIndex} finish {RaceTrigger.instance?.once} failed {Game_Manager.isFailed}");
+            MoveThrottle();
+            _tapFrames = 0;
             if (decide()) return true;
-            _driver.Frames(ReactionFrames);
+            if (_tapFrames is > 0 and < ReactionFrames)
+            {
+                _driver.Frames(_tapFrames);
+                Release(Key.Left);
+                Release(Key.Right);
+                _driver.Frames(ReactionFrames - _tapFrames);
+            }
+            else
+            {
+                _driver.Frames(ReactionFrames);
+            }
         }
 
         return false;
@@ -198,14 +295,18 @@ public sealed partial class TestPilot
     private void Hold(Key key, bool down)
     {
         if (down == _held.Contains(key)) return;
+        var frame = _driver.Runtime.Clock.FrameCount;
         if (down)
         {
+            // A key let go and pressed again before the next frame reads as let go: a hand takes a frame.
+            if (_releasedOn.TryGetValue(key, out var released) && released == frame) _driver.Frames(1);
             _held.Add(key);
             _driver.Input.KeyDown(key);
         }
         else
         {
             _held.Remove(key);
+            _releasedOn[key] = frame;
             _driver.Input.KeyUp(key);
         }
     }

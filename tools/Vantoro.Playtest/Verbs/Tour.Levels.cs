@@ -31,6 +31,16 @@ public sealed partial class Tour
             DismissAd();
             Shot($"{prefix}-briefing");
 
+            // The first level's first lesson opens once the briefing is started.
+            if (i == 0)
+            {
+                d.Press(Key.Enter);
+                Expect(d.Until(() => TutorialScript.instance?.ThrottleUp_Limit is { ActiveInHierarchy: true }, 3f), $"{prefix}'s first lesson");
+                d.Seconds(0.4f);
+                DismissAd();
+                Shot($"{prefix}-lesson");
+            }
+
             var pilot = new TestPilot(d);
             Expect(pilot.TakeOff(climbTo: 6f), $"{prefix}'s take-off");
             var rings = CheckpointContainer.instance?.checkPoints ?? [];

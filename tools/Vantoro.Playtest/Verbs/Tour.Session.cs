@@ -8,18 +8,23 @@ namespace Vantoro.Playtest;
 
 public sealed partial class Tour
 {
-    /// <summary>The session's panels, reached by playing: pause in flight, the boost offer, a landing, a dive into the sea.</summary>
+    /// <summary>Frames per real second the tour allows for while it waits out a real-time gap.</summary>
+    private const float GapFramesPerSecond = 6f;
+
+    /// <summary>The session's panels, reached by playing the first level: pause in flight, the boost offer, its landing, a dive into the sea.</summary>
     private void Session()
     {
         if (_only is not null && !_only.StartsWith("screen", StringComparison.Ordinal)) return;
         var d = _driver;
         d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, 0);
         d.Runtime.Store.SetInt(StoreKeys.AvailableBoost, 0);
+        // The first level: a real course, with its lessons, that ends on a landing.
+        d.Runtime.Store.SetInt(StoreKeys.Level, 0);
         DismissAd();
         d.Runtime.LoadScene(Scenes.Gameplay);
         d.Frames(1);
         StartPlay();
-        Expect(d.Until(() => Game_Manager.instance is { InPlay: true } && HeliController.instance is { IsActiveAndEnabled: true }, 10f), "the practice flight");
+        Expect(d.Until(() => Game_Manager.instance is { InPlay: true } && HeliController.instance is { IsActiveAndEnabled: true }, 10f), "the first level in play");
         var pilot = new TestPilot(d);
         Expect(pilot.TakeOff(climbTo: 14f), $"the session's take-off (at {pilot.Position}, throttle {pilot.Throttle}, enabled {pilot.Aircraft.IsActiveAndEnabled}, scale {d.Runtime.Clock.TimeScale}, paused {Game_Manager.isPause}, failed {Game_Manager.isFailed}, play {Game_Manager.instance?.InPlay})");
 
@@ -38,28 +43,45 @@ public sealed partial class Tour
         pilot.Press(Key.Escape);
         d.Seconds(0.3f);
 
-        var runway = Airports.InternationalSouth;
-        var side = runway.Right * 130f;
-        Expect(pilot.FlyTo(
-        [
-            new Waypoint(Flat(Airports.International.End + runway.Forward * 120f), 18f),
-            new Waypoint(Flat(runway.End + side + runway.Forward * 80f), 22f),
-            new Waypoint(Flat(runway.Start + side - runway.Forward * 420f), 20f),
-            new Waypoint(Flat(runway.Start - runway.Forward * 560f), 20f),
-            new Waypoint(Flat(runway.Start - runway.Forward * 380f), 17f),
-        ]), "the practice circuit");
-        Expect(pilot.Land(runway.Start, runway.End), "the landing");
+        var flight = pilot.FlyLevel();
+        Expect(flight.Won, $"the level's landing ({flight.Reason})");
+        // The level's end brings an interstitial over the banner; a player closes it and sees the banner underneath.
         Expect(d.Until(() => Game_Manager.instance?.PrecompleteDialogue is { ActiveInHierarchy: true }, 20f), "the well-done banner");
-        d.Seconds(2.2f);
+        DismissAd();
+        d.Seconds(0.8f);
+        Expect(Game_Manager.instance?.PrecompleteDialogue is { ActiveInHierarchy: true }, "the well-done banner after the ad");
         Shot("screen-well-done");
         Expect(d.Until(() => Game_Manager.instance?.completeDialogue is { ActiveInHierarchy: true }, 20f), "the complete panel");
+        DismissAd();
         d.Seconds(2.2f);
         Shot("screen-complete");
 
-        // Fly again, and into the sea.
-        pilot.Press(Key.R);
-        d.Frames(2);
-        Expect(d.Until(() => Game_Manager.instance is { InPlay: true } && HeliController.instance is { IsActiveAndEnabled: true }, 10f), "the restarted flight");
+        // Next, once the gap since the last interstitial is open, holds its loading overlay a few seconds before the menu.
+        // The gap counts real seconds, which a window drawing fast fits into many more frames.
+        Expect(d.Until(() => MirovakSdk.Monetization.AdsManager.Instance is { canShowInterTimeBased: true }, MirovakSdk.Monetization.AdsManager.DefaultGapSeconds * GapFramesPerSecond), "the interstitial gap");
+        pilot.Press(Key.L);
+        // The shot is taken part-way through the fill, before the bar reaches the ad it leads to; an ad already
+        // waiting in line is closed first.
+        Expect(d.Until(() =>
+        {
+            if (_window.Ads.HoldsGame) _window.Ads.CloseCurrent();
+            return Showing() is not null && !_window.Ads.HoldsGame;
+        }, 3f), "the loading overlay with no ad over it");
+        d.Frames(20);
+        Shot("screen-loading");
+        // The interstitial that the overlay leads to is closed as a player would, and the menu opens.
+        Expect(d.Until(() =>
+        {
+            if (_window.Ads.HoldsGame) _window.Ads.CloseCurrent();
+            return d.Runtime.ActiveSceneIndex == Scenes.Menu;
+        }, 20f), "the menu after next");
+        DismissAd();
+
+        // Another flight, and into the sea.
+        d.Runtime.LoadScene(Scenes.Gameplay);
+        d.Frames(1);
+        StartPlay();
+        Expect(d.Until(() => Game_Manager.instance is { InPlay: true } && HeliController.instance is { IsActiveAndEnabled: true }, 10f), "the second flight");
         pilot = new TestPilot(d);
         Expect(pilot.TakeOff(climbTo: 12f), "the second take-off");
         var start = Airports.International.Position;

@@ -2,9 +2,11 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Text.Json;
 using Vantoro.Content;
+using Vantoro.Content.Sounds;
 using Vantoro.Content.World;
 using Vantoro.Desktop;
 using Vantoro.Engine;
+using Vantoro.Game.Shell;
 
 namespace Vantoro.Playtest;
 
@@ -46,7 +48,10 @@ public static class Bench
         ("fields", new(170f, 40f, -60f), new(260f, 5f, -190f)),
     ];
 
-    public static int Run(int quality, string weatherName, string? shots)
+    /// <summary>Level loads timed after the flight, through the game's own gameplay scene, when none is asked for.</summary>
+    public const int DefaultLoads = 12;
+
+    public static int Run(int quality, string weatherName, string? shots, int loads = DefaultLoads)
     {
         if (!DisplayProbe.CanOpenWindow())
         {
@@ -65,6 +70,7 @@ public static class Bench
         using var data = new ThrowawayDataFolder();
         var runtime = new Runtime { Store = data.Store };
         Camera? camera = null;
+        VantoroScenes.Register(runtime);
         runtime.RegisterScene(SceneIndex, "bench", scene =>
         {
             camera = Backdrop.Build(scene, Route[0], Route[1]);
@@ -113,6 +119,7 @@ public static class Bench
         // Processor time of every thread of the process, the renderer's own among them, per frame: less swayed
         // than the wall clock by other work on the machine.
         var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / Math.Max(drawn.Count, 1);
+        var levels = TimeLevelLoads(runtime, window, loads);
         var result = new Dictionary<string, object>
         {
             ["quality"] = quality,
@@ -125,7 +132,16 @@ public static class Bench
             ["frameCpuMs"] = Round(cpuMs),
             ["stepMedianMs"] = Round(Percentile(steps, 0.5)),
             ["stepAllocatedBytes"] = allocated / Math.Max(steps.Count, 1),
-            ["levelLoadMs"] = Round(levelLoadMs),
+            // The first build of the world, which the game makes behind its splash screen.
+            ["worldBuildMs"] = Round(levelLoadMs),
+            // A level of the career loaded or restarted, from the call to its first drawn frame.
+            ["firstLevelLoadMs"] = Round(levels.Times.FirstOrDefault()),
+            ["levelLoadMs"] = Round(Percentile([.. levels.Times.Skip(1)], 0.5)),
+            ["levelLoadMaxMs"] = Round(Percentile([.. levels.Times.Skip(1)], 1)),
+            ["levelLoads"] = levels.Times.Count,
+            // Working set after a collection, after the first few loads and after the last: growth is a leak.
+            ["loadMemoryEarlyMb"] = Round(levels.EarlyMb),
+            ["loadMemoryLastMb"] = Round(levels.LastMb),
             ["firstFrameMs"] = Round(firstFrameMs),
             ["peakMemoryMb"] = Round(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0)),
             ["trianglesMedian"] = (int)Percentile(triangles, 0.5),
@@ -135,6 +151,42 @@ public static class Bench
         };
         Console.WriteLine(JsonSerializer.Serialize(result));
         return errors == 0 ? 0 : 1;
+    }
+
+    // Loads before the early memory reading, so the shared meshes and the shaders are all in place.
+    private const int SettleLoads = 5;
+
+    private static (List<double> Times, double EarlyMb, double LastMb) TimeLevelLoads(Runtime runtime, GameWindow window, int loads)
+    {
+        var times = new List<double>(loads);
+        double early = 0;
+        // The splash screen makes the sounds in the background; a player reaches a level long after.
+        SoundBank.Shared.WarmUpInBackground().Wait();
+        for (var i = 0; i < loads; i++)
+        {
+            // Strides of 7 through the 40 career levels reach each of them in turn.
+            runtime.Store.SetInt(StoreKeys.Level, (i * 7 + 3) % (LevelTable.Count - 1));
+            var watch = Stopwatch.StartNew();
+            runtime.LoadSceneNow(Scenes.Gameplay);
+            runtime.Step();
+            window.Redraw();
+            times.Add(watch.Elapsed.TotalMilliseconds);
+            window.FreeUnused();
+            if (i == Math.Min(SettleLoads, loads) - 1) early = SettledMb(window);
+        }
+
+        return (times, early, loads > 0 ? SettledMb(window) : 0);
+    }
+
+    private static double SettledMb(GameWindow window)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        // Meshes let go by the collection lose their device copies too.
+        window.FreeUnused();
+        using var self = Process.GetCurrentProcess();
+        return self.WorkingSet64 / (1024.0 * 1024.0);
     }
 
     private static void SaveViews(GameWindow window, Runtime runtime, Camera camera, string folder, string weather)

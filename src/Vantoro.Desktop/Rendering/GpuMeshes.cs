@@ -104,7 +104,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     /// <summary>
     /// Drawing needs only the device's buffers; the host copy the upload was made from would hold every mesh a
-    /// second time for as long as it lives.
+    /// second time for as long as it lives. The indices stay: the library draws indexed only when it sees them.
     /// </summary>
     private static void FreeHostCopy(ref GpuMesh gpu)
     {
@@ -112,12 +112,10 @@ internal sealed unsafe class GpuMeshes : IDisposable
         NativeMemory.Free(gpu.Normals);
         NativeMemory.Free(gpu.TexCoords);
         NativeMemory.Free(gpu.Colors);
-        NativeMemory.Free(gpu.Indices);
         gpu.Vertices = null;
         gpu.Normals = null;
         gpu.TexCoords = null;
         gpu.Colors = null;
-        gpu.Indices = null;
     }
 
     // Freed by the library's unload with the C allocator's free.

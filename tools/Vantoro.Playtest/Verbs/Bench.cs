@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Text.Json;
 using Vantoro.Content;
+using Vantoro.Content.Aircraft;
 using Vantoro.Content.Sounds;
 using Vantoro.Content.World;
 using Vantoro.Desktop;
@@ -70,11 +71,14 @@ public static class Bench
         using var data = new ThrowawayDataFolder();
         var runtime = new Runtime { Store = data.Store };
         Camera? camera = null;
+        Node? aircraft = null;
         VantoroScenes.Register(runtime);
         runtime.RegisterScene(SceneIndex, "bench", scene =>
         {
             camera = Backdrop.Build(scene, Route[0], Route[1]);
             weather.Apply(scene);
+            // An airliner flies the route just ahead of the camera, as in a chase view, and casts its shadow.
+            aircraft = AircraftCatalog.Get(0).Build(new Node("bench aircraft"));
         });
         var errors = 0;
         Log.ExceptionLogged += _ => errors++;
@@ -88,7 +92,12 @@ public static class Bench
         window.Redraw();
         var firstFrameMs = first.Elapsed.TotalMilliseconds;
 
-        if (shots is not null) SaveViews(window, runtime, camera!, shots, weather.Name);
+        if (shots is not null)
+        {
+            // Out of the known views, which show the world alone.
+            aircraft!.Transform.Position = new Vector3(0f, -500f, 0f);
+            SaveViews(window, runtime, camera!, shots, weather.Name);
+        }
         var path = new RoutePath(Route);
         var frames = (int)(FlightSeconds * 60f);
         var steps = new List<double>(frames);
@@ -101,7 +110,7 @@ public static class Bench
         {
             if (i == 0) cpu = Process.GetCurrentProcess().TotalProcessorTime;
             var t = Math.Max(i, 0) / 60f;
-            Place(camera!.Transform, path, t * FlightSpeed);
+            Place(camera!.Transform, aircraft!.Transform, path, t * FlightSpeed);
             var frame = Stopwatch.StartNew();
             var before = GC.GetAllocatedBytesForCurrentThread();
             runtime.Step();
@@ -205,13 +214,19 @@ public static class Bench
         }
     }
 
-    private static void Place(Transform camera, RoutePath path, float distance)
+    // Where the aircraft flies ahead of the camera and a little below its line of sight.
+    private const float AircraftAhead = 2.6f;
+    private const float AircraftBelow = 0.7f;
+
+    private static void Place(Transform camera, Transform aircraft, RoutePath path, float distance)
     {
         var at = path.At(distance);
         var ahead = path.At(distance + 30f);
         camera.Position = at;
         // Looks a little down ahead, as a chase view does.
         camera.LookAt(ahead + new Vector3(0f, -8f, 0f));
+        aircraft.Position = path.At(distance + AircraftAhead) - new Vector3(0f, AircraftBelow, 0f);
+        aircraft.LookAt(path.At(distance + AircraftAhead + 10f) - new Vector3(0f, AircraftBelow, 0f));
     }
 
     private static double Percentile(List<double> values, double p)

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using Vantoro.Content;
 using Vantoro.Content.Aircraft;
+using Vantoro.Content.Hud;
 using Vantoro.Content.Sounds;
 using Vantoro.Content.World;
 using Vantoro.Desktop;
@@ -169,8 +170,9 @@ public static class Bench
     {
         var times = new List<double>(loads);
         double early = 0;
-        // The splash screen makes the sounds in the background; a player reaches a level long after.
+        // The splash screen makes the sounds and paints the map in the background; a player reaches a level long after.
         SoundBank.Shared.WarmUpInBackground().Wait();
+        MinimapPainter.Prepare();
         for (var i = 0; i < loads; i++)
         {
             // Strides of 7 through the 40 career levels reach each of them in turn.

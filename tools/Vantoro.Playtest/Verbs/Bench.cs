@@ -13,9 +13,10 @@ using Vantoro.Game.Shell;
 namespace Vantoro.Playtest;
 
 /// <summary>
-/// Opens the real window at 1280×720 and flies a scripted camera low over the airport, the city and the harbour,
-/// one game frame per drawn frame, then prints one JSON object of timings as its last line. With a picture folder
-/// it also saves the views a player knows the world by, in the chosen weather.
+/// Opens the real window at 1280×720 and flies a scripted camera, an airliner just ahead of it, low over the airport,
+/// the city and the harbour, one game frame per drawn frame; then loads career levels one after another, timing
+/// each and reading the memory left behind, and prints one JSON object of figures as its last line. With a picture
+/// folder it also saves the views a player knows the world by, in the chosen weather.
 /// </summary>
 public static class Bench
 {

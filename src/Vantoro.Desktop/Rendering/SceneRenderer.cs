@@ -90,10 +90,19 @@ internal sealed class SceneRenderer : IDisposable
     private static void Stretch(RenderTexture2D source, int w, int h, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
-        FramebufferCopy.ColorToWindow(source.Id, w, h, width, height);
-        // The library's own state goes back to the window, where the UI is drawn next.
-        Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        // Copied, not blended: where the world left alpha below 1, the last frame must not show through.
+        Rlgl.DisableColorBlend();
+        // Render textures are stored bottom row first, hence the negative height.
+        Raylib.DrawTexturePro(source.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private void DrawCamera(Camera camera, RenderSettings settings, int width, int height, float time, bool allowShadows, RenderTexture2D? target)

@@ -108,7 +108,7 @@ internal sealed class ShadowPass : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
-        FramebufferCopy.Depth(_stillMap.Framebuffer, _frameMap.Framebuffer, size);
+        DepthCopy.Copy(_stillMap.Framebuffer, _frameMap.Framebuffer, size);
         Draw(_frameMap, _moving, gpu, clear: false);
         DepthTexture = _frameMap.Texture;
         return true;

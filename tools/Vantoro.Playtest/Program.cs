@@ -28,8 +28,9 @@ public static class Program
         var quality = new Option<int>("--quality") { Description = "Quality level 0 to 5.", DefaultValueFactory = _ => 2 };
         var weather = new Option<string>("--weather") { Description = "clear, fog, rain, snow or night.", DefaultValueFactory = _ => "clear" };
         var shots = new Option<string?>("--shots") { Description = "Also save pictures of the known views into this folder." };
-        var bench = new Command("bench", "Flies over the city in the real window and prints frame and step timings as JSON, last.") { quality, weather, shots };
-        bench.SetAction(r => Bench.Run(Math.Clamp(r.GetValue(quality), 0, 5), r.GetValue(weather)!, r.GetValue(shots)));
+        var loads = new Option<int>("--loads") { Description = "Career levels loaded and timed after the flight.", DefaultValueFactory = _ => Bench.DefaultLoads };
+        var bench = new Command("bench", "Flies over the city in the real window and prints frame, step and level load timings as JSON, last.") { quality, weather, shots, loads };
+        bench.SetAction(r => Bench.Run(Math.Clamp(r.GetValue(quality), 0, 5), r.GetValue(weather)!, r.GetValue(shots), Math.Max(r.GetValue(loads), 0)));
         root.Subcommands.Add(bench);
 
         var seed = new Option<int>("--seed") { Description = "Seed of the random player.", DefaultValueFactory = _ => 1 };

@@ -24,6 +24,7 @@ public static class SplashScene
     {
         // The world's meshes and the music take a moment to make: make them while the title shows.
         Task.Run(Archipelago.Prepare);
+        Task.Run(Hud.MinimapPainter.Prepare);
         SoundBank.Shared.WarmUpInBackground();
 
         // The quality level first, so what is built below is built for it.

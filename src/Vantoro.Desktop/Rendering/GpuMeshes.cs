@@ -22,6 +22,15 @@ internal sealed unsafe class GpuMeshes : IDisposable
         public GpuMesh Gpu;
         public int Version = -1;
         public bool Valid;
+        public long Bytes;
+
+        public void Unload()
+        {
+            if (Valid) Raylib.UnloadMesh(Gpu);
+            Valid = false;
+            DeviceMemory.Remove(Bytes);
+            Bytes = 0;
+        }
     }
 
     /// <summary>The uploaded mesh, or false when it has no triangles.</summary>
@@ -36,8 +45,9 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
         if (e.Version != mesh.Version)
         {
-            if (e.Valid) Raylib.UnloadMesh(e.Gpu);
-            e.Valid = Upload(mesh, out e.Gpu);
+            e.Unload();
+            e.Valid = Upload(mesh, out e.Gpu, out e.Bytes);
+            DeviceMemory.Add(e.Bytes);
             e.Version = mesh.Version;
         }
 
@@ -45,9 +55,10 @@ internal sealed unsafe class GpuMeshes : IDisposable
         return e.Valid;
     }
 
-    private static bool Upload(GameMesh mesh, out GpuMesh gpu)
+    private static bool Upload(GameMesh mesh, out GpuMesh gpu, out long bytes)
     {
         gpu = default;
+        bytes = 0;
         var positions = mesh.Positions;
         var indices = mesh.Indices;
         if (positions.Length == 0 || indices.Length < 3) return false;
@@ -86,7 +97,25 @@ internal sealed unsafe class GpuMeshes : IDisposable
         }
 
         Raylib.UploadMesh(ref gpu, false);
+        bytes = count * (3L + 3L + 2L) * sizeof(float) + count * 4L + (unindexed ? 0 : indices.Length / 3 * 3 * sizeof(ushort));
+        FreeHostCopy(ref gpu);
         return true;
+    }
+
+    /// <summary>
+    /// Drawing needs only the device's buffers; the host copy the upload was made from would hold every mesh a
+    /// second time for as long as it lives. The indices stay: the library draws indexed only when it sees them.
+    /// </summary>
+    private static void FreeHostCopy(ref GpuMesh gpu)
+    {
+        NativeMemory.Free(gpu.Vertices);
+        NativeMemory.Free(gpu.Normals);
+        NativeMemory.Free(gpu.TexCoords);
+        NativeMemory.Free(gpu.Colors);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.TexCoords = null;
+        gpu.Colors = null;
     }
 
     // Freed by the library's unload with the C allocator's free.
@@ -115,8 +144,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
         var freed = _all.RemoveAll(static p =>
         {
             if (p.Mesh.TryGetTarget(out _)) return false;
-            if (p.Entry.Valid) Raylib.UnloadMesh(p.Entry.Gpu);
-            p.Entry.Valid = false;
+            p.Entry.Unload();
             return true;
         });
         return freed;
@@ -124,11 +152,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (var (_, e) in _all)
-        {
-            if (e.Valid) Raylib.UnloadMesh(e.Gpu);
-            e.Valid = false;
-        }
+        foreach (var (_, e) in _all) e.Unload();
 
         _all.Clear();
     }

@@ -17,12 +17,32 @@ internal sealed unsafe class GpuTextures : IDisposable
     {
         public Texture2D Gpu;
         public int Version = -1;
+        public long Bytes;
+
+        public void Unload()
+        {
+            if (Gpu.Id != 0) Raylib.UnloadTexture(Gpu);
+            Gpu = default;
+            DeviceMemory.Remove(Bytes);
+            Bytes = 0;
+        }
     }
 
     private sealed class TargetEntry
     {
         public RenderTexture2D Gpu;
+        public long Bytes;
+
+        public void Unload()
+        {
+            Raylib.UnloadRenderTexture(Gpu);
+            DeviceMemory.Remove(Bytes);
+            Bytes = 0;
+        }
     }
+
+    // Colour and depth of a camera's target, four bytes a pixel each.
+    private const int TargetBytesPerPixel = 8;
 
     public Texture2D Get(GameTexture texture)
     {
@@ -34,7 +54,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         }
 
         if (e.Version == texture.Version) return e.Gpu;
-        if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
+        e.Unload();
         fixed (byte* data = texture.Rgba)
         {
             var image = new Image
@@ -52,6 +72,9 @@ internal sealed unsafe class GpuTextures : IDisposable
         Raylib.SetTextureFilter(e.Gpu, texture.Mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(e.Gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         e.Version = texture.Version;
+        // A full chain of mipmaps adds a third.
+        e.Bytes = texture.Width * 4L * texture.Height * (texture.Mipmaps ? 4 : 3) / 3;
+        DeviceMemory.Add(e.Bytes);
         return e.Gpu;
     }
 
@@ -59,7 +82,8 @@ internal sealed unsafe class GpuTextures : IDisposable
     {
         if (!_targets.TryGetValue(target, out var e))
         {
-            e = new TargetEntry { Gpu = Raylib.LoadRenderTexture(target.Width, target.Height) };
+            e = new TargetEntry { Gpu = Raylib.LoadRenderTexture(target.Width, target.Height), Bytes = (long)target.Width * target.Height * TargetBytesPerPixel };
+            DeviceMemory.Add(e.Bytes);
             Raylib.SetTextureFilter(e.Gpu.Texture, TextureFilter.Bilinear);
             _targets.Add(target, e);
             _allTargets.Add((new WeakReference<GameRenderTexture>(target), e));
@@ -74,13 +98,13 @@ internal sealed unsafe class GpuTextures : IDisposable
         var freed = _all.RemoveAll(static p =>
         {
             if (p.Texture.TryGetTarget(out _)) return false;
-            if (p.Entry.Gpu.Id != 0) Raylib.UnloadTexture(p.Entry.Gpu);
+            p.Entry.Unload();
             return true;
         });
         freed += _allTargets.RemoveAll(static p =>
         {
             if (p.Target.TryGetTarget(out _)) return false;
-            Raylib.UnloadRenderTexture(p.Entry.Gpu);
+            p.Entry.Unload();
             return true;
         });
         return freed;
@@ -88,12 +112,8 @@ internal sealed unsafe class GpuTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var (_, e) in _all)
-        {
-            if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
-        }
-
-        foreach (var (_, t) in _allTargets) Raylib.UnloadRenderTexture(t.Gpu);
+        foreach (var (_, e) in _all) e.Unload();
+        foreach (var (_, t) in _allTargets) t.Unload();
         _all.Clear();
         _allTargets.Clear();
     }

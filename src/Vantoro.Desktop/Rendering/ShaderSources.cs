@@ -21,11 +21,21 @@ internal static class ShaderSources
         out vec2 fragUv;
         out vec4 fragColor;
         out vec4 fragShadow;
+        #ifdef TERRAIN
+        uniform vec3 sunDir;
+        uniform vec3 ambient;
+        out vec2 fragSkyLight;
+        #endif
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragWorld = world.xyz;
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+        #ifdef TERRAIN
+            // The ground bends gently from vertex to vertex, so its sun and sky light are worked out per vertex:
+            // per pixel they would look the same and cost most of the ground's shading.
+            fragSkyLight = vec2(max(dot(fragNormal, sunDir), 0.0), 0.75 + 0.25 * fragNormal.y);
+        #endif
             // Texture rows are stored top first; v grows upward in the game's uvs.
             fragUv = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y) * uvScale + uvOffset;
             fragColor = vertexColor;
@@ -42,6 +52,9 @@ internal static class ShaderSources
         in vec2 fragUv;
         in vec4 fragColor;
         in vec4 fragShadow;
+        #ifdef TERRAIN
+        in vec2 fragSkyLight;
+        #endif
         uniform sampler2D texture0;
         uniform sampler2DShadow shadowMap;
         uniform sampler2D emissionMap;
@@ -73,14 +86,14 @@ internal static class ShaderSources
             return mix(mix(hash(i), hash(i + vec2(1, 0)), u.x), mix(hash(i + vec2(0, 1)), hash(i + vec2(1, 1)), u.x), u.y);
         }
 
-        float sunShadow(vec3 n)
+        float sunShadow(float ndl)
         {
         #ifndef SHADOWS
             return 1.0;
         #else
             vec3 p = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = shadowTexel * (1.5 + 2.0 * (1.0 - clamp(dot(n, sunDir), 0.0, 1.0)));
+            float bias = shadowTexel * (1.5 + 2.0 * (1.0 - clamp(ndl, 0.0, 1.0)));
             // One comparing, linearly filtered fetch blends four depth tests: a soft edge for the price of one.
             float lit = texture(shadowMap, vec3(p.xy, p.z - bias));
         #ifdef SOFT_SHADOWS
@@ -120,6 +133,23 @@ internal static class ShaderSources
             vec3 color = base.rgb + glow;
             finalColor = vec4(distanceFade(color, dist), base.a);
             return;
+        #elif defined(TERRAIN)
+            // The ground's detail tile, once at its own scale and once finer, for grain at every height.
+            base.rgb *= texture(texture0, fragUv * 4.7 + 0.37).rgb * 1.1;
+            float shade = sunShadow(fragSkyLight.x);
+            vec3 light = ambient * fragSkyLight.y + sunColor * fragSkyLight.x * shade;
+        #ifdef POINT_LIGHTS
+            vec3 n = normalize(fragNormal);
+            for (int i = 0; i < 4; i++)
+            {
+                if (i >= pointCount) break;
+                vec3 d = pointPos[i].xyz - fragWorld;
+                float r = length(d);
+                float fall = clamp(1.0 - r / pointPos[i].w, 0.0, 1.0);
+                light += pointColor[i] * max(dot(n, d / max(r, 1e-4)), 0.0) * fall * fall;
+            }
+        #endif
+            finalColor = vec4(distanceFade(base.rgb * light + glow, dist), base.a);
         #else
             vec3 n = normalize(fragNormal);
             // The library calls counter-clockwise faces front; ours wind clockwise, so its back is our front.
@@ -140,12 +170,8 @@ internal static class ShaderSources
         #endif
             n = normalize(vec3(-(hx - h0) * 0.9, 1.0, -(hz - h0) * 0.9));
         #endif
-        #ifdef TERRAIN
-            // The ground's detail tile, once at its own scale and once finer, for grain at every height.
-            base.rgb *= texture(texture0, fragUv * 4.7 + 0.37).rgb * 1.1;
-        #endif
-            float shade = sunShadow(n);
             float ndl = max(dot(n, sunDir), 0.0);
+            float shade = sunShadow(ndl);
             vec3 diffuse = sunColor * ndl * shade;
             vec3 light = ambient * (0.75 + 0.25 * n.y) + diffuse;
             vec3 h = normalize(sunDir + v);

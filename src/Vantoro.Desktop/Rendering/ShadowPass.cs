@@ -4,7 +4,11 @@ using Vantoro.Engine;
 
 namespace Vantoro.Desktop.Rendering;
 
-/// <summary>Draws the sun's depth map over a box around the camera, for the lit shader to test against.</summary>
+/// <summary>
+/// Draws the sun's depth map over a box around the camera, for the lit shader to test against. What stands still
+/// is drawn into a map of its own only when the box or the still casters change; each frame copies it and draws
+/// only what moves on top, the aircraft above all.
+/// </summary>
 internal sealed class ShadowPass : IDisposable
 {
     // How far in front of the camera the shadowed box is centred, as a share of its reach.
@@ -13,15 +17,36 @@ internal sealed class ShadowPass : IDisposable
     // Casters up to this far toward the sun still throw shadows into the box.
     private const float SunwardDepth = 250f;
 
+    // The box follows the camera only once its ideal centre has drifted this share of the reach away, and is made
+    // wider by as much, so the view stays covered in between.
+    private const float DriftShare = 0.15f;
+
     private readonly ShaderProgram _depth = new(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+    private readonly ShadowCasterSort _sort = new();
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> _still = [];
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> _moving = [];
     private Raylib_cs.Material _material;
-    private uint _framebuffer;
-    private uint _depthTexture;
+    private DepthTarget _stillMap;
+    private DepthTarget _frameMap;
     private int _size;
+    private bool _boxSet;
+    private Vector3 _boxCentre;
+    private Vector3 _boxSun;
+    private float _boxReach;
+    private Matrix4x4 _lightView;
+    private Matrix4x4 _lightProjection;
+    private Frustum _boxFrustum;
+
+    private struct DepthTarget
+    {
+        public uint Framebuffer;
+        public uint Texture;
+    }
 
     public ShadowPass() => _material = NewMaterial(_depth.Shader);
 
-    public uint DepthTexture => _depthTexture;
+    /// <summary>The map the lit shader reads this frame.</summary>
+    public uint DepthTexture { get; private set; }
 
     public int Size => _size;
 
@@ -37,16 +62,10 @@ internal sealed class ShadowPass : IDisposable
 
     private bool EnsureSize(int size)
     {
-        if (size == _size) return _framebuffer != 0;
+        if (size == _size) return _frameMap.Framebuffer != 0;
         Release();
         _size = size;
-        _framebuffer = Rlgl.LoadFramebuffer();
-        _depthTexture = Rlgl.LoadTextureDepth(size, size, false);
-        Rlgl.EnableFramebuffer(_framebuffer);
-        Rlgl.FramebufferAttach(_framebuffer, _depthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        var ok = Rlgl.FramebufferComplete(_framebuffer);
-        Rlgl.DisableFramebuffer();
-        if (ok) DepthCompare.Enable(_depthTexture);
+        var ok = MakeTarget(size, out _stillMap) && MakeTarget(size, out _frameMap);
         if (!ok)
         {
             Log.Warning("The shadow map could not be made; drawing without shadows.");
@@ -57,55 +76,118 @@ internal sealed class ShadowPass : IDisposable
         return ok;
     }
 
+    private static bool MakeTarget(int size, out DepthTarget target)
+    {
+        target = new DepthTarget { Framebuffer = Rlgl.LoadFramebuffer(), Texture = Rlgl.LoadTextureDepth(size, size, false) };
+        Rlgl.EnableFramebuffer(target.Framebuffer);
+        Rlgl.FramebufferAttach(target.Framebuffer, target.Texture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        var ok = Rlgl.FramebufferComplete(target.Framebuffer);
+        Rlgl.DisableFramebuffer();
+        if (ok) DepthCompare.Enable(target.Texture);
+        return ok;
+    }
+
     /// <summary>Renders the casters into the depth map; false when there is no map to use.</summary>
     public bool Render(in ViewSetup view, Vector3 sunDirection, float reach, int size, List<MeshRenderer> meshes, GpuMeshes gpu)
     {
         if (!EnsureSize(size)) return false;
-        var center = view.Position + view.Forward * reach * AheadShare;
-        var rotation = Mathx.LookRotation(-sunDirection, MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
-        // Move the box in whole texels so shadow edges do not crawl as the camera moves.
-        var texel = 2f * reach / size;
-        var local = Vector3.Transform(center, Quaternion.Inverse(rotation));
-        local = new Vector3(MathF.Floor(local.X / texel) * texel, MathF.Floor(local.Y / texel) * texel, local.Z);
-        center = Vector3.Transform(local, rotation);
-        var eye = center + sunDirection * SunwardDepth;
-        var lightView = GlSpace.View(eye, rotation);
-        var lightProjection = GlSpace.Orthographic(reach, reach, 0.5f, SunwardDepth + reach * 2f);
-        LightViewProjection = lightView * lightProjection;
-        var frustum = Frustum.FromViewProjection(LightViewProjection);
+        var ideal = view.Position + view.Forward * reach * AheadShare;
+        var refresh = !_boxSet || sunDirection != _boxSun || reach != _boxReach || Vector3.Distance(ideal, _boxCentre) > reach * DriftShare;
+        if (refresh) PlaceBox(ideal, sunDirection, reach, size);
+        Sort(meshes);
+        if (refresh || _sort.StillSetChanged)
+        {
+            Draw(_stillMap, _still, gpu, clear: true);
+            _sort.Baked();
+        }
+
+        if (_moving.Count == 0)
+        {
+            DepthTexture = _stillMap.Texture;
+            return true;
+        }
 
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(_framebuffer);
-        Rlgl.Viewport(0, 0, size, size);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.SetMatrixModelView(GlSpace.ToLibrary(lightView));
-        Rlgl.SetMatrixProjection(GlSpace.ToLibrary(lightProjection));
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        // Both faces go in, so thin and open meshes still cast.
-        Rlgl.DisableBackfaceCulling();
+        DepthCopy.Copy(_stillMap.Framebuffer, _frameMap.Framebuffer, size);
+        Draw(_frameMap, _moving, gpu, clear: false);
+        DepthTexture = _frameMap.Texture;
+        return true;
+    }
+
+    /// <summary>Centres the box ahead of the camera, on whole texels so shadow edges keep still when it moves.</summary>
+    private void PlaceBox(Vector3 centre, Vector3 sunDirection, float reach, int size)
+    {
+        _boxSet = true;
+        _boxCentre = centre;
+        _boxSun = sunDirection;
+        _boxReach = reach;
+        var wide = reach * (1f + DriftShare);
+        var rotation = Mathx.LookRotation(-sunDirection, MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
+        var texel = 2f * wide / size;
+        var local = Vector3.Transform(centre, Quaternion.Inverse(rotation));
+        local = new Vector3(MathF.Floor(local.X / texel) * texel, MathF.Floor(local.Y / texel) * texel, local.Z);
+        var snapped = Vector3.Transform(local, rotation);
+        var eye = snapped + sunDirection * SunwardDepth;
+        _lightView = GlSpace.View(eye, rotation);
+        _lightProjection = GlSpace.Orthographic(wide, wide, 0.5f, SunwardDepth + wide * 2f);
+        LightViewProjection = _lightView * _lightProjection;
+        _boxFrustum = Frustum.FromViewProjection(LightViewProjection);
+    }
+
+    private void Sort(List<MeshRenderer> meshes)
+    {
+        _still.Clear();
+        _moving.Clear();
+        _sort.Begin();
         foreach (var r in meshes)
         {
             // The ground receives shadows but casts none: at the shadow box's reach its hills barely shade each other.
             if (!r.CastShadows || r.Material!.Blend != Engine.BlendMode.Opaque || r.Material.Shader is ShaderKind.Water or ShaderKind.Sky or ShaderKind.Terrain) continue;
             var model = r.Transform.LocalToWorld;
             var (min, max) = Frustum.TransformBounds(r.Mesh!.BoundsMin, r.Mesh.BoundsMax, model);
-            if (!frustum.Intersects(min, max) || !gpu.TryGet(r.Mesh, out var mesh)) continue;
-            Raylib.DrawMesh(mesh, _material, GlSpace.ToLibrary(model));
+            var inBox = _boxFrustum.Intersects(min, max);
+            var moves = _sort.Moves(r, r.Mesh, model, inBox);
+            if (!inBox) continue;
+            (moves ? _moving : _still).Add((r, model));
+        }
+    }
+
+    private void Draw(DepthTarget target, List<(MeshRenderer Renderer, Matrix4x4 World)> casters, GpuMeshes gpu, bool clear)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(target.Framebuffer);
+        Rlgl.Viewport(0, 0, _size, _size);
+        if (clear) Rlgl.ClearScreenBuffers();
+        Rlgl.SetMatrixModelView(GlSpace.ToLibrary(_lightView));
+        Rlgl.SetMatrixProjection(GlSpace.ToLibrary(_lightProjection));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        // Both faces go in, so thin and open meshes still cast.
+        Rlgl.DisableBackfaceCulling();
+        foreach (var (r, world) in casters)
+        {
+            if (gpu.TryGet(r.Mesh!, out var mesh)) Raylib.DrawMesh(mesh, _material, GlSpace.ToLibrary(world));
         }
 
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableFramebuffer();
-        return true;
     }
 
     private void Release()
     {
-        if (_depthTexture != 0) Rlgl.UnloadTexture(_depthTexture);
-        if (_framebuffer != 0) Rlgl.UnloadFramebuffer(_framebuffer);
-        _depthTexture = 0;
-        _framebuffer = 0;
+        Free(ref _stillMap);
+        Free(ref _frameMap);
         _size = 0;
+        _boxSet = false;
+        _sort.Invalidate();
+        DepthTexture = 0;
+    }
+
+    private static void Free(ref DepthTarget target)
+    {
+        if (target.Texture != 0) Rlgl.UnloadTexture(target.Texture);
+        if (target.Framebuffer != 0) Rlgl.UnloadFramebuffer(target.Framebuffer);
+        target = default;
     }
 
     public void Dispose()

@@ -48,6 +48,7 @@ internal sealed class GameWindow : IDisposable, IAppControl
     private bool _minimised;
     private bool _disposed;
     private int _libraryShots;
+    private bool _sceneChanged;
 
     public GameWindow(Runtime runtime, StartOptions options, GameSettings? settings = null)
     {
@@ -69,7 +70,22 @@ internal sealed class GameWindow : IDisposable, IAppControl
         _audio = AudioOutput.Create(runtime.Audio);
         _lastTime = Raylib.GetTime();
         DesktopAds.Install(settings ?? new GameSettings(), runtime.Store, _ads);
+        runtime.SceneLoaded += OnSceneLoaded;
         UpdateScreen();
+    }
+
+    private void OnSceneLoaded(Scene scene) => _sceneChanged = true;
+
+    /// <summary>
+    /// A scene load leaves the whole last scene behind at once, tens of megabytes that would otherwise wait for the
+    /// collector's own pace and pile up over a run of restarts. It is swept in the background, after the new
+    /// scene's first picture, and the device copies it held go at the next sweep.
+    /// </summary>
+    private void CollectAfterSceneChange()
+    {
+        if (!_sceneChanged) return;
+        _sceneChanged = false;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
     /// <summary>The game asked to quit; the window closes after this drawn frame.</summary>
@@ -172,6 +188,7 @@ internal sealed class GameWindow : IDisposable, IAppControl
         Raylib.EndDrawing();
         FrameProfile.Mark("present");
         FrameTimes.End();
+        CollectAfterSceneChange();
     }
 
     private void BuildUi(UiDrawList list)
@@ -242,9 +259,12 @@ internal sealed class GameWindow : IDisposable, IAppControl
     {
         if (now - _lastSweep < SweepEverySeconds) return;
         _lastSweep = now;
-        var freed = _meshes.Sweep() + _textures.Sweep();
+        var freed = FreeUnused();
         if (freed > 0) Log.Info($"Freed {freed} meshes and textures no longer in use.");
     }
+
+    /// <summary>Frees the device copies of meshes and textures the game has dropped; returns how many went.</summary>
+    public int FreeUnused() => _meshes.Sweep() + _textures.Sweep();
 
     private void ReportStats(double now)
     {
@@ -258,6 +278,7 @@ internal sealed class GameWindow : IDisposable, IAppControl
     {
         if (_disposed) return;
         _disposed = true;
+        _runtime.SceneLoaded -= OnSceneLoaded;
         FrameProfile.Print();
         _audio.Dispose();
         _ui.Dispose();

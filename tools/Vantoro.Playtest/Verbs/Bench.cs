@@ -2,16 +2,21 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Text.Json;
 using Vantoro.Content;
+using Vantoro.Content.Aircraft;
+using Vantoro.Content.Hud;
+using Vantoro.Content.Sounds;
 using Vantoro.Content.World;
 using Vantoro.Desktop;
 using Vantoro.Engine;
+using Vantoro.Game.Shell;
 
 namespace Vantoro.Playtest;
 
 /// <summary>
-/// Opens the real window at 1280×720 and flies a scripted camera low over the airport, the city and the harbour,
-/// one game frame per drawn frame, then prints one JSON object of timings as its last line. With a picture folder
-/// it also saves the views a player knows the world by, in the chosen weather.
+/// Opens the real window at 1280×720 and flies a scripted camera, an airliner just ahead of it, low over the airport,
+/// the city and the harbour, one game frame per drawn frame; then loads career levels one after another, timing
+/// each and reading the memory left behind, and prints one JSON object of figures as its last line. With a picture
+/// folder it also saves the views a player knows the world by, in the chosen weather.
 /// </summary>
 public static class Bench
 {
@@ -46,7 +51,10 @@ public static class Bench
         ("fields", new(170f, 40f, -60f), new(260f, 5f, -190f)),
     ];
 
-    public static int Run(int quality, string weatherName, string? shots)
+    /// <summary>Level loads timed after the flight, through the game's own gameplay scene, when none is asked for.</summary>
+    public const int DefaultLoads = 12;
+
+    public static int Run(int quality, string weatherName, string? shots, int loads = DefaultLoads)
     {
         if (!DisplayProbe.CanOpenWindow())
         {
@@ -65,10 +73,14 @@ public static class Bench
         using var data = new ThrowawayDataFolder();
         var runtime = new Runtime { Store = data.Store };
         Camera? camera = null;
+        Node? aircraft = null;
+        VantoroScenes.Register(runtime);
         runtime.RegisterScene(SceneIndex, "bench", scene =>
         {
             camera = Backdrop.Build(scene, Route[0], Route[1]);
             weather.Apply(scene);
+            // An airliner flies the route just ahead of the camera, as in a chase view, and casts its shadow.
+            aircraft = AircraftCatalog.Get(0).Build(new Node("bench aircraft"));
         });
         var errors = 0;
         Log.ExceptionLogged += _ => errors++;
@@ -82,7 +94,12 @@ public static class Bench
         window.Redraw();
         var firstFrameMs = first.Elapsed.TotalMilliseconds;
 
-        if (shots is not null) SaveViews(window, runtime, camera!, shots, weather.Name);
+        if (shots is not null)
+        {
+            // Out of the known views, which show the world alone.
+            aircraft!.Transform.Position = new Vector3(0f, -500f, 0f);
+            SaveViews(window, runtime, camera!, shots, weather.Name);
+        }
         var path = new RoutePath(Route);
         var frames = (int)(FlightSeconds * 60f);
         var steps = new List<double>(frames);
@@ -95,7 +112,7 @@ public static class Bench
         {
             if (i == 0) cpu = Process.GetCurrentProcess().TotalProcessorTime;
             var t = Math.Max(i, 0) / 60f;
-            Place(camera!.Transform, path, t * FlightSpeed);
+            Place(camera!.Transform, aircraft!.Transform, path, t * FlightSpeed);
             var frame = Stopwatch.StartNew();
             var before = GC.GetAllocatedBytesForCurrentThread();
             runtime.Step();
@@ -113,6 +130,7 @@ public static class Bench
         // Processor time of every thread of the process, the renderer's own among them, per frame: less swayed
         // than the wall clock by other work on the machine.
         var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / Math.Max(drawn.Count, 1);
+        var levels = TimeLevelLoads(runtime, window, loads);
         var result = new Dictionary<string, object>
         {
             ["quality"] = quality,
@@ -125,7 +143,16 @@ public static class Bench
             ["frameCpuMs"] = Round(cpuMs),
             ["stepMedianMs"] = Round(Percentile(steps, 0.5)),
             ["stepAllocatedBytes"] = allocated / Math.Max(steps.Count, 1),
-            ["levelLoadMs"] = Round(levelLoadMs),
+            // The first build of the world, which the game makes behind its splash screen.
+            ["worldBuildMs"] = Round(levelLoadMs),
+            // A level of the career loaded or restarted, from the call to its first drawn frame.
+            ["firstLevelLoadMs"] = Round(levels.Times.FirstOrDefault()),
+            ["levelLoadMs"] = Round(Percentile([.. levels.Times.Skip(1)], 0.5)),
+            ["levelLoadMaxMs"] = Round(Percentile([.. levels.Times.Skip(1)], 1)),
+            ["levelLoads"] = levels.Times.Count,
+            // Working set after a collection, after the first few loads and after the last: growth is a leak.
+            ["loadMemoryEarlyMb"] = Round(levels.EarlyMb),
+            ["loadMemoryLastMb"] = Round(levels.LastMb),
             ["firstFrameMs"] = Round(firstFrameMs),
             ["peakMemoryMb"] = Round(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0)),
             ["trianglesMedian"] = (int)Percentile(triangles, 0.5),
@@ -135,6 +162,43 @@ public static class Bench
         };
         Console.WriteLine(JsonSerializer.Serialize(result));
         return errors == 0 ? 0 : 1;
+    }
+
+    // Loads before the early memory reading, so the shared meshes and the shaders are all in place.
+    private const int SettleLoads = 5;
+
+    private static (List<double> Times, double EarlyMb, double LastMb) TimeLevelLoads(Runtime runtime, GameWindow window, int loads)
+    {
+        var times = new List<double>(loads);
+        double early = 0;
+        // The splash screen makes the sounds and paints the map in the background; a player reaches a level long after.
+        SoundBank.Shared.WarmUpInBackground().Wait();
+        MinimapPainter.Prepare();
+        for (var i = 0; i < loads; i++)
+        {
+            // Strides of 7 through the 40 career levels reach each of them in turn.
+            runtime.Store.SetInt(StoreKeys.Level, (i * 7 + 3) % (LevelTable.Count - 1));
+            var watch = Stopwatch.StartNew();
+            runtime.LoadSceneNow(Scenes.Gameplay);
+            runtime.Step();
+            window.Redraw();
+            times.Add(watch.Elapsed.TotalMilliseconds);
+            window.FreeUnused();
+            if (i == Math.Min(SettleLoads, loads) - 1) early = SettledMb(window);
+        }
+
+        return (times, early, loads > 0 ? SettledMb(window) : 0);
+    }
+
+    private static double SettledMb(GameWindow window)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        // Meshes let go by the collection lose their device copies too.
+        window.FreeUnused();
+        using var self = Process.GetCurrentProcess();
+        return self.WorkingSet64 / (1024.0 * 1024.0);
     }
 
     private static void SaveViews(GameWindow window, Runtime runtime, Camera camera, string folder, string weather)
@@ -153,13 +217,19 @@ public static class Bench
         }
     }
 
-    private static void Place(Transform camera, RoutePath path, float distance)
+    // Where the aircraft flies ahead of the camera and a little below its line of sight.
+    private const float AircraftAhead = 2.6f;
+    private const float AircraftBelow = 0.7f;
+
+    private static void Place(Transform camera, Transform aircraft, RoutePath path, float distance)
     {
         var at = path.At(distance);
         var ahead = path.At(distance + 30f);
         camera.Position = at;
         // Looks a little down ahead, as a chase view does.
         camera.LookAt(ahead + new Vector3(0f, -8f, 0f));
+        aircraft.Position = path.At(distance + AircraftAhead) - new Vector3(0f, AircraftBelow, 0f);
+        aircraft.LookAt(path.At(distance + AircraftAhead + 10f) - new Vector3(0f, AircraftBelow, 0f));
     }
 
     private static double Percentile(List<double> values, double p)

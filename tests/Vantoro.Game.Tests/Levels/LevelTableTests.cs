@@ -25,7 +25,7 @@ public class LevelTableTests
             Assert.InRange(level.Objectives.Length, 1, 3);
             Assert.True(level.ThreeStars < level.Time, $"{level.Name}: three stars under the mission time");
             Assert.True(level.Course.Rings.Count >= 3, $"{level.Name}: a course of rings");
-            Assert.NotNull(level.Course.Landing);
+            Assert.True(level.Course.Landing is not null || level.Features.Count > 0, $"{level.Name}: a course ends on a runway or at a site");
         }
 
         Assert.Equal(15, LevelTable.All.Take(15).Select(l => l.Name).Distinct().Count());

@@ -28,11 +28,11 @@ public static partial class LevelTable
         {
             Briefing = "A forest is burning east of the farmland. Take off, follow the rings and let the water go right over the flames.",
             Objectives = ["Take off and follow the rings", "Fly over the burning forest", "Drop the water on the flames"],
-            Course = Route.From(Airports.InternationalSouth).ClimbTo(14f).Through(180f, -70f, 16f).Through(240f, -10f, 14f),
+            Course = Route.From(Airports.InternationalSouth).ClimbTo(14f).Through(230f, -100f, 16f).Through(290f, -30f, 14f),
             Time = 150,
             ThreeStars = 108,
             FuelPeriod = 11f,
-            Features = [new ForestFireSite(new Vector2(330f, 30f), 5f)],
+            Features = [new ForestFireSite(new Vector2(360f, 60f), 5f)],
             Voice = "level-26",
         };
         yield return new Level("Air Ambulance", Start.OnRunway(Airports.AirBase), Weather.Clear)
@@ -49,13 +49,13 @@ public static partial class LevelTable
         var mountain = Start.InAir(-380f, 180f, 22f, 315f);
         yield return new Level("Mountain Drop", mountain, Weather.Snow)
         {
-            Briefing = "Climbers on the ridge above Lake Veyra need a medic. Climb with the rings and drop the parachutist onto their camp in the snow.",
+            Briefing = "Climbers camped on the shore of Lake Veyra need a medic. Climb with the rings over the ridge and drop the parachutist onto their camp in the snow.",
             Objectives = ["Climb with the rings", "Fly over the climbers' camp", "Drop the parachutist"],
-            Course = Route.FromAir(mountain).Through(-470f, 280f, 24f).Through(-540f, 400f, 34f).Through(-550f, 470f, 40f),
+            Course = Route.FromAir(mountain).Through(-470f, 280f, 24f).Through(-540f, 400f, 34f).Through(-548f, 490f, 42f),
             Time = 120,
             ThreeStars = 86,
             FuelPeriod = 9f,
-            Features = [new MountainCampSite(new Vector2(-550f, 550f), 6f)],
+            Features = [new MountainCampSite(new Vector2(-545f, 605f), 12f)],
             Voice = "level-28",
         };
         yield return new Level("The Rockfall", Start.OnRunway(Airports.International), Weather.Clear)
@@ -90,7 +90,7 @@ public static partial class LevelTable
             ThreeStars = 86,
             FuelPeriod = 9f,
             GustLeg = 2,
-            Features = [new SupplyVillage(new Vector2(-530f, 852f), Flat: false, Lift: 3f)],
+            Features = [new SupplyVillage(new Vector2(-515f, 856f), Flat: false, Lift: 3f)],
             Voice = "level-31",
         };
         yield return new Level("Drop to a Ship", Start.OnRunway(Airports.Harbour.Reversed()), Weather.Rain)
@@ -104,11 +104,12 @@ public static partial class LevelTable
             Features = [new ShipSite(new Vector2(-300f, -700f), 3f)],
             Voice = "level-32",
         };
-        yield return new Level("Tower Fire", Start.OnRunway(Airports.International), Weather.Clear)
+        var city = Start.InAir(340f, -320f, 24f, 345f);
+        yield return new Level("Tower Fire", city, Weather.Clear)
         {
-            Briefing = "An office tower is burning on the edge of Calvenna City. Climb with the rings, keep above the roofs and drop the water on the burning top floors.",
+            Briefing = "An office tower is burning on the edge of Calvenna City. Climb over the wind farm with the rings, keep above the roofs and drop the water on the burning top floors.",
             Objectives = ["Climb with the rings", "Keep above the roofs", "Drop the water on the tower"],
-            Course = Route.From(Airports.International).ClimbTo(14f).Through(250f, -110f, 22f).Through(310f, -20f, 32f).Through(290f, 50f, 40f),
+            Course = Route.FromAir(city).Through(305f, -180f, 28f).Through(292f, -50f, 34f).Through(288f, 50f, 40f),
             Time = 150,
             ThreeStars = 108,
             FuelPeriod = 11f,

@@ -40,7 +40,7 @@ public static class RescueKit
 
         var water = Piece(root, "RescueWater");
         MissionEffects.WaterDump(water, "water");
-        Camera(water, new Vector3(5.5f, -1.5f, 4f), null, new Vector3(0f, -2.5f, 0f), new Vector3(16f, 0f, -9f), lookAtSite: true);
+        Camera(water, new Vector3(5.5f, -1.5f, 4f), null, new Vector3(0f, -2.5f, 0f), new Vector3(20f, 0f, -14f), lookAtSite: true, lookRise: -1f);
         props.RescueWater = water;
 
         var luggage = Piece(root, "RescueLuggage");
@@ -56,7 +56,7 @@ public static class RescueKit
             first ??= crate.Transform;
         }
 
-        Camera(luggage, new Vector3(2.6f, -1.2f, 2.4f), first, new Vector3(0f, 0.1f, 0f), new Vector3(2.2f, 0.9f, -2.6f));
+        Camera(luggage, new Vector3(2.6f, -1.2f, 2.4f), first, new Vector3(0f, 0.1f, 0f), new Vector3(3.4f, 0.5f, -3.6f), lookAtSite: true, lookRise: 1.6f);
         props.RescueLuggage = luggage;
 
         var bomb = Piece(root, "Bomb");
@@ -74,7 +74,7 @@ public static class RescueKit
         var chuteCanopy = Figures.Canopy(chute, "canopy", 0.45f, ChuteA, ChuteB, 0.4f);
         var chuteAim = chute.AddComponent(new AimDrop());
         chuteAim.Drop = chute.AddComponent(new Drop { GroundAt = static p => GroundAt(p) + Figures.PersonHeight, OpenAfter = 0.9f, CanopySpeed = 1.2f, Carry = 2f, Canopy = chuteCanopy });
-        Camera(chute, new Vector3(3.5f, -5.5f, 4.5f), chute.Transform, new Vector3(0f, 0.15f, 0f), new Vector3(3.4f, 1.1f, -3.2f), parentToWorld: true);
+        Camera(chute, new Vector3(3.5f, -5.5f, 4.5f), chute.Transform, new Vector3(0f, 0.15f, 0f), new Vector3(4.5f, 2.6f, -5.5f), parentToWorld: true, lookAtSite: true, lookRise: 1.4f);
         props.Parachuite = chute;
 
         var rope = Piece(root, "Rope");
@@ -98,11 +98,11 @@ public static class RescueKit
     /// The show's camera; it keeps its own place in the world while the show runs. At a career site it stands by
     /// the site instead, at <paramref name="atSite"/> in the site's frame, so the drop is seen arriving.
     /// </summary>
-    private static void Camera(Node piece, Vector3 offset, Transform? target, Vector3 look, Vector3? atSite = null, bool parentToWorld = false, bool lookAtSite = false)
+    private static void Camera(Node piece, Vector3 offset, Transform? target, Vector3 look, Vector3? atSite = null, bool parentToWorld = false, bool lookAtSite = false, float lookRise = 0f)
     {
         var n = new Node("show camera", piece);
         n.AddComponent(new Camera { FieldOfView = 50f, Near = 0.03f, Far = 2800f, Priority = ShowPriority });
-        var frame = atSite is { } place ? n.AddComponent(new FrameSite { Place = place, LookAtSite = lookAtSite }) : null;
+        var frame = atSite is { } place ? n.AddComponent(new FrameSite { Place = place, LookAtSite = lookAtSite, LookRise = lookRise }) : null;
         var show = n.AddComponent(new ShowCamera { Offset = offset, Target = target ?? piece.Transform, LookOffset = look, Follow = parentToWorld ? 6f : 3f });
         if (frame is not null) frame.Show = show;
     }
@@ -227,16 +227,21 @@ public sealed class AimDrop : Component
 /// </summary>
 public sealed class FrameSite : Component
 {
-    /// <summary>Height over the ground the camera keeps at the least.</summary>
+    /// <summary>Height over the ground the camera keeps at the least, and over a wood, above its crowns.</summary>
     private const float Clearance = 0.8f;
+    private const float OverTrees = 6f;
+    private const float Wooded = 0.2f;
 
     public ShowCamera? Show { get; set; }
 
     /// <summary>The camera's place in the site's frame: x across the approach (to the camera side), y up, z along.</summary>
     public Vector3 Place { get; set; }
 
-    /// <summary>Looks at the site and the aircraft over it, rather than following the drop.</summary>
+    /// <summary>Looks at a point over the site, rather than following the drop: the drops come down into the frame.</summary>
     public bool LookAtSite { get; set; }
+
+    /// <summary>How high over the site the camera looks; below 0, part of the way up to the aircraft, over a fire.</summary>
+    public float LookRise { get; set; }
 
     private (Vector3 Offset, Transform? Target, Vector3 Look)? _own;
 
@@ -252,13 +257,14 @@ public sealed class FrameSite : Component
         var rise = plane.Transform.Position.Y - spot.Y;
         var place = Place with { X = Place.X * site.CameraSide };
         // Over a fire the camera stands off by the height of the fall, so the water and the flames share the frame.
-        if (LookAtSite) place = place with { Y = rise * 0.45f, X = place.X + MathF.CopySign(rise * 0.6f, place.X) };
+        var fire = LookRise < 0f;
+        if (fire) place = place with { Y = rise * 0.45f, X = place.X + MathF.CopySign(rise * 0.6f, place.X) };
         var at = spot + Vector3.Transform(place, turn);
-        at.Y = MathF.Max(at.Y, RescueKit.GroundAt(at) + Clearance);
+        at.Y = MathF.Max(at.Y, RescueKit.GroundAt(at) + (TerrainPalette.ForestAt(at.X, at.Z) > Wooded ? OverTrees : Clearance));
         var yaw = Mathx.Euler(0f, plane.Transform.EulerAngles.Y, 0f);
         show.Offset = Vector3.Transform(at - plane.Transform.Position, Quaternion.Inverse(yaw));
         if (!LookAtSite) return;
         show.Target = site.Transform;
-        show.LookOffset = new Vector3(0f, rise * 0.4f, 0f);
+        show.LookOffset = new Vector3(0f, fire ? rise * 0.4f : LookRise, 0f);
     }
 }

@@ -39,6 +39,9 @@ public static class RescueZones
 
     /// <summary>The oil rig's deck, where its fire burns, and the top of its derrick.</summary>
     public const float RigDeck = 10.2f;
+
+    /// <summary>A river's dam is the rockfall heap this much larger, bank to bank.</summary>
+    public const float DamScale = 2.2f;
     public const float RigTop = 24f;
 
     private static readonly Color Hull = Color.Hex("#23395B");
@@ -106,7 +109,8 @@ public static class RescueZones
     {
         var zone = SupplyDrop(parent, ground, heading, lift);
         var turn = Mathx.Euler(0f, heading, 0f);
-        var huts = new[] { new Vector3(-1.8f, 0f, 1.2f), new Vector3(1.9f, 0f, 1.6f), new Vector3(-1.4f, 0f, -1.9f), new Vector3(2.3f, 0f, -1.2f) };
+        // Behind the crowd as the show camera sees it, so none stands between the camera and the drop.
+        var huts = new[] { new Vector3(-2.6f, 0f, 1.4f), new Vector3(0.8f, 0f, 3.0f), new Vector3(-3.2f, 0f, -1.4f), new Vector3(2.8f, 0f, 2.6f) };
         for (var i = 0; i < huts.Length; i++)
         {
             var p = OnGround(ground + Vector3.Transform(huts[i], turn));
@@ -161,6 +165,8 @@ public static class RescueZones
 
         var heap = CutScenes.At(parent, "rockfall", ground);
         heap.Transform.Rotation = Mathx.Euler(0f, river ?? heading + 90f, 0f);
+        // Across a river the heap spans its bed.
+        if (river is not null) heap.Transform.LocalScale = new Vector3(DamScale);
         heap.AddComponent(new MeshRenderer(mb.ToMesh("rockfall"), new Material(Color.White, "rock") { Gloss = 0.05f }));
         Target(zone, ground, heading);
         return zone;
@@ -172,6 +178,7 @@ public static class RescueZones
     /// </summary>
     public static Rescuerigger RiverDam(Node parent, Vector3 ground, float heading, float river, float lift)
     {
+        ground.Y = MathF.Max(ground.Y, Map.SeaLevel);
         var zone = Rockfall(parent, ground, heading, river, lift);
         var turn = Mathx.Euler(0f, river, 0f);
         var lake = new MeshBuilder();
@@ -524,9 +531,14 @@ public sealed class Douse : Component
     }
 }
 
-/// <summary>When the bomb's blast goes off, the dam is gone: the heap and the backed-up water go, and dust rises.</summary>
+/// <summary>Soon after the bomb's blast goes off, the dam is gone: the heap and the backed-up water go, and dust rises.</summary>
 public sealed class ClearOnBlast : Component
 {
+    /// <summary>Seconds the heap stands in the fireball before it is gone.</summary>
+    public const float Delay = 1.2f;
+
+    private float _since = -1f;
+
     public Node? Dam { get; set; }
 
     public Node? Pond { get; set; }
@@ -539,6 +551,8 @@ public sealed class ClearOnBlast : Component
         if (RescueProps.instance?.Bomb is not { ActiveInHierarchy: true } bomb || bomb.Transform.ChildCount == 0) return;
         if (!bomb.Transform.GetChild(0).Node.ActiveSelf || DropTarget.Active is not { } site) return;
         if (Vector3.Distance(bomb.Transform.Position, site.Transform.Position) > 12f) return;
+        _since = _since < 0f ? 0f : _since + Clock.DeltaTime;
+        if (_since < Delay) return;
         Dam.SetActive(false);
         Pond?.SetActive(false);
         Dust?.SetActive(true);

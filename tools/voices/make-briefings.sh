@@ -40,7 +40,7 @@ level-30|Vantoro, Brakka Rig is on fire. Stay above the derrick and drop the wat
 level-31|Vantoro, the canyon village is cut off. Hold your line through the gusts and drop the supplies.
 level-32|Vantoro, a sailor is hurt aboard the Maren. Come in low along the ship and drop the medic on her deck.
 level-33|Vantoro, a tower is burning at the edge of the city. Keep above the roofs and drop the water on it.
-level-34|Vantoro, wildfire in the valley. Take the evacuees to Calvenna. The automatic landing takes you down.
+level-34|Vantoro, wildfire in the valley. Take the evacuees to Port Sella. The automatic landing takes you down.
 LINES
 )
 

@@ -55,13 +55,13 @@ public sealed record SupplyVillage(Vector2 Near, bool Flat = true, float Lift = 
 }
 
 /// <summary>A forest on fire on the nearest flat ground to a point; the water puts it out.</summary>
-public sealed record ForestFireSite(Vector2 Near, float Radius) : ILevelFeature
+public sealed record ForestFireSite(Vector2 Near, float Radius, float Lift) : ILevelFeature
 {
     public void Build(LevelBuild level)
     {
         RescueSite.Gear(level);
         var ground = FreeFlight.FlatGround(Near);
-        RescueZones.ForestFireAhead(level.Root, ground, Radius, RescueSite.RunIn(level, ground));
+        RescueZones.ForestFireAhead(level.Root, ground, Radius, RescueSite.RunIn(level, ground), Lift);
     }
 }
 

@@ -83,7 +83,7 @@ public static class LevelCards
         new(31, "Canyon Winds", CardSky.Day, CardLand.Canyon),
         new(32, "Drop to a Ship", CardSky.Rain, CardLand.Sea),
         new(33, "Tower Fire", CardSky.Day, CardLand.City),
-        new(34, "Evacuation", CardSky.Day, CardLand.Mountain),
+        new(34, "Evacuation", CardSky.Day, CardLand.Harbour),
         new(35, "Tanker Meet", CardSky.Day, CardLand.Sea),
         new(36, "State Escort", CardSky.Dusk, CardLand.Coast),
         new(37, "Canyon Race", CardSky.Day, CardLand.Canyon),

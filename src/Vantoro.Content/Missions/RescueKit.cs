@@ -56,7 +56,7 @@ public static class RescueKit
             first ??= crate.Transform;
         }
 
-        Camera(luggage, new Vector3(2.6f, -1.2f, 2.4f), first, new Vector3(0f, 0.1f, 0f), new Vector3(3.4f, 0.5f, -3.6f), lookAtSite: true, lookRise: 1.6f);
+        Camera(luggage, new Vector3(2.6f, -1.2f, 2.4f), first, new Vector3(0f, 0.1f, 0f), new Vector3(4.4f, 0.8f, -4.8f), lookAtSite: true, lookRise: 2.4f);
         props.RescueLuggage = luggage;
 
         var bomb = Piece(root, "Bomb");
@@ -66,7 +66,7 @@ public static class RescueKit
         Figures.Bomb(bomb, "shell", 0.3f);
         var bombAim = bomb.AddComponent(new AimDrop());
         bombAim.Drop = bomb.AddComponent(new Drop { GroundAt = GroundAt, Carry = 3f });
-        Camera(bomb, new Vector3(7f, -3f, 9f), bomb.Transform, Vector3.Zero, new Vector3(7f, 3.2f, -8f), parentToWorld: true);
+        Camera(bomb, new Vector3(7f, -3f, 9f), bomb.Transform, Vector3.Zero, new Vector3(12f, 5f, -14f), parentToWorld: true);
         props.Bomb = bomb;
 
         var chute = Piece(root, "Parachuite");
@@ -74,7 +74,7 @@ public static class RescueKit
         var chuteCanopy = Figures.Canopy(chute, "canopy", 0.45f, ChuteA, ChuteB, 0.4f);
         var chuteAim = chute.AddComponent(new AimDrop());
         chuteAim.Drop = chute.AddComponent(new Drop { GroundAt = static p => GroundAt(p) + Figures.PersonHeight, OpenAfter = 0.9f, CanopySpeed = 1.2f, Carry = 2f, Canopy = chuteCanopy });
-        Camera(chute, new Vector3(3.5f, -5.5f, 4.5f), chute.Transform, new Vector3(0f, 0.15f, 0f), new Vector3(4.5f, 2.6f, -5.5f), parentToWorld: true, lookAtSite: true, lookRise: 1.4f);
+        Camera(chute, new Vector3(3.5f, -5.5f, 4.5f), chute.Transform, new Vector3(0f, 0.15f, 0f), new Vector3(8f, 2.5f, -12f), parentToWorld: true, lookAtSite: true, lookRise: 5f);
         props.Parachuite = chute;
 
         var rope = Piece(root, "Rope");
@@ -258,13 +258,13 @@ public sealed class FrameSite : Component
         var place = Place with { X = Place.X * site.CameraSide };
         // Over a fire the camera stands off by the height of the fall, so the water and the flames share the frame.
         var fire = LookRise < 0f;
-        if (fire) place = place with { Y = rise * 0.45f, X = place.X + MathF.CopySign(rise * 0.6f, place.X) };
+        if (fire) place = place with { Y = rise * 0.5f, X = place.X + MathF.CopySign(rise * 0.7f, place.X) };
         var at = spot + Vector3.Transform(place, turn);
         at.Y = MathF.Max(at.Y, RescueKit.GroundAt(at) + (TerrainPalette.ForestAt(at.X, at.Z) > Wooded ? OverTrees : Clearance));
         var yaw = Mathx.Euler(0f, plane.Transform.EulerAngles.Y, 0f);
         show.Offset = Vector3.Transform(at - plane.Transform.Position, Quaternion.Inverse(yaw));
         if (!LookAtSite) return;
         show.Target = site.Transform;
-        show.LookOffset = new Vector3(0f, fire ? rise * 0.4f : LookRise, 0f);
+        show.LookOffset = new Vector3(0f, fire ? rise * 0.55f : LookRise, 0f);
     }
 }

@@ -130,10 +130,10 @@ public static class RescueZones
         return zone;
     }
 
-    /// <summary>The forest fire of a career level: the zone opens ahead of the fire on the approach.</summary>
-    public static Rescuerigger ForestFireAhead(Node parent, Vector3 ground, float radius, float heading)
+    /// <summary>The forest fire of a career level: the zone opens ahead of the fire on the approach, lifted over the trees.</summary>
+    public static Rescuerigger ForestFireAhead(Node parent, Vector3 ground, float radius, float heading, float lift)
     {
-        var zone = FireZone(parent, ground, heading, ground.Y - ZoneFloor);
+        var zone = FireZone(parent, ground, heading, ground.Y - ZoneFloor + lift);
         BurningForest(parent, zone, ground, radius);
         Target(zone, ground, heading);
         return zone;
@@ -228,7 +228,8 @@ public static class RescueZones
         }
 
         MissionEffects.SmokeSignal(parent, "flare", OnGround(ground + Vector3.Transform(new Vector3(1.5f, 0f, 1.2f), turn)), Color.Hex("#FF3B30"));
-        Target(zone, ground, heading);
+        // Filmed from the lake side, clear of the wood on the slope.
+        Target(zone, ground, heading, cameraSide: -1f);
         return zone;
     }
 

@@ -122,8 +122,8 @@ public class CareerRescueTests
         Assert.True(Game_Manager.isComplete);
     }
 
-    /// <summary>The rockfall level: it starts on the main runway, with its own site far to the north.</summary>
-    private const int RescueLevel = 29;
+    /// <summary>The forest-fire level: it starts on the south runway, its own site well to the north-east.</summary>
+    private const int RescueLevel = 26;
 
     private static GameHarness StartCareerLevel(out Game_Manager session)
     {

@@ -24,10 +24,13 @@ public sealed partial class TestPilot
     private const float RunOut = 120f;
 
     /// <summary>Off the site's bearing by more than this inside <see cref="RunThrough"/>, the pass is a miss.</summary>
-    private const float MissAngle = 35f;
+    private const float MissAngle = 60f;
 
     /// <summary>After a miss the pilot flies straight on this far from the site before turning back for it.</summary>
     private const float ComeRound = 170f;
+
+    /// <summary>Going round, the pilot climbs this far over the site's height, clear of what lies beyond it.</summary>
+    private const float ComeRoundClimb = 12f;
 
     /// <summary>The level's first active rescue zone, in the order the scene holds them.</summary>
     public Rescuerigger? MissionZone() =>
@@ -80,7 +83,8 @@ public sealed partial class TestPilot
             if (goingRound && distance > ComeRound) goingRound = false;
             var aim = goingRound ? new Vector2(Position.X, Position.Z) + outbound * RunOut
                 : distance < RunThrough && distance > 1f ? flat - Vector2.Normalize(away) * RunOut : flat;
-            Steer(aim, MathF.Max(floor + ZoneFlightHeight, zone.Transform.Position.Y - 4f));
+            var height = MathF.Max(floor + ZoneFlightHeight, zone.Transform.Position.Y - 4f);
+            Steer(aim, goingRound ? height + ComeRoundClimb : height);
             return false;
         });
     }

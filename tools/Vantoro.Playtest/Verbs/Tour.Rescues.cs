@@ -62,7 +62,7 @@ public sealed partial class Tour
             Rescuerigger.TriggerType.Luggage => ("supplies", 4.2f),
             Rescuerigger.TriggerType.Fire => ("water", 1.0f),
             Rescuerigger.TriggerType.BombDrop => ("blast", Game_Manager.BombBlastDelay + 0.8f),
-            _ => ("parachute", 3.0f),
+            _ => ("parachute", 4.5f),
         };
         _driver.Seconds(seconds);
         Shot($"{prefix}-{what}");

@@ -31,6 +31,16 @@ level-11|Vantoro, stay with the courier all the way to the air base.
 level-12|Vantoro, rain over the mountains. Round the lake and back to the valley.
 level-13|Vantoro, snow on Mount Eskar. Climb high. The automatic landing takes you down.
 level-14|Race control to Vantoro. Race the red jet round the island. Cross the finish over the runway.
+level-25|Vantoro, the storm cut Lunet off. Fly in low and drop the supplies to the villagers on the east shore.
+level-26|Vantoro, forest fire east of the farmland. Let the water go right over the flames.
+level-27|Vantoro, patient aboard for Calvenna. Fly the rings smoothly. The automatic landing brings you down by the ambulance.
+level-28|Vantoro, climbers by Lake Veyra need a medic. Climb over the ridge and drop the parachutist on their camp.
+level-29|Vantoro, a rockfall has dammed the river. Line up on the dam and drop the bomb.
+level-30|Vantoro, Brakka Rig is on fire. Stay above the derrick and drop the water on the deck.
+level-31|Vantoro, the canyon village is cut off. Hold your line through the gusts and drop the supplies.
+level-32|Vantoro, a sailor is hurt aboard the Maren. Come in low along the ship and drop the medic on her deck.
+level-33|Vantoro, a tower is burning at the edge of the city. Keep above the roofs and drop the water on it.
+level-34|Vantoro, wildfire in the valley. Take the evacuees to Port Sella. The automatic landing takes you down.
 level-35|Tanker control to Vantoro. Your tanks are low. Turn west, catch the tanker from behind and fly in under the hose.
 level-36|Vantoro, the state aircraft is coming home. Stay with it to Calvenna. The automatic landing takes you down.
 level-37|Race control to Vantoro. Race the rival through Grey Canyon. Keep low between the walls!

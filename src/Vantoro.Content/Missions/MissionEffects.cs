@@ -138,4 +138,53 @@ public static class MissionEffects
         });
         return n;
     }
+
+    /// <summary>
+    /// A tall fire on a deck or a roof: flames licking up to a height, a thick column of black smoke above them, and
+    /// a glow that lights what is around.
+    /// </summary>
+    public static Node Blaze(Node parent, string name, Vector3 at, float radius, float height)
+    {
+        var n = Child(parent, name, at);
+        var flames = Child(n, "flames");
+        AimUp(flames);
+        flames.AddComponent(new ParticleSystem
+        {
+            EmissionRate = 120f,
+            MaxParticles = 220,
+            StartLifetime = new FloatRange(0.8f, 1.4f),
+            StartSpeed = new FloatRange(height * 0.6f, height * 1.1f),
+            StartSize = new FloatRange(0.35f * radius, 0.6f * radius),
+            StartRotation = new FloatRange(0f, 360f),
+            StartColor = Flame,
+            StartColorB = FlameHot,
+            ColorOverLifetime = new Gradient((0f, Color.White.WithAlpha(0f)), (0.1f, Color.White), (0.6f, new Color(1f, 0.4f, 0.15f, 0.7f)), (1f, Color.Clear)),
+            SizeOverLifetime = Curve.Line(1f, 0.35f),
+            Drag = 0.8f,
+            Shape = ParticleShape.Box(new Vector3(radius * 1.2f, radius * 1.2f, 0.2f)),
+            Blend = BlendMode.Additive,
+            Sprite = Sprites.Flare,
+        });
+        var smoke = Child(n, "smoke", new Vector3(0f, height * 0.8f, 0f));
+        AimUp(smoke);
+        smoke.AddComponent(new ParticleSystem
+        {
+            EmissionRate = 28f,
+            MaxParticles = 220,
+            StartLifetime = new FloatRange(5f, 7f),
+            StartSpeed = new FloatRange(1.6f, 2.4f),
+            StartSize = new FloatRange(1.2f, 2f),
+            StartRotation = new FloatRange(0f, 360f),
+            StartColor = Smoke.WithAlpha(0.9f),
+            StartColorB = new Color(0.32f, 0.3f, 0.3f, 0.75f),
+            ColorOverLifetime = new Gradient((0f, Color.White.WithAlpha(0f)), (0.1f, Color.White), (0.5f, Color.White), (1f, Color.Clear)),
+            SizeOverLifetime = Curve.Line(0.8f, 5f),
+            Drag = 0.25f,
+            Shape = ParticleShape.Box(new Vector3(radius, radius, 0.2f)),
+            Sprite = Sprites.Smoke,
+        });
+        Child(n, "glow", new Vector3(0f, height * 0.5f, 0f)).AddComponent(new Light { Kind = LightKind.Point, Color = Flame, Intensity = 3f, Range = radius * 5f, Shadows = false })
+            .Node.AddComponent(new LightFlicker());
+        return n;
+    }
 }

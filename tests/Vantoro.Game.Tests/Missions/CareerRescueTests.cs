@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantoro.Content.Missions;
+using Vantoro.Content.World;
 using Vantoro.Engine;
 using Vantoro.Game.Shell;
 using Vantoro.Playtest;
@@ -7,8 +8,8 @@ using Vantoro.Playtest;
 namespace Vantoro.Game.Tests;
 
 /// <summary>
-/// The career's rescue actions, flown in the real scene: a zone of each kind is set down east of the runway, as a
-/// rescue level will place it, and the pilot flies into it and presses E.
+/// The career's rescue actions, flown in the real scene of a rescue level: a zone of each kind is set down east of
+/// the runway, and the pilot flies into it and presses E.
 /// </summary>
 public class CareerRescueTests
 {
@@ -18,22 +19,28 @@ public class CareerRescueTests
         Fire,
         Bomb,
         Parachute,
+        Ship,
     }
+
+    /// <summary>How near its mark on the site a drop comes down, let go wherever in the zone the button came up.</summary>
+    private const float OnTheMark = 1.5f;
 
     [Theory]
     [InlineData(Action.Luggage, Game_Manager.LuggageWait)]
     [InlineData(Action.Fire, Game_Manager.FireWait)]
     [InlineData(Action.Bomb, Game_Manager.BombWait)]
     [InlineData(Action.Parachute, Game_Manager.ParachuteWait)]
+    [InlineData(Action.Ship, Game_Manager.ParachuteWait)]
     public void EachActionIsAShowThatCompletesTheLevel(Action action, float wait)
     {
         using var game = StartCareerLevel(out var session);
-        var ground = FreeFlight.FlatGround(new Vector2(250f, -60f));
+        var ground = action == Action.Ship ? new Vector3(560f, Map.SeaLevel, -60f) : FreeFlight.FlatGround(new Vector2(250f, -60f));
         var zone = action switch
         {
             Action.Luggage => RescueZones.SupplyDrop(new Node("level"), ground, 90f),
             Action.Fire => RescueZones.ForestFire(new Node("level"), ground, 3f),
             Action.Bomb => RescueZones.Rockfall(new Node("level"), ground),
+            Action.Ship => RescueZones.Ship(new Node("level"), ground, 90f, 3f),
             _ => RescueZones.ParachuteTarget(new Node("level"), ground, 90f),
         };
         var button = action switch
@@ -52,8 +59,9 @@ public class CareerRescueTests
         };
 
         var pilot = new TestPilot(game.Driver);
-        Assert.True(pilot.TakeOff(climbTo: ground.Y + 8f));
-        FlyThrough(game, pilot, ground, ground.Y + 8f, () => button.ActiveSelf);
+        var height = zone.Transform.Position.Y - zone.Node.GetComponent<BoxCollider>()!.Size.Y / 2f + 10f;
+        Assert.True(pilot.TakeOff(climbTo: height));
+        FlyThrough(game, pilot, ground, height, () => button.ActiveSelf);
         pilot.Press(Key.E);
         Assert.False(button.ActiveSelf, "the button goes on its press");
         Assert.True(piece.ActiveInHierarchy);
@@ -69,10 +77,17 @@ public class CareerRescueTests
             Assert.False(zone.Fire!.ActiveSelf);
         }
 
-        if (action is Action.Luggage or Action.Parachute or Action.Bomb)
+        if (action != Action.Fire)
         {
-            var drop = piece.GetComponentInChildren<Drop>()!;
-            Assert.True(drop.Landed, $"the drop came down: at {drop.Transform.Position}");
+            game.Seconds(3f);
+            var mark = zone.Node.GetComponentInChildren<DropTarget>()!.Transform.Position;
+            foreach (var drop in piece.GetComponentsInChildren<Drop>())
+            {
+                Assert.True(drop.Landed, $"the drop came down: at {drop.Transform.Position}");
+                var at = drop.Transform.Position;
+                Assert.True(Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(mark.X, mark.Z)) < OnTheMark, $"{drop.Node.Name} came down at {at}, the mark is {mark}");
+                if (action == Action.Ship) Assert.True(at.Y > mark.Y, $"the parachutist stands on the deck at {mark.Y:0.00}, not at {at.Y:0.00}");
+            }
         }
     }
 
@@ -107,17 +122,20 @@ public class CareerRescueTests
         Assert.True(Game_Manager.isComplete);
     }
 
+    /// <summary>The forest-fire level: it starts on the south runway, its own site well to the north-east.</summary>
+    private const int RescueLevel = 26;
+
     private static GameHarness StartCareerLevel(out Game_Manager session)
     {
         var game = new GameHarness();
         game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
-        game.Runtime.Store.SetInt(StoreKeys.Level, 25);
+        game.Runtime.Store.SetInt(StoreKeys.Level, RescueLevel);
         game.Runtime.LoadScene(Scenes.Gameplay);
         game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Gameplay && Game_Manager.instance?.Node.Scene == game.Runtime.ActiveScene
             && HeliController.instance?.Node.Scene == game.Runtime.ActiveScene, 5f, "the level");
         session = Game_Manager.instance!;
-        RescueKit.Build(null, session);
         game.Frames(1);
+        Assert.True(RescueProps.instance is { } kit && kit.Node.Scene == game.Runtime.ActiveScene, "a rescue level carries the rescue gear");
         return game;
     }
 

@@ -145,8 +145,8 @@ public sealed partial class TestPilot
     {
         if (manager.MissionPopUp is { ActiveSelf: true }) return "the port";
 
-        // Just done at the port, still over the pier: land on it.
-        if (HeliController.isTakeOff && Vector3.Distance(Position, Airports.Harbour.Position) < Airports.Harbour.Length)
+        // Just done at the port, still over the pier or rolling on it: land, stop, and wait for the list there.
+        if (Vector3.Distance(Position, Airports.Harbour.Position) < Airports.Harbour.Length)
         {
             GlideDown(Airports.Harbour.Start, Airports.Harbour.End, () => manager.MissionPopUp is { ActiveSelf: true });
             if (_driver.Until(() => manager.MissionPopUp is { ActiveSelf: true }, 10f)) return Airports.Harbour.Name;

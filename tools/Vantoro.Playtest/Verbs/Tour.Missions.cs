@@ -16,6 +16,7 @@ public sealed partial class Tour
     {
         if (_only is not null && !FreeFlightPrefix.StartsWith(_only, StringComparison.Ordinal) && !_only.StartsWith(FreeFlightPrefix, StringComparison.Ordinal)) return;
         for (var mission = 0; mission < FreeFlight.Missions.Count; mission++) FlyMission(mission);
+        SnowRunway();
         foreach (var show in new[] { "bomb", "parachute", "refuel" }) FlyShow(show);
     }
 
@@ -65,6 +66,21 @@ public sealed partial class Tour
         }
     }
 
+    /// <summary>
+    /// The snow mission chosen while the aircraft still stands at the start: once the climbers' scene is over, the
+    /// home runway lies under the snow.
+    /// </summary>
+    private void SnowRunway()
+    {
+        var d = _driver;
+        OpenFreeFlight();
+        var manager = FreeFlightManager.instance!;
+        manager.once = true;
+        manager.SelectMission(FreeFlightManager.SnowRopeMission);
+        d.Seconds(Anim1.Seconds + 1.5f);
+        MissionShot($"{FreeFlightPrefix}-snow-runway");
+    }
+
     private void OpenFreeFlight()
     {
         var d = _driver;
@@ -74,6 +90,8 @@ public sealed partial class Tour
         d.Runtime.LoadScene(Scenes.Gameplay);
         d.Frames(1);
         Expect(d.Until(() => FreeFlightManager.instance is { IsDestroyed: false } m && m.Node.Scene == d.Runtime.ActiveScene && HeliController.instance is { IsDestroyed: false }, 10f), "free flight");
+        // These pictures are of the missions: free flight's timed ad break is held off so that it covers none.
+        foreach (var breaks in d.Runtime.ActiveScene.AllNodes().Select(static n => n.GetComponent<GamePlayAds>()).OfType<GamePlayAds>()) breaks.maxTime = float.MaxValue;
         StartPlay();
     }
 
@@ -169,20 +187,18 @@ public sealed partial class Tour
         pilot.Press(Key.E);
     }
 
-    /// <summary>
-    /// Free flight's ad countdown puts an interstitial up every few dozen seconds; it holds the game, so closing it
-    /// first leaves the moment the shot is for.
-    /// </summary>
+    /// <summary>An ad that came up on the way, such as the one a completion asks for, is closed before the picture.</summary>
     private void MissionShot(string name)
     {
-        // An ad waits in line a frame or two before it is up, so close until none is up or waiting.
-        for (var i = 0; i < 16 && _window.Ads.HoldsGame; i++)
+        // The window puts a waiting ad up when it next draws: draw, close, until none is up or waiting.
+        for (var i = 0; i < 16; i++)
         {
+            _window.Redraw();
+            if (!_window.Ads.HoldsGame) break;
             _window.Ads.CloseCurrent();
-            _driver.Frames(6);
+            _driver.Frames(1);
         }
 
-        _driver.Frames(2);
         Shot(name);
     }
 

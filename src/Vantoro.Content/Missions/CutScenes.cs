@@ -177,7 +177,7 @@ public static class CutScenes
         }
 
         crowd.AddComponent(new Animation { Clip = clip, PlayAutomatically = true });
-        var camera = CameraRig(root, "Camera", ground + new Vector3(0f, 0.12f, 0f), 2.4f, 0.6f, yaw + 60f, yaw + 140f, Anim4.Seconds);
+        var camera = CameraRig(root, "Camera", ground + new Vector3(0f, 0.12f, 0f), 1.6f, 0.38f, yaw + 60f, yaw + 140f, Anim4.Seconds);
         return root.AddComponent(new Anim4 { Camera = camera, CutScene = crowd });
     }
 

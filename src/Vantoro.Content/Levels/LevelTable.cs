@@ -17,8 +17,9 @@ public static partial class LevelTable
         Briefing = "The whole archipelago is yours. Take off, explore, and take on the missions people ask of you.",
         Objectives = ["Take off and explore", "Pick a mission from the list", "Land at an airport after each one"],
         Course = Route.From(Airports.International).ClimbTo(18).Through(80f, -265f, 22f).Through(-610f, -265f, 20f).LandAt(Airports.InternationalSouth),
-        Time = 600,
-        ThreeStars = 400,
+        // An hour: time enough for all five missions and the landings between them.
+        Time = 3600,
+        ThreeStars = 1800,
         FuelPeriod = Vantoro.Game.Game_Manager.FreeFlightFuelPeriod,
     };
 

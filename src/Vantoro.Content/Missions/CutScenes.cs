@@ -131,7 +131,9 @@ public static class CutScenes
     {
         var root = At(parent, "Anim3FreeFlight fire", ground);
         var scene = new Node("CutScene", root);
-        MissionEffects.ForestFire(scene, "fire", new Vector3(0f, 0.2f, 0f), radius);
+        var fire = MissionEffects.ForestFire(scene, "fire", new Vector3(0f, 0.2f, 0f), radius);
+        // A second blaze in the crowns, so the fire reads from the air over the canopy and goes out with the first.
+        MissionEffects.ForestFire(fire, "crown fire", new Vector3(0f, CrownHeight, 0f), radius * 0.8f);
         var steam = MissionEffects.Steam(scene, "steam", new Vector3(0f, 0.2f, 0f), radius);
         steam.SetActive(false);
         var crewAt = Vector3.Transform(new Vector3(0f, 0f, -radius - 1.2f), Mathx.Euler(0f, yaw, 0f));
@@ -156,6 +158,9 @@ public static class CutScenes
         return root.AddComponent(new Anim3FreeFlight { Camera = camera, CutScene = scene, Fixedpoint = FixedPoint(root, ground + new Vector3(0f, hover, 0f), yaw) });
     }
 
+    /// <summary>Height over the ground of the flames in the tree tops.</summary>
+    public const float CrownHeight = 2.4f;
+
     /// <summary>A crowd on the port's apron waits for the aircraft, cheering and hopping; the camera sweeps the pier.</summary>
     public static Anim4 Port(Node parent, Vector3 ground, float yaw)
     {
@@ -172,7 +177,7 @@ public static class CutScenes
         }
 
         crowd.AddComponent(new Animation { Clip = clip, PlayAutomatically = true });
-        var camera = CameraRig(root, "Camera", ground + new Vector3(0f, 0.12f, 0f), 2.4f, 0.6f, yaw + 60f, yaw + 140f, Anim4.Seconds);
+        var camera = CameraRig(root, "Camera", ground + new Vector3(0f, 0.12f, 0f), 1.6f, 0.38f, yaw + 60f, yaw + 140f, Anim4.Seconds);
         return root.AddComponent(new Anim4 { Camera = camera, CutScene = crowd });
     }
 

@@ -51,7 +51,7 @@ public static class FreeFlight
     public static LevelSet Build(Node parent, Scene scene, Game_Manager session)
     {
         var root = new Node("Level free flight", parent);
-        var level = root.AddComponent(new LevelType { IsFreeFlight = true });
+        var level = root.AddComponent(new LevelType { IsFreeFlight = true, OnAdRevive = true });
         var levels = parent.AddComponent(new LevelManager { CurrentLevel = root, CurrentLevelIndex = Level });
 
         var start = Airports.International;
@@ -71,6 +71,7 @@ public static class FreeFlight
         // The mission skies: the snow and rain weathers' own, not a fog's or the night's.
         session.FogSky = Weather.Snow.Sky;
         session.DarkSkybox = Weather.Rain.Sky;
+        SnowRunway(scene, session);
         var sun = scene.AllNodes().Select(static n => n.GetComponent<Light>()).FirstOrDefault(static l => l is { Kind: LightKind.Directional });
         var passing = BuildWeather(root, session, sun);
 
@@ -82,6 +83,41 @@ public static class FreeFlight
         var poses = new Transform[StoreKeyTable.Levels];
         Array.Fill(poses, pose.Transform);
         return new LevelSet([root], poses, levels);
+    }
+
+    /// <summary>Share of snow over the runway's paint, between the drifts and where they lie thickest.</summary>
+    public const float SnowCoverThin = 0.5f;
+
+    public const float SnowCoverThick = 0.92f;
+
+    private static readonly Color SnowWhite = Color.Hex("#EEF3FA");
+
+    /// <summary>
+    /// The home runway under the snow mission: its own paint drifted over with snow, the markings showing through
+    /// where the cover is thin. The clear paint is kept to give back when the weather changes.
+    /// </summary>
+    private static void SnowRunway(Scene scene, Game_Manager session)
+    {
+        var runway = scene.AllNodes().FirstOrDefault(static n => n.Name == Airports.International.Name && n.Parent?.Name == "Runways");
+        if (runway?.GetComponent<MeshRenderer>() is not { Material: { Texture: { } paint } clear }) return;
+        var rgba = (byte[])paint.Rgba.Clone();
+        for (var y = 0; y < paint.Height; y++)
+        {
+            for (var x = 0; x < paint.Width; x++)
+            {
+                // Drifts lie in streaks across the runway, as the wind leaves them.
+                var drift = World.Noise.Fbm(x * 0.018f, y * 0.05f, 3, seed: 41);
+                var cover = SnowCoverThin + (SnowCoverThick - SnowCoverThin) * Math.Clamp(drift * 1.4f - 0.2f, 0f, 1f);
+                var i = (y * paint.Width + x) * 4;
+                rgba[i] = (byte)(rgba[i] + (SnowWhite.R * 255f - rgba[i]) * cover);
+                rgba[i + 1] = (byte)(rgba[i + 1] + (SnowWhite.G * 255f - rgba[i + 1]) * cover);
+                rgba[i + 2] = (byte)(rgba[i + 2] + (SnowWhite.B * 255f - rgba[i + 2]) * cover);
+            }
+        }
+
+        session.RunwayMaterial = runway;
+        session.RunwayTextureBlack = clear;
+        session.SnowTextRunway = new Material(Color.White, "snowy runway") { Texture = new Texture(paint.Name + " snow", paint.Width, paint.Height, rgba), Gloss = 0.35f };
     }
 
     /// <summary>The snow and rain of the first two missions, and the weather that comes and goes on its own.</summary>
@@ -167,10 +203,8 @@ public static class FreeFlight
             case Kind.LandindOnPort:
                 var port = Airports.Harbour;
                 CutScenes.Port(zone, port.Apron, port.Heading);
-                var fixedPoint = new Node("FixedPoint", root);
-                fixedPoint.Transform.Position = port.Start with { Y = AircraftHeight };
-                fixedPoint.Transform.Rotation = Mathx.Euler(0f, port.Heading, 0f);
-                manager.FixedPoint = fixedPoint.Transform;
+                manager.FixedPoint = Pose(root, "FixedPoint", port.Start, port.Heading);
+                PortApproach(zone, trigger, port);
                 break;
             case Kind.Rope1:
                 CutScenes.Crash(zone, ground, mission.Heading, RopeHover);
@@ -179,6 +213,35 @@ public static class FreeFlight
 
         zone.SetActive(false);
         return zone;
+    }
+
+    /// <summary>Length and height of the port's final approach, where the automatic landing takes over.</summary>
+    public static readonly Vector3 PortApproachSize = new(50f, 34f, 170f);
+
+    /// <summary>How far down the pier the automatic landing touches down, and stops short of its end.</summary>
+    public const float PortTouchdownInset = 12f;
+
+    public const float PortRollOutInset = 18f;
+
+    /// <summary>The final approach before the pier's threshold, and the points the automatic landing flies to.</summary>
+    private static void PortApproach(Node zone, Rescuerigger port, Airport pier)
+    {
+        var approach = new Node("port approach", zone);
+        approach.Transform.Position = pier.Start - pier.Forward * (PortApproachSize.Z / 2f + 10f) + new Vector3(0f, PortApproachSize.Y / 2f + 3f, 0f);
+        approach.Transform.Rotation = Mathx.Euler(0f, pier.Heading, 0f);
+        approach.AddComponent(new BoxCollider { IsTrigger = true, Size = PortApproachSize });
+        approach.AddComponent(new PortApproach { Port = port });
+        port.PortTouchdown = Pose(zone, "port touchdown", pier.Start + pier.Forward * PortTouchdownInset, pier.Heading);
+        port.PortRollOutEnd = Pose(zone, "port roll-out end", pier.End - pier.Forward * PortRollOutInset, pier.Heading);
+    }
+
+    /// <summary>An aircraft's pose on a runway: on its surface, facing down it.</summary>
+    private static Transform Pose(Node parent, string name, Vector3 at, float heading)
+    {
+        var node = new Node(name, parent);
+        node.Transform.Position = at with { Y = AircraftHeight };
+        node.Transform.Rotation = Mathx.Euler(0f, heading, 0f);
+        return node.Transform;
     }
 
     /// <summary>A few cottages round the green where the villagers wait.</summary>

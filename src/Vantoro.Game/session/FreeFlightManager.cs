@@ -145,6 +145,8 @@ public sealed class FreeFlightManager : Component
     /// <summary>The aircraft came to a stop in a free-flight landing zone: the list offers the next mission.</summary>
     public void Landed()
     {
+        // A landing under the completion pop-up is counted once it has been answered, so the two never stack.
+        if (CompletePopUp is { ActiveSelf: true }) return;
         MissionPopUp?.SetActive(true);
         foreach (var airport in AirportTriggersTriggers) airport.SetActive(false);
         RefreshList();

@@ -9,11 +9,12 @@ namespace Vantoro.Game.Tests;
 /// <summary>Free flight in the real gameplay scene, flown by the test pilot with keys alone.</summary>
 internal sealed class FreeFlightFlight : IDisposable
 {
-    public FreeFlightFlight()
+    public FreeFlightFlight(bool autoLanding = false)
     {
         Game = new GameHarness();
         Game.Until(() => Game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
         Game.Runtime.Store.SetInt(StoreKeys.Level, FreeFlight.Level);
+        Game.Runtime.Store.SetInt(StoreKeys.AutoLanding, autoLanding ? 1 : 0);
         Game.Runtime.LoadScene(Scenes.Gameplay);
         // The statics of an earlier test's runtime are still set, so wait for this scene's own.
         Game.Until(() => Game.Runtime.ActiveSceneIndex == Scenes.Gameplay && FreeFlightManager.instance?.Node.Scene == Game.Runtime.ActiveScene

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantoro.Content.Missions;
 using Vantoro.Content.World;
 using Vantoro.Engine;
+using Vantoro.Game.Shell;
 using Vantoro.Playtest;
 
 namespace Vantoro.Game.Tests;
@@ -21,6 +22,10 @@ public class FreeFlightMissionTests
         flight.Manager.CurrentMission = mission;
         flight.TakeOff();
         flight.TakeOfferedMission();
+        var runway = flight.Session.RunwayMaterial!.GetComponent<MeshRenderer>()!;
+        var snowy = mission == FreeFlightManager.SnowRopeMission;
+        Assert.Equal(Airports.International.Name, runway.Node.Name);
+        Assert.Same(snowy ? flight.Session.SnowTextRunway : flight.Session.RunwayTextureBlack, runway.Material);
 
         // The cut scene films the site with its own camera while the HUD, main camera and sound are off.
         MissionCutScene scene = mission == FreeFlightManager.SnowRopeMission ? Anim1.ins! : AirCrash.Ins!;
@@ -67,6 +72,7 @@ public class FreeFlightMissionTests
         flight.ExpectCompletion(mission, Game_Manager.RopeShow + Game_Manager.FreeCompleteDelay + 1f);
         Assert.True(HeliController.instance!.Enabled);
         Assert.False(climber.ActiveSelf);
+        Assert.Same(flight.Session.RunwayTextureBlack, runway.Material);
     }
 
     [Fact]
@@ -108,6 +114,7 @@ public class FreeFlightMissionTests
         flight.TakeOfferedMission();
         flight.Game.Seconds(Anim3FreeFlight.Seconds + 0.5f);
         Assert.True(flight.Session.UI!.ActiveSelf);
+        Assert.True(HeliController.instance!.IsActiveAndEnabled, "the aircraft flies on after the fire's cut scene");
 
         var point = Anim3FreeFlight.ins!.Fixedpoint!;
         var fire = Anim3FreeFlight.ins.CutScene!.Find("fire")!;
@@ -146,6 +153,88 @@ public class FreeFlightMissionTests
         // The automatic landing's end would complete it too; the zone already has, so nothing counts twice.
         Rescuerigger.instance!.afterautolanding();
         Assert.Equal(FreeFlightManager.PortMission + 1, flight.Manager.CurrentMission);
+    }
+
+    [Fact]
+    public void WithAutomaticLandingThePortMissionCompletesWhenTheLandingHasStoppedOnThePier()
+    {
+        using var flight = new FreeFlightFlight(autoLanding: true);
+        flight.Manager.CurrentMission = FreeFlightManager.PortMission;
+        flight.TakeOff(climbTo: 25f);
+        flight.TakeOfferedMission();
+        flight.Game.Seconds(Anim4.Seconds + 0.5f);
+        Assert.True(HeliController.instance!.IsActiveAndEnabled, "the aircraft flies on after the port's cut scene");
+
+        var port = Airports.Harbour;
+        var aircraft = HeliController.instance;
+        Assert.True(flight.Pilot.FlyTo(
+        [
+            new Waypoint(Flat(port.Start - port.Forward * 600f + port.Right * 150f), 25f),
+            new Waypoint(Flat(port.Start - port.Forward * 450f), 20f),
+        ]), $"lined up at {flight.Pilot.Position}");
+        flight.FlyOver(port.Start, 14f, () => aircraft.AutoPilot, "the port's approach");
+        flight.Pilot.LetGo();
+
+        // Over the pier the zone waits: only the end of the roll-out completes the mission.
+        flight.Game.Until(() => flight.Manager.CompletePopUp!.ActiveSelf || aircraft.AutioLanded, 30f, "the touchdown");
+        Assert.False(flight.Manager.CompletePopUp!.ActiveSelf, "completed before the landing ended");
+        flight.Game.Until(() => flight.Manager.CompletePopUp.ActiveSelf, 30f, "the end of the automatic landing");
+        Assert.Equal(0f, aircraft.speed);
+        Assert.True(Rescuerigger.instance!.onPort);
+        Assert.False(aircraft.AutoPilot);
+        Assert.True(flight.Session.gamePlay!.ActiveSelf);
+        Assert.InRange(Vector3.Distance(flight.Pilot.Position, port.End), 0f, Airports.Harbour.Length / 2f);
+        Assert.Equal(FreeFlightManager.PortMission + 1, flight.Manager.CurrentMission);
+        Assert.Equal(1, flight.Game.Runtime.Store.GetInt(StoreKeys.FreeFlightMissionPrefix + FreeFlightManager.PortMission, 0));
+
+        // Continue puts the aircraft at the pier's start, ready to fly, and the pier's landing offers the next mission.
+        flight.Game.Press(Key.Enter);
+
+        Assert.False(Rescuerigger.instance.onPort);
+        Assert.True(aircraft.Enabled);
+        Assert.True(Vector3.Distance(flight.Pilot.Position, flight.Manager.FixedPoint!.Position) < 1f, $"at the pier's start: {flight.Pilot.Position}");
+        flight.Game.Until(() => flight.Manager.MissionPopUp!.ActiveSelf, 5f, "the list on the pier");
+        Assert.True(flight.Manager.MissionList[FreeFlightManager.CrashRopeMission].Interactable);
+        Assert.Equal(FreeFlightManager.PortMission + 1, flight.Manager.CurrentMission);
+    }
+
+    [Fact]
+    public void ThePortMissionChosenOnThePierWaitsForTheAircraftToFlyInAndLand()
+    {
+        using var flight = new FreeFlightFlight();
+        var port = Airports.Harbour;
+        var zone = flight.Manager.MissionTriggersTriggers[FreeFlightManager.PortMission];
+        HeliController.instance!.Transform.Position = port.Start with { Y = 2.1f };
+        HeliController.instance.Transform.Rotation = Mathx.Euler(0f, port.Heading, 0f);
+        flight.Manager.CurrentMission = FreeFlightManager.PortMission;
+        flight.Manager.SelectMission(FreeFlightManager.PortMission);
+        flight.Game.Seconds(1f);
+        Assert.True(zone.ActiveSelf);
+        Assert.False(flight.Manager.CompletePopUp!.ActiveSelf, "standing on the pier is not landing there");
+        Assert.Equal(FreeFlightManager.PortMission, flight.Manager.CurrentMission);
+    }
+
+    [Fact]
+    public void TheRevivesInFreeFlightNeverRunOut()
+    {
+        using var flight = new FreeFlightFlight();
+        // The offer is not what this is about: as a player who has had it already.
+        flight.Manager.once = true;
+        Assert.True(Game_Manager.CurrentLevelType!.OnAdRevive);
+        var ads = MirovakSdk.AdsHandler.Instance!;
+        for (var n = 0; n <= Game_Manager.MaxRevives; n++)
+        {
+            flight.TakeOff(climbTo: 12f);
+            flight.Game.Input.KeyDown(Key.Down);
+            flight.Game.Until(() => Game_Manager.isFailed, 40f, "the crash");
+            flight.Game.Input.KeyUp(Key.Down);
+            flight.Game.Until(() => flight.Session.RewardedReviveBtn is { ActiveInHierarchy: true }, 15f, $"the revive offer after crash {n + 1}");
+            flight.Game.Click(flight.Session.RewardedReviveBtn!.GetComponent<UiButton>()!);
+            ads.OnRewardedVideoComplete();
+            flight.Game.Until(() => !Game_Manager.isFailed && HeliController.instance is { IsActiveAndEnabled: true }, 10f, $"revive {n + 1}");
+            Assert.Equal(0, flight.Session.NoOfRevive);
+            flight.Game.Seconds(2f);
+        }
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

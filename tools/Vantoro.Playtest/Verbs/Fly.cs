@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vantoro.Content;
+using Vantoro.Content.Missions;
 using Vantoro.Engine;
 using Vantoro.Game;
 using Vantoro.Game.Shell;
@@ -95,7 +96,7 @@ public static class Fly
 
             driver.Frames(2);
             var pilot = new TestPilot(driver);
-            var result = pilot.FlyLevel();
+            var result = flight.Level == FreeFlight.Level ? pilot.FlyFreeFlight(Console.WriteLine) : pilot.FlyLevel();
             var session = Game_Manager.instance;
             var stars = !result.Won || session is null ? 0
                 : result.Seconds <= session.StarTimeList[flight.Level] ? 3

@@ -16,6 +16,7 @@ public sealed partial class Tour
     {
         if (_only is not null && !FreeFlightPrefix.StartsWith(_only, StringComparison.Ordinal) && !_only.StartsWith(FreeFlightPrefix, StringComparison.Ordinal)) return;
         for (var mission = 0; mission < FreeFlight.Missions.Count; mission++) FlyMission(mission);
+        SnowRunway();
         foreach (var show in new[] { "bomb", "parachute", "refuel" }) FlyShow(show);
     }
 
@@ -44,7 +45,7 @@ public sealed partial class Tour
         {
             FlyOver(pilot, zone.Transform.Position, tanker.Y, () => zone.EndCam!.ActiveSelf, "the tanker");
             d.Seconds(2.5f);
-            Shot($"{FreeFlightPrefix}-refuel-hose");
+            MissionShot($"{FreeFlightPrefix}-refuel-hose");
             return;
         }
 
@@ -54,15 +55,30 @@ public sealed partial class Tour
         if (show == "bomb")
         {
             d.Seconds(1.2f);
-            Shot($"{FreeFlightPrefix}-bomb-falling");
+            MissionShot($"{FreeFlightPrefix}-bomb-falling");
             d.Seconds(Game_Manager.BombBlastDelay - 1.2f + 0.5f);
-            Shot($"{FreeFlightPrefix}-bomb-blast");
+            MissionShot($"{FreeFlightPrefix}-bomb-blast");
         }
         else
         {
             d.Seconds(2.2f);
-            Shot($"{FreeFlightPrefix}-parachute-open");
+            MissionShot($"{FreeFlightPrefix}-parachute-open");
         }
+    }
+
+    /// <summary>
+    /// The snow mission chosen while the aircraft still stands at the start: once the climbers' scene is over, the
+    /// home runway lies under the snow.
+    /// </summary>
+    private void SnowRunway()
+    {
+        var d = _driver;
+        OpenFreeFlight();
+        var manager = FreeFlightManager.instance!;
+        manager.once = true;
+        manager.SelectMission(FreeFlightManager.SnowRopeMission);
+        d.Seconds(Anim1.Seconds + 1.5f);
+        MissionShot($"{FreeFlightPrefix}-snow-runway");
     }
 
     private void OpenFreeFlight()
@@ -74,6 +90,8 @@ public sealed partial class Tour
         d.Runtime.LoadScene(Scenes.Gameplay);
         d.Frames(1);
         Expect(d.Until(() => FreeFlightManager.instance is { IsDestroyed: false } m && m.Node.Scene == d.Runtime.ActiveScene && HeliController.instance is { IsDestroyed: false }, 10f), "free flight");
+        // These pictures are of the missions: free flight's timed ad break is held off so that it covers none.
+        foreach (var breaks in d.Runtime.ActiveScene.AllNodes().Select(static n => n.GetComponent<GamePlayAds>()).OfType<GamePlayAds>()) breaks.maxTime = float.MaxValue;
         StartPlay();
     }
 
@@ -92,43 +110,43 @@ public sealed partial class Tour
         Expect(pilot.TakeOff(climbTo: 30f), "free flight's take-off");
         pilot.LetGo();
         Expect(d.Until(() => manager.FindMissionPopUp!.ActiveSelf, FreeFlightManager.OfferDelay + 5f), "the mission offer");
-        if (mission == 0) Shot($"{FreeFlightPrefix}-offer");
+        if (mission == 0) MissionShot($"{FreeFlightPrefix}-offer");
         d.Press(Key.Enter);
         d.Seconds(0.4f);
-        if (mission == 0) Shot($"{FreeFlightPrefix}-mission-list");
+        if (mission == 0) MissionShot($"{FreeFlightPrefix}-mission-list");
         d.Press(Key.Enter);
 
         switch (mission)
         {
             case FreeFlightManager.SnowRopeMission:
                 d.Seconds(Anim1.Seconds * 0.6f);
-                Shot($"{FreeFlightPrefix}-cutscene-climbers");
+                MissionShot($"{FreeFlightPrefix}-cutscene-climbers");
                 d.Seconds(Anim1.Seconds * 0.4f + 0.5f);
                 Rescue(pilot, Anim1.ins!.Fixedpoint!.Position, session.RopeButton1!, 14f);
                 d.Seconds(3.8f);
-                Shot($"{FreeFlightPrefix}-rope-snow");
+                MissionShot($"{FreeFlightPrefix}-rope-snow");
                 break;
             case FreeFlightManager.RainLuggageMission:
                 d.Seconds(Anim2FreeFlight.Seconds * 0.5f);
-                Shot($"{FreeFlightPrefix}-cutscene-village");
+                MissionShot($"{FreeFlightPrefix}-cutscene-village");
                 d.Seconds(Anim2FreeFlight.Seconds * 0.5f + 0.5f);
                 Rescue(pilot, Anim2FreeFlight.ins!.Fixedpoint!.Position, session.ResCureLuggageButton!, 15f);
                 d.Seconds(1.6f);
-                Shot($"{FreeFlightPrefix}-luggage-drop");
+                MissionShot($"{FreeFlightPrefix}-luggage-drop");
                 break;
             case FreeFlightManager.FireMission:
                 d.Seconds(Anim3FreeFlight.Seconds * 0.5f);
-                Shot($"{FreeFlightPrefix}-cutscene-fire");
+                MissionShot($"{FreeFlightPrefix}-cutscene-fire");
                 d.Seconds(Anim3FreeFlight.Seconds * 0.5f + 0.5f);
                 Rescue(pilot, Anim3FreeFlight.ins!.Fixedpoint!.Position, session.ResCureFireButton!, 15f);
                 d.Seconds(2.5f);
-                Shot($"{FreeFlightPrefix}-fire-water");
+                MissionShot($"{FreeFlightPrefix}-fire-water");
                 d.Seconds(5f);
-                Shot($"{FreeFlightPrefix}-fire-out");
+                MissionShot($"{FreeFlightPrefix}-fire-out");
                 break;
             case FreeFlightManager.PortMission:
                 d.Seconds(Anim4.Seconds * 0.5f);
-                Shot($"{FreeFlightPrefix}-cutscene-port");
+                MissionShot($"{FreeFlightPrefix}-cutscene-port");
                 d.Seconds(Anim4.Seconds * 0.5f + 0.5f);
                 var port = Airports.Harbour;
                 pilot.FlyTo(
@@ -140,24 +158,24 @@ public sealed partial class Tour
                 ]);
                 FlyOver(pilot, port.End, 4.6f, () => manager.CompletePopUp!.ActiveSelf, "the port runway");
                 d.Seconds(0.5f);
-                Shot($"{FreeFlightPrefix}-port-complete");
+                MissionShot($"{FreeFlightPrefix}-port-complete");
                 break;
             case FreeFlightManager.CrashRopeMission:
                 d.Seconds(AirCrash.FirstStage * 0.7f);
-                Shot($"{FreeFlightPrefix}-cutscene-crash");
+                MissionShot($"{FreeFlightPrefix}-cutscene-crash");
                 d.Seconds(AirCrash.FirstStage * 0.3f + AirCrash.SecondStage * 0.5f);
-                Shot($"{FreeFlightPrefix}-cutscene-survivors");
+                MissionShot($"{FreeFlightPrefix}-cutscene-survivors");
                 d.Seconds(AirCrash.SecondStage * 0.5f + 0.5f);
                 Rescue(pilot, AirCrash.Ins!.Fixedpoint!.Position, session.RopeButton1!, 14f);
                 d.Seconds(3.6f);
-                Shot($"{FreeFlightPrefix}-rope-crash");
+                MissionShot($"{FreeFlightPrefix}-rope-crash");
                 break;
         }
 
         if (mission == FreeFlightManager.PortMission) return;
         Expect(d.Until(() => manager.CompletePopUp!.ActiveSelf, 20f), $"mission {mission}'s completion");
         d.Seconds(0.4f);
-        if (mission == FreeFlightManager.SnowRopeMission) Shot($"{FreeFlightPrefix}-mission-complete");
+        if (mission == FreeFlightManager.SnowRopeMission) MissionShot($"{FreeFlightPrefix}-mission-complete");
     }
 
     /// <summary>Flies into the zone over a site until its action button shows, then presses E as a player would.</summary>
@@ -165,8 +183,23 @@ public sealed partial class Tour
     {
         FlyOver(pilot, site, MathF.Max(site.Y + above, 25f), () => button.ActiveSelf, "the mission zone");
         _driver.Seconds(Rescuerigger.BlurDelay + 0.5f);
-        Shot($"{FreeFlightPrefix}-action-{button.Name.Replace("button ", "", StringComparison.Ordinal).ToLowerInvariant().Replace(' ', '-')}");
+        MissionShot($"{FreeFlightPrefix}-action-{button.Name.Replace("button ", "", StringComparison.Ordinal).ToLowerInvariant().Replace(' ', '-')}");
         pilot.Press(Key.E);
+    }
+
+    /// <summary>An ad that came up on the way, such as the one a completion asks for, is closed before the picture.</summary>
+    private void MissionShot(string name)
+    {
+        // The window puts a waiting ad up when it next draws: draw, close, until none is up or waiting.
+        for (var i = 0; i < 16; i++)
+        {
+            _window.Redraw();
+            if (!_window.Ads.HoldsGame) break;
+            _window.Ads.CloseCurrent();
+            _driver.Frames(1);
+        }
+
+        Shot(name);
     }
 
     private void FlyOver(TestPilot pilot, Vector3 point, float height, Func<bool> until, string what)

@@ -35,8 +35,16 @@ public sealed class Rescuerigger : Component
     public bool isOnce;
     public bool onPort;
 
+    /// <summary>The port's touchdown and roll-out points, for the automatic landing on the pier runway.</summary>
+    public Transform? PortTouchdown;
+
+    public Transform? PortRollOutEnd;
+
     /// <summary>The port mission has completed; its zone and its automatic landing never both complete it.</summary>
     private bool _portDone;
+
+    /// <summary>The automatic landing is bringing the aircraft down on the port: its end completes the mission.</summary>
+    private bool _portAutoLanding;
 
     private static Game_Manager? Session => Game_Manager.instance;
 
@@ -55,6 +63,9 @@ public sealed class Rescuerigger : Component
         switch (_triggertype)
         {
             case TriggerType.LandindOnPort:
+                // Under the automatic landing the mission waits for the roll-out to end on the pier. An aircraft
+                // standing on the pier when the mission opens has not landed there: it must fly in.
+                if (_portAutoLanding || Controller is not { speed: > HeliController.LandedSpeed }) return;
                 CompletePort();
                 return;
             case TriggerType.Fire:
@@ -99,7 +110,7 @@ public sealed class Rescuerigger : Component
     }
 
     /// <summary>The player's aircraft: a collider tagged so, or the flying aircraft's own trigger volume.</summary>
-    private static bool IsPlayer(Collider other) =>
+    internal static bool IsPlayer(Collider other) =>
         other.Node.CompareTag(stopPlane.PlayerTag) || (Plane is { } plane && other.Node == plane && other.IsTrigger);
 
     private void PlaceForFreeFlight(Transform? point)
@@ -115,25 +126,67 @@ public sealed class Rescuerigger : Component
         Invoke(BlurScreen, BlurDelay);
     }
 
+    /// <summary>A jump, not a flight: nothing on the way is touched and the aircraft keeps no speed from it.</summary>
     private static void Place(Transform? point)
     {
         if (point is null || Plane is not { } plane) return;
-        plane.Transform.SetPositionAndRotation(point.Position, point.Rotation);
+        if (plane.GetComponent<Rigidbody>() is { } body)
+        {
+            body.Teleport(point.Position, point.Rotation);
+            body.Stop();
+        }
+        else
+        {
+            plane.Transform.SetPositionAndRotation(point.Position, point.Rotation);
+        }
     }
 
     public void BlurScreen() => Session?.BlackImage?.SetActive(false);
 
+    /// <summary>
+    /// The port's approach with automatic landing chosen: the aircraft is handed to the automatic landing onto the
+    /// pier runway, and the mission completes when its roll-out has stopped.
+    /// </summary>
+    public void StartPortAutoLanding()
+    {
+        if (_triggertype != TriggerType.LandindOnPort || _portDone || _portAutoLanding) return;
+        if (Controller is not { AutoPilot: false } aircraft || PortTouchdown is null || PortRollOutEnd is null) return;
+        if (Game_Manager.CurrentLevelType is { } level)
+        {
+            level.Landing_Target_Point = PortTouchdown;
+            level.Stop_Target_Point = PortRollOutEnd;
+        }
+
+        instance = this;
+        _portAutoLanding = true;
+        aircraft.LandPoint = PortTouchdown.Position;
+        aircraft.EndPoint = PortRollOutEnd.Position;
+        aircraft.AutoPilot = true;
+    }
+
+    protected override void OnFrame()
+    {
+        // The roll-out has stopped once the automatic landing has touched down and taken the speed away.
+        if (_portAutoLanding && !_portDone && Controller is { AutoPilot: true, AutioLanded: true, speed: <= 0f }) afterautolanding();
+    }
+
     /// <summary>The end of the automatic landing at the port.</summary>
     public void afterautolanding()
     {
+        // The zone completed the mission already: the landing has nothing left to do.
+        if (_portDone) return;
         if (Controller is { } controller)
         {
             controller.Enabled = false;
             controller.AutoPilot = false;
         }
 
+        // It stands on the pier now: the airport's zone must take it as landed, not lift its gear.
+        HeliController.isTakeOff = false;
+
         RescueProps.instance?.MoveableCamera?.SetActive(false);
         Session?.gamePlay?.SetActive(true);
+        _portAutoLanding = false;
         CompletePort();
         if (Session?.MainCamera is { } main) main.Enabled = true;
         onPort = true;
@@ -151,9 +204,6 @@ public sealed class Rescuerigger : Component
     {
         Log.Info("here");
         if (Controller is { } controller) controller.Enabled = true;
-        if (FreeFlightManager.instance?.FixedPoint is { } point && Plane is { } plane)
-        {
-            plane.Transform.SetPositionAndRotation(point.Position, point.Rotation);
-        }
+        Place(FreeFlightManager.instance?.FixedPoint);
     }
 }

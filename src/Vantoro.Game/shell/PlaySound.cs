@@ -94,8 +94,17 @@ public sealed class PlaySound : Component
 
     public void PlayGoodEveningSound() => PlayAtCamera(GoodEvening);
 
-    /// <summary>Quieter than the rest: it plays on every braking step of a landing roll.</summary>
-    public void PlayBrakeSound() => PlayAtCamera(brake, BrakeVolume);
+    /// <summary>
+    /// Quieter than the rest. A landing roll asks for it on every braking step; a new one starts only once the last
+    /// has ended, so the roll sounds one squeal and the steps do not pile up until no voice is left for anything else.
+    /// </summary>
+    public void PlayBrakeSound()
+    {
+        if (_brakeVoice is { IsDestroyed: false, IsPlaying: true }) return;
+        _brakeVoice = PlayAtCamera(brake, BrakeVolume);
+    }
+
+    private AudioSource? _brakeVoice;
 
     public void play_Typing_Sound1() => PlayAtCamera(typing_Sound, Rng.Range(TypingVolumeMin, TypingVolumeMax));
 
@@ -167,14 +176,15 @@ public sealed class PlaySound : Component
     public static void PlayOneShot(AudioSource source, AudioClip? clip, float volume, bool loop) => PlayEffect(source, clip, volume, loop);
 
     /// <summary>Plays a clip once on a short-lived node at the position, which goes once the clip has ended.</summary>
-    public void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume)
+    public AudioSource? PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume)
     {
-        if (!EffectsOn || clip is null) return;
+        if (!EffectsOn || clip is null) return null;
         var node = new Node("One shot audio");
         node.Transform.Position = position;
         var source = node.AddComponent<AudioSource>();
         node.AddComponent<OneShotAudio>();
         source.PlayOneShot(clip, volume);
+        return source;
     }
 
     public void UpdateValuesFromPrefs()
@@ -200,10 +210,10 @@ public sealed class PlaySound : Component
         if (GameStore.GetInt(StoreKeys.Audio, StoreKeyTable.AudioDefaultAtGameplaySoundStart) == 1) AudioListener.Volume = 1f;
     }
 
-    private void PlayAtCamera(AudioClip? clip, float? volume = null)
+    private AudioSource? PlayAtCamera(AudioClip? clip, float? volume = null)
     {
-        if (!EffectsOn || clip is null || main_camera is null) return;
-        PlayClipAtPoint(clip, main_camera.Position, volume ?? MyAudioSettings.soundEffects);
+        if (!EffectsOn || clip is null || main_camera is null) return null;
+        return PlayClipAtPoint(clip, main_camera.Position, volume ?? MyAudioSettings.soundEffects);
     }
 
     private void PlayGear(AudioClip? clip)

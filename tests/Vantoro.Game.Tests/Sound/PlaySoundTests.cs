@@ -58,6 +58,28 @@ public sealed class PlaySoundTests
     }
 
     [Fact]
+    public void A_landing_roll_that_asks_for_the_brake_every_step_sounds_one_squeal_at_a_time()
+    {
+        using var rt = new SoundRuntime();
+        var sounds = BuildScenePlayer(rt);
+        Hush(rt);
+        for (var i = 0; i < 120; i++)
+        {
+            sounds.Player.PlayBrakeSound();
+            rt.Frames(1);
+            rt.Listen(1f / 60f);
+        }
+
+        Assert.Equal(1, rt.Voices);
+
+        // Once the squeal has ended, the next step starts a new one.
+        rt.Listen(sounds.Player.brake!.Length + 0.1f);
+        rt.Frames(2);
+        sounds.Player.PlayBrakeSound();
+        Assert.Equal(1, rt.Voices);
+    }
+
+    [Fact]
     public void With_effects_off_the_start_up_pauses_the_flight_and_only_the_ungated_calls_play()
     {
         using var rt = new SoundRuntime();

@@ -13,6 +13,10 @@ public sealed class AircraftTrouble : Component
     public const string FireName = "Engine fire";
     public const string MistName = "Fuel mist";
 
+    /// <summary>Smoke a dead engine pours out: faster and bigger than a burning one's.</summary>
+    public const float DeadEngineSmokeRate = 80f;
+    public const float DeadEngineSmokeSize = 1.6f;
+
     public Trouble Kind { get; set; }
 
     /// <summary>The node the trouble was put on, once it has been.</summary>
@@ -38,6 +42,14 @@ public sealed class AircraftTrouble : Component
         fire.SetActive(true);
         fire.Find("flames")?.SetActive(flames);
         fire.Find("glow")?.SetActive(flames);
+        // With no flames to show it, a dead engine pours out thicker smoke, so it reads at a glance.
+        if (!flames && fire.Find("smoke")?.GetComponent<ParticleSystem>() is { } smoke && smoke.EmissionRate < DeadEngineSmokeRate)
+        {
+            smoke.EmissionRate = DeadEngineSmokeRate;
+            smoke.StartSize = new FloatRange(smoke.StartSize.Min * DeadEngineSmokeSize, smoke.StartSize.Max * DeadEngineSmokeSize);
+            smoke.MaxParticles *= 2;
+        }
+
         return fire;
     }
 
@@ -186,8 +198,8 @@ public sealed class GullFlock : Component
 /// <summary>The gulls of a bird strike: a white body, grey-tipped wings that flap, drawn larger than life so they read at speed.</summary>
 public static class Gulls
 {
-    public const int FlockSize = 9;
-    public const float Span = 0.9f;
+    public const int FlockSize = 11;
+    public const float Span = 1.4f;
 
     private static Mesh? _body;
     private static Mesh? _wing;
@@ -251,8 +263,11 @@ public static class Gulls
 /// <summary>A runway closed by a stalled aircraft: crosses painted at both ends and fire trucks with flashing lights.</summary>
 public static class ClosedRunway
 {
-    public const float CrossLength = 14f;
-    public const float CrossWidth = 1.6f;
+    public const float CrossLength = 22f;
+    public const float CrossWidth = 2.6f;
+
+    /// <summary>The stalled aircraft is drawn at about an airliner's size.</summary>
+    public const float StalledScale = 4f;
 
     private static readonly Material Paint = new(Color.Hex("#F5F1E6"), "closed runway cross") { Emission = Color.Hex("#F5F1E6") * 0.25f };
     private static readonly Material TruckPaint = new(Color.Hex("#D8342B"), "fire truck") { Gloss = 0.5f };
@@ -270,11 +285,17 @@ public static class ClosedRunway
             cross.AddComponent(new MeshRenderer(Cross(), Paint) { CastShadows = false });
         }
 
+        var stalled = new Node("stalled aircraft", node);
+        stalled.Transform.Position = (runway.Position + runway.Right * 1.5f) with { Y = Map.RunwayHeight + 0.35f };
+        stalled.Transform.Rotation = Mathx.Euler(0f, yaw + 25f, 4f);
+        stalled.Transform.LocalScale = new Vector3(StalledScale);
+        stalled.AddComponent(new MeshRenderer(CourseParts.Jet, CourseParts.OpponentMaterial));
+
         // The stalled airliner's rescue: trucks about the middle of the runway, lights turning.
         for (var i = 0; i < 3; i++)
         {
             var truck = new Node($"fire truck {i}", node);
-            truck.Transform.Position = (runway.Position + runway.Forward * (i * 4f - 4f) + runway.Right * (i % 2 == 0 ? 2f : -2f)) with { Y = Map.RunwayHeight };
+            truck.Transform.Position = (runway.Position + runway.Forward * (i * 7f - 7f) + runway.Right * (i % 2 == 0 ? 4f : -4f)) with { Y = Map.RunwayHeight };
             truck.Transform.Rotation = Mathx.Euler(0f, yaw + 30f * (i - 1), 0f);
             var body = new MeshBuilder();
             body.Box(new Vector3(0f, 0.2f, 0f), new Vector3(0.36f, 0.3f, 0.95f));

@@ -23,6 +23,31 @@ public class EmergencyFlightTests
         AssertTheEmergencyShowed(level);
     }
 
+    /// <summary>
+    /// Hands off: past the briefing, no flight control is touched. The emergency must not land itself; the level is
+    /// lost by the crash, the fuel or the clock.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EmergencyLevels))]
+    public void APilotWhoTouchesNothingLosesTheLevel(int level)
+    {
+        using var data = new ThrowawayDataFolder();
+        var runtime = new Runtime { Store = data.Store };
+        VantoroScenes.Register(runtime);
+        runtime.LoadSceneNow(Vantoro.Game.Shell.Scenes.Splash);
+        var driver = new Driver(runtime);
+        driver.Until(() => runtime.ActiveSceneIndex == Vantoro.Game.Shell.Scenes.Menu, 10f);
+        runtime.Store.SetInt(Vantoro.Game.Shell.StoreKeys.Level, level);
+        runtime.Store.SetInt(Vantoro.Game.Shell.StoreKeys.PlaneNumber, 0);
+        runtime.LoadScene(Vantoro.Game.Shell.Scenes.Gameplay);
+        driver.Until(() => HeliController.instance is { IsDestroyed: false } && runtime.ActiveSceneIndex == Vantoro.Game.Shell.Scenes.Gameplay, 10f);
+        Assert.True(driver.StartPlay(), "the briefing starts play");
+
+        var limit = LevelTable.All[level].Time + 30f;
+        driver.Until(() => Game_Manager.isComplete || Game_Manager.isFailed, limit);
+        Assert.False(Game_Manager.isComplete && !Game_Manager.isFailed, $"{LevelTable.All[level].Name} was won with no hand on the controls");
+    }
+
     /// <summary>What the player saw of the level's emergency, read from the scene the flight ended in.</summary>
     private static void AssertTheEmergencyShowed(int level)
     {

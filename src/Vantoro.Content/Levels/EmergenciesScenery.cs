@@ -267,7 +267,10 @@ public static class ClosedRunway
     public const float CrossWidth = 2.6f;
 
     /// <summary>The stalled aircraft is drawn at about an airliner's size.</summary>
-    public const float StalledScale = 4f;
+    public const float StalledScale = 6f;
+
+    /// <summary>The stalled aircraft stands this far down the runway from its threshold, in plain view of the approach.</summary>
+    public const float StalledAlong = 45f;
 
     private static readonly Material Paint = new(Color.Hex("#F5F1E6"), "closed runway cross") { Emission = Color.Hex("#F5F1E6") * 0.25f };
     private static readonly Material TruckPaint = new(Color.Hex("#D8342B"), "fire truck") { Gloss = 0.5f };
@@ -286,7 +289,7 @@ public static class ClosedRunway
         }
 
         var stalled = new Node("stalled aircraft", node);
-        stalled.Transform.Position = (runway.Position + runway.Right * 1.5f) with { Y = Map.RunwayHeight + 0.35f };
+        stalled.Transform.Position = (runway.Start + runway.Forward * StalledAlong + runway.Right * 1.5f) with { Y = Map.RunwayHeight + 0.35f };
         stalled.Transform.Rotation = Mathx.Euler(0f, yaw + 25f, 4f);
         stalled.Transform.LocalScale = new Vector3(StalledScale);
         stalled.AddComponent(new MeshRenderer(CourseParts.Jet, CourseParts.OpponentMaterial));
@@ -295,7 +298,7 @@ public static class ClosedRunway
         for (var i = 0; i < 3; i++)
         {
             var truck = new Node($"fire truck {i}", node);
-            truck.Transform.Position = (runway.Position + runway.Forward * (i * 7f - 7f) + runway.Right * (i % 2 == 0 ? 4f : -4f)) with { Y = Map.RunwayHeight };
+            truck.Transform.Position = (runway.Start + runway.Forward * (StalledAlong + i * 7f - 7f) + runway.Right * (i % 2 == 0 ? 4f : -4f)) with { Y = Map.RunwayHeight };
             truck.Transform.Rotation = Mathx.Euler(0f, yaw + 30f * (i - 1), 0f);
             var body = new MeshBuilder();
             body.Box(new Vector3(0f, 0.2f, 0f), new Vector3(0.36f, 0.3f, 0.95f));

@@ -90,7 +90,7 @@ public sealed partial class Tour
                 }));
                 break;
             case 22:
-                moments.Add(new($"{prefix}-diversion", () => Plane() is { AutoPilot: true } p && p.Transform.Position.X > -480f));
+                moments.Add(new($"{prefix}-diversion", () => Plane() is { AutoPilot: true } p && p.Transform.Position.X > -320f));
                 break;
             case 24:
                 moments.Add(new($"{prefix}-park", () => Game_Manager.isComplete || Plane() is { AutoPilot: false, speed: < 0.05f } p && p.Transform.Position.Y < 2.4f && Passed() >= 3));

@@ -41,6 +41,9 @@ public sealed record BirdStrike(int Leg, float Along, string Message) : ILevelFe
     /// <summary>The message gate lies across the leg, wide and tall enough that the aircraft cannot pass it by.</summary>
     public static readonly Vector3 GateSize = new(90f, 60f, 4f);
 
+    /// <summary>How far past the flock's station the message gate lies.</summary>
+    public const float GateBeyond = 25f;
+
     public void Build(LevelBuild level)
     {
         var root = new Node("bird strike", level.Root);
@@ -85,9 +88,10 @@ public sealed record BirdStrike(int Leg, float Along, string Message) : ILevelFe
         var box = pill.Node.Parent!;
         box.SetActive(false);
 
-        // The message comes up as the aircraft flies on through where the flock was.
+        // The message comes up as the aircraft flies on past where the flock was; the gate lies clear of the
+        // wheeling flock, whose leader would otherwise open it before the aircraft is anywhere near.
         var gate = new Node("bird strike gate", root);
-        gate.Transform.Position = at;
+        gate.Transform.Position = at + dir * GateBeyond;
         gate.Transform.Rotation = Mathx.Euler(0f, heading, 0f);
         gate.AddComponent(new BoxCollider { IsTrigger = true, Size = GateSize });
         gate.AddComponent(new birdsCollisonScript { message_box = box });

@@ -41,8 +41,8 @@ public sealed record BirdStrike(int Leg, float Along, string Message) : ILevelFe
     /// <summary>The message gate lies across the leg, wide and tall enough that the aircraft cannot pass it by.</summary>
     public static readonly Vector3 GateSize = new(90f, 60f, 4f);
 
-    /// <summary>How far past the flock's station the message gate lies.</summary>
-    public const float GateBeyond = 25f;
+    /// <summary>How far short of the flock's station the message gate lies: about where the diving flock hits.</summary>
+    public const float GateBefore = 45f;
 
     public void Build(LevelBuild level)
     {
@@ -88,10 +88,10 @@ public sealed record BirdStrike(int Leg, float Along, string Message) : ILevelFe
         var box = pill.Node.Parent!;
         box.SetActive(false);
 
-        // The message comes up as the aircraft flies on past where the flock was; the gate lies clear of the
-        // wheeling flock, whose leader would otherwise open it before the aircraft is anywhere near.
+        // The message comes up as the aircraft flies on from where the diving flock meets it. The gate lies clear
+        // of the wheeling flock, whose leader would otherwise open it before the aircraft is anywhere near.
         var gate = new Node("bird strike gate", root);
-        gate.Transform.Position = at + dir * GateBeyond;
+        gate.Transform.Position = at - dir * GateBefore;
         gate.Transform.Rotation = Mathx.Euler(0f, heading, 0f);
         gate.AddComponent(new BoxCollider { IsTrigger = true, Size = GateSize });
         gate.AddComponent(new birdsCollisonScript { message_box = box });

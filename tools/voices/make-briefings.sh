@@ -31,6 +31,16 @@ level-11|Vantoro, stay with the courier all the way to the air base.
 level-12|Vantoro, rain over the mountains. Round the lake and back to the valley.
 level-13|Vantoro, snow on Mount Eskar. Climb high. The automatic landing takes you down.
 level-14|Race control to Vantoro. Race the red jet round the island. Cross the finish over the runway.
+level-15|Mayday, mayday! Vantoro, your left engine is on fire. Calvenna is straight ahead. Gear down and land.
+level-16|Vantoro, gulls off the end of the pier. If they hit you, hold her steady and turn back for Calvenna.
+level-17|Vantoro, one engine has quit. Follow the rings home. The automatic landing takes you down.
+level-18|Vantoro, storm over the strait. Fight the crosswinds and land on the south runway.
+level-19|Vantoro, your tank is leaking. Take the shortest line home before you run dry.
+level-20|Vantoro, fog in the valley. Trust the rings, they keep you clear of the slopes.
+level-21|Vantoro, engine running rough. The atoll strip is short. Come in slow and brake hard.
+level-22|Vantoro, the main runway is blocked. At the green ring you will be diverted to the south runway.
+level-23|Vantoro, downdraughts behind the peaks. Keep your height, then come round to the valley strip.
+level-24|Mayday! Lightning has struck an engine. Land by the runway lights, then taxi to the stand.
 level-25|Vantoro, the storm cut Lunet off. Fly in low and drop the supplies to the villagers on the east shore.
 level-26|Vantoro, forest fire east of the farmland. Let the water go right over the flames.
 level-27|Vantoro, patient aboard for Calvenna. Fly the rings smoothly. The automatic landing brings you down by the ambulance.

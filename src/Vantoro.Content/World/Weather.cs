@@ -159,7 +159,58 @@ public sealed record Weather
         Effects = WeatherEffects.LampGlows,
     };
 
-    public static IReadOnlyList<Weather> All { get; } = [Clear, Fog, Rain, Snow, Night];
+    /// <summary>A storm at night: black cloud, no stars, rain and lightning, with the airports' lamps the only guide.</summary>
+    public static Weather Storm { get; } = new()
+    {
+        Name = "storm",
+        Sky = new Sky
+        {
+            Name = "storm",
+            Zenith = Color.Hex("#070B14"),
+            Horizon = Color.Hex("#2A3344"),
+            Ground = Color.Hex("#0E141F"),
+            SunDirection = Vector3.Normalize(new Vector3(-0.35f, 0.75f, 0.4f)),
+            SunColor = new Color(0.5f, 0.55f, 0.68f),
+            SunSize = 0f,
+            Clouds = 1f,
+        },
+        Ambient = new Color(0.16f, 0.19f, 0.27f),
+        SunColor = new Color(0.42f, 0.48f, 0.66f),
+        SunIntensity = 0.45f,
+        HazeStart = 160f,
+        HazeEnd = 1100f,
+        WindowGlow = 1f,
+        LampGlow = 1f,
+        Effects = WeatherEffects.Rain | WeatherEffects.Lightning | WeatherEffects.LampGlows,
+    };
+
+    /// <summary>Dusk: the sun low in the west, a warm horizon under a darkening sky, the first windows lit.</summary>
+    public static Weather Dusk { get; } = new()
+    {
+        Name = "dusk",
+        Sky = new Sky
+        {
+            Name = "dusk",
+            Zenith = Color.Hex("#2E3F73"),
+            Horizon = Color.Hex("#F2A065"),
+            Ground = Color.Hex("#5B5A6E"),
+            SunDirection = Vector3.Normalize(new Vector3(-0.9f, 0.12f, 0.25f)),
+            SunColor = new Color(1f, 0.62f, 0.36f),
+            SunSize = 1.5f,
+            Stars = 0.15f,
+            Clouds = 0.4f,
+        },
+        Ambient = new Color(0.36f, 0.33f, 0.42f),
+        SunColor = new Color(1f, 0.68f, 0.45f),
+        SunIntensity = 0.75f,
+        HazeStart = 300f,
+        HazeEnd = 1800f,
+        WindowGlow = 0.6f,
+        LampGlow = 0.8f,
+        Effects = WeatherEffects.LampGlows,
+    };
+
+    public static IReadOnlyList<Weather> All { get; } = [Clear, Fog, Rain, Snow, Night, Storm, Dusk];
 
     /// <summary>
     /// Sets the scene's sky, light, haze and fog, turns its sun, and swaps its weather node for this one's effects.

@@ -9,7 +9,7 @@ namespace Vantoro.Game.Tests;
 /// <summary>The real gameplay scene flown by the test pilot with keys alone: take off, circuit, cameras, landing.</summary>
 public class CircuitTests
 {
-    private const int PracticeLevel = 20;
+    private const int PracticeLevel = 39;
 
     [Theory]
     [InlineData(Key.Digit1, Game_Manager.ButtonsControl)]

@@ -77,6 +77,7 @@ public sealed partial class Tour
         yield return Ads;
         yield return Session;
         yield return Levels;
+        yield return Emergencies;
         yield return Rescues;
         yield return Missions;
         yield return AirToAir;

@@ -266,8 +266,10 @@ public static class ClosedRunway
     public const float CrossLength = 22f;
     public const float CrossWidth = 2.6f;
 
-    /// <summary>The stalled aircraft is drawn at about an airliner's size.</summary>
-    public const float StalledScale = 6f;
+    /// <summary>The stalled aircraft: a twin-jet airliner, drawn a little large so it reads from the approach.</summary>
+    public const int StalledAircraft = 1;
+
+    public const float StalledScale = 1.5f;
 
     /// <summary>The stalled aircraft stands this far down the runway from its threshold, in plain view of the approach.</summary>
     public const float StalledAlong = 45f;
@@ -289,10 +291,10 @@ public static class ClosedRunway
         }
 
         var stalled = new Node("stalled aircraft", node);
-        stalled.Transform.Position = (runway.Start + runway.Forward * StalledAlong + runway.Right * 1.5f) with { Y = Map.RunwayHeight + 0.35f };
+        stalled.Transform.Position = (runway.Start + runway.Forward * StalledAlong + runway.Right * 1.5f) with { Y = Map.RunwayHeight + 0.1f * StalledScale };
         stalled.Transform.Rotation = Mathx.Euler(0f, yaw + 25f, 4f);
         stalled.Transform.LocalScale = new Vector3(StalledScale);
-        stalled.AddComponent(new MeshRenderer(CourseParts.Jet, CourseParts.OpponentMaterial));
+        Aircraft.AircraftCatalog.Get(StalledAircraft).Build(stalled);
 
         // The stalled airliner's rescue: trucks about the middle of the runway, lights turning.
         for (var i = 0; i < 3; i++)

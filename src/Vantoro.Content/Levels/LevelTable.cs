@@ -24,15 +24,4 @@ public static partial class LevelTable
     };
 
     public static readonly IReadOnlyList<Level> All = [.. CheckPoints(), .. Emergencies(), .. Rescues(), .. AirToAir(), FreeFlight];
-
-    /// <summary>A level not laid out yet: off the main runway, a circuit, and down on the parallel runway.</summary>
-    private static Level Practice(int index) => new($"Level {index + 1}", Start.OnRunway(Airports.International), Weather.Clear)
-    {
-        Briefing = "Take off from Calvenna International, fly the circuit and land on the south runway.",
-        Objectives = ["Take off", "Fly the circuit", "Land on the south runway"],
-        Course = Route.From(Airports.International).ClimbTo(18).Through(80f, -265f, 22f).Through(-610f, -265f, 20f).LandAt(Airports.InternationalSouth),
-        Time = 240,
-        ThreeStars = 160,
-        FuelPeriod = 9f,
-    };
 }

@@ -59,6 +59,8 @@ public static class Cockpit
         var deck = new Node("Deck", root);
         deck.AddComponent(new MeshRenderer(body.ToMesh("cockpit-deck"), new Material(Color.White, "cockpit") { Gloss = 0.15f }) { CastShadows = false });
 
+        // The handle turns the player's controls into the point the yoke follows; only the flown aircraft's runs.
+        root.AddComponent<Aircraft_Handle>();
         BuildYoke(root, group);
 
         var camNode = new Node(CameraName, eye);

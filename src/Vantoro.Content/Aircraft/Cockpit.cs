@@ -90,11 +90,12 @@ public static class Cockpit
         }
 
         yokeNode.AddComponent(new MeshRenderer(mb.ToMesh("yoke"), new Material(Color.White, "yoke") { Gloss = 0.3f }) { CastShadows = false });
-        // A yoke slides a few centimetres and turns; a stick only tips.
+        // A yoke slides a few centimetres and turns; a stick only tips. The handle's y is the stick pushed forward, a
+        // dive, so the yoke travels forward with it and comes back toward the pilot in a climb.
         yokeNode.AddComponent(new Yoke
         {
             MaxPitchTranslationMeters = group == 2 ? 0f : 0.004f,
-            PitchAxis = new Vector3(0f, 0f, -1f),
+            PitchAxis = Vector3.UnitZ,
             MaxRollDeflectionDegrees = group == 2 ? 18f : 40f,
             RollAxis = Vector3.UnitZ,
         });

@@ -6,7 +6,7 @@ namespace Vantoro.Game.Tests;
 public class CockpitTests
 {
     [Fact]
-    public void HoldingAnArrowTurnsTheFlownAircraftsYokeAndLettingGoCentresIt()
+    public void TheArrowsTurnAndPullTheFlownAircraftsYokeAndLettingGoCentresIt()
     {
         using var s = new SessionGame(level: 1);
         var yoke = s.Aircraft.GetComponentInChildren<Yoke>() ?? throw new InvalidOperationException("the aircraft has no yoke");
@@ -22,5 +22,13 @@ public class CockpitTests
         Assert.True(turned < -10f, $"a right arrow turns the yoke clockwise, roll {turned}");
         s.Game.Seconds(4f);
         Assert.True(MathF.Abs(yoke.roll) < 1f, $"the yoke centres once the arrow is let go, roll {yoke.roll}");
+
+        // The up arrow climbs, so it draws the yoke back toward the pilot.
+        var rest = yoke.InitialPosition.Z;
+        s.Game.Input.KeyDown(Key.Up);
+        s.Game.Seconds(2f);
+        var pulled = yoke.Transform.LocalPosition.Z;
+        s.Game.Input.KeyUp(Key.Up);
+        Assert.True(pulled < rest - 0.001f, $"the up arrow draws the yoke back: z {pulled} from {rest}");
     }
 }

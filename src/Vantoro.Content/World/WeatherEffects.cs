@@ -113,6 +113,11 @@ public sealed class Lightning : Component
     /// <summary>The visible bolt reaches from the clouds to the ground under the flash.</summary>
     private const float BoltHeight = 90f;
 
+    // Where a bolt strikes: this far to either side of the camera, and between these distances ahead of it.
+    private const float StrikeSpread = 120f;
+    private const float StrikeNearest = 60f;
+    private const float StrikeFarthest = 220f;
+
     private float _until;
     private float _age = -1f;
     private int _stroke;
@@ -162,7 +167,15 @@ public sealed class Lightning : Component
     {
         _age = 0f;
         _stroke = 0;
-        if (Camera.Main is { } cam) Transform.Position = cam.Transform.Position + new Vector3(Rng.Range(-120f, 120f), 90f, Rng.Range(40f, 200f));
+        if (Camera.Main is { } cam)
+        {
+            // Somewhere ahead of the camera, to one side or the other, so the player sees the bolt.
+            var forward = cam.Transform.Forward with { Y = 0f };
+            forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+            var right = new Vector3(forward.Z, 0f, -forward.X);
+            Transform.Position = cam.Transform.Position + right * Rng.Range(-StrikeSpread, StrikeSpread) + forward * Rng.Range(StrikeNearest, StrikeFarthest) + Vector3.UnitY * BoltHeight;
+        }
+
         var ground = Transform.Position with { Y = Map.RunwayHeight };
         Effects.EffectPresets.LightningBolt(null, ground, BoltHeight, Rng.Range(0, int.MaxValue));
 

@@ -41,6 +41,8 @@ public sealed partial class Tour
         Weather.Rain.Apply(d.Runtime.ActiveScene);
         var lightning = d.Runtime.ActiveScene.FindComponent<Lightning>();
         Expect(lightning is not null && d.Until(() => lightning.Strength > 0.9f, 30f), "a lightning stroke");
+        // On to the second, brighter stroke, whose flash has taken its tint by then.
+        d.Frames(9);
         Shot("screen-lightning");
         Weather.Clear.Apply(d.Runtime.ActiveScene);
     }

@@ -7,11 +7,11 @@ namespace Vantoro.Playtest;
 
 public sealed partial class Tour
 {
-    /// <summary>The cockpit in a turn, with the yoke over, and a lightning stroke over the rain from the chase camera.</summary>
+    /// <summary>The cockpit in a turn with the yoke over, the gear view in a bank, and a lightning stroke over the rain.</summary>
     private void Cockpit()
     {
         bool Wanted(string shot) => _only is null || shot.StartsWith(_only, StringComparison.Ordinal) || _only.StartsWith(shot, StringComparison.Ordinal);
-        if (!Wanted("screen-cockpit") && !Wanted("screen-lightning")) return;
+        if (!Wanted("screen-cockpit") && !Wanted("screen-gearview") && !Wanted("screen-lightning")) return;
         var d = _driver;
         d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, 0);
         DismissAd();
@@ -36,7 +36,15 @@ public sealed partial class Tour
         d.Seconds(1f);
         Shot("screen-cockpit-climb");
         d.Input.KeyUp(Key.Up);
-        for (var i = 0; i < 3; i++) d.Press(Key.C);
+
+        // On past the orbit to the gear view, which keeps the horizon level through a bank.
+        d.Press(Key.C);
+        d.Press(Key.C);
+        d.Input.KeyDown(Key.Right);
+        d.Seconds(1.2f);
+        Shot("screen-gearview-bank");
+        d.Input.KeyUp(Key.Right);
+        d.Press(Key.C);
 
         Weather.Rain.Apply(d.Runtime.ActiveScene);
         var lightning = d.Runtime.ActiveScene.FindComponent<Lightning>();

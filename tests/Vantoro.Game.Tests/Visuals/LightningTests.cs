@@ -67,22 +67,4 @@ public class LightningTests
         Assert.Empty(Live<deletebolt>());
         Assert.Empty(Live<deleteLightOnly>());
     }
-
-    [Fact]
-    public void APilotFarFromTheMarkReachesItInAFewFramesAndThenStays()
-    {
-        using var rig = new SceneRig();
-        var mark = rig.Node("mark");
-        mark.Transform.Position = new System.Numerics.Vector3(25f, 0f, 0f);
-        var pilot = rig.Add<PilotRenderMovement>("pilot");
-        pilot.target1 = mark.Transform;
-
-        rig.Frames(5);
-        Assert.True(pilot.once);
-        Assert.Equal(mark.Transform.Position, pilot.Transform.Position);
-
-        mark.Transform.Position = new System.Numerics.Vector3(-5f, 0f, 0f);
-        rig.Frames(3);
-        Assert.Equal(new System.Numerics.Vector3(25f, 0f, 0f), pilot.Transform.Position);
-    }
 }

@@ -19,6 +19,8 @@ public static class Cockpit
     private const float PanelDrop = 0.017f;
     private const float PanelHeight = 0.011f;
     private const float NearPlane = 0.002f;
+    private const float YokeDrop = -0.0145f;
+    private const float YokeDistance = 0.025f;
 
     private static readonly Color PanelGrey = Color.Hex("#2B3138");
     private static readonly Color ShieldBlack = Color.Hex("#23272C");
@@ -59,6 +61,8 @@ public static class Cockpit
         var deck = new Node("Deck", root);
         deck.AddComponent(new MeshRenderer(body.ToMesh("cockpit-deck"), new Material(Color.White, "cockpit") { Gloss = 0.15f }) { CastShadows = false });
 
+        // The handle turns the player's controls into the point the yoke follows; only the flown aircraft's runs.
+        root.AddComponent<Aircraft_Handle>();
         BuildYoke(root, group);
 
         var camNode = new Node(CameraName, eye);
@@ -71,7 +75,8 @@ public static class Cockpit
     private static void BuildYoke(Node root, int group)
     {
         var yokeNode = new Node("Yoke", root);
-        yokeNode.Transform.LocalPosition = new Vector3(group == 0 ? -0.012f : 0f, -PanelDrop - 0.004f, PanelDistance - 0.012f);
+        // Straight ahead of the eye and high enough that its horns stand in the foot of the view, clear of the controls at the sides.
+        yokeNode.Transform.LocalPosition = new Vector3(0f, YokeDrop, YokeDistance);
         var mb = new MeshBuilder();
         if (group == 2)
         {
@@ -82,17 +87,18 @@ public static class Cockpit
         else
         {
             // A column from the panel and a yoke with two horns.
-            Shapes.Rod(mb, new Vector3(0f, 0f, 0.012f), new Vector3(0f, 0f, 0f), 0.0009f, 6, Frame);
-            Shapes.Rod(mb, new Vector3(-0.007f, 0.001f, 0f), new Vector3(0.007f, 0.001f, 0f), 0.0011f, 6, Grip);
-            foreach (var side in new[] { -1f, 1f }) Shapes.Rod(mb, new Vector3(side * 0.007f, 0.001f, 0f), new Vector3(side * 0.007f, 0.007f, -0.0005f), 0.0012f, 6, Grip);
+            Shapes.Rod(mb, new Vector3(0f, 0f, 0.012f), new Vector3(0f, 0f, 0f), 0.0008f, 10, Frame);
+            Shapes.Rod(mb, new Vector3(-0.0065f, 0.001f, 0f), new Vector3(0.0065f, 0.001f, 0f), 0.0008f, 10, Grip);
+            foreach (var side in new[] { -1f, 1f }) Shapes.Rod(mb, new Vector3(side * 0.0065f, 0.001f, 0f), new Vector3(side * 0.0065f, 0.006f, -0.0005f), 0.0009f, 10, Grip);
         }
 
         yokeNode.AddComponent(new MeshRenderer(mb.ToMesh("yoke"), new Material(Color.White, "yoke") { Gloss = 0.3f }) { CastShadows = false });
-        // A yoke slides a few centimetres and turns; a stick only tips.
+        // A yoke slides a few centimetres and turns; a stick only tips. The handle's y is the stick pushed forward, a
+        // dive, so the yoke travels forward with it and comes back toward the pilot in a climb.
         yokeNode.AddComponent(new Yoke
         {
             MaxPitchTranslationMeters = group == 2 ? 0f : 0.004f,
-            PitchAxis = new Vector3(0f, 0f, -1f),
+            PitchAxis = Vector3.UnitZ,
             MaxRollDeflectionDegrees = group == 2 ? 18f : 40f,
             RollAxis = Vector3.UnitZ,
         });

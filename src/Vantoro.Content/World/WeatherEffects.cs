@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantoro.Engine;
+using Vantoro.Game;
 
 namespace Vantoro.Content.World;
 
@@ -83,7 +84,10 @@ public sealed class FollowCamera : Component
     }
 }
 
-/// <summary>Now and then a double flash over the camera: a bright point light and a lift of the ambient light.</summary>
+/// <summary>
+/// Now and then a double flash over the camera: two strokes, each a short-lived pale-blue flash of light, a glow on
+/// the ground under the bolt, and a lift of the ambient light that rises and falls with the strokes.
+/// </summary>
 public sealed class Lightning : Component
 {
     public const float MinGap = 5f;
@@ -93,24 +97,36 @@ public sealed class Lightning : Component
     private static readonly (float Time, float Strength)[] Flash = [(0f, 1f), (0.07f, 0.15f), (0.14f, 1.2f), (0.5f, 0f)];
     private static readonly Color FlashAmbient = new(0.2f, 0.22f, 0.3f);
 
-    private const float FlashIntensity = 1.1f;
+    /// <summary>When each stroke lights its flash, and how long that flash lasts.</summary>
+    private static readonly (float Time, float Seconds)[] Strokes = [(0f, 0.07f), (0.14f, 0.12f)];
+
+    // A flash's strength varies from stroke to stroke between these.
+    private const float FlashIntensityLeast = 0.9f;
+    private const float FlashIntensitySpread = 0.5f;
+    private const float FlashRange = 700f;
+
+    /// <summary>The ground under the bolt glows for as long as the bolt is drawn.</summary>
+    private const float GroundGlowIntensity = 2.5f;
+    private const float GroundGlowRange = 60f;
+    private const float BoltSeconds = 0.3f;
 
     /// <summary>The visible bolt reaches from the clouds to the ground under the flash.</summary>
     private const float BoltHeight = 90f;
 
-    private Light? _light;
+    // Where a bolt strikes: this far to either side of the camera, and between these distances ahead of it.
+    private const float StrikeSpread = 120f;
+    private const float StrikeNearest = 60f;
+    private const float StrikeFarthest = 220f;
+
     private float _until;
     private float _age = -1f;
+    private int _stroke;
     private Color _lifted;
 
     /// <summary>Strength of the flash now, 0 between strokes.</summary>
     public float Strength { get; private set; }
 
-    protected override void OnStart()
-    {
-        _light = Node.AddComponent(new Light { Kind = LightKind.Point, Range = 700f, Color = new Color(0.85f, 0.9f, 1f), Intensity = 0f, Shadows = false });
-        _until = Rng.Range(1f, MaxGap / 2f);
-    }
+    protected override void OnStart() => _until = Rng.Range(1f, MaxGap / 2f);
 
     protected override void OnFrame()
     {
@@ -121,12 +137,10 @@ public sealed class Lightning : Component
         {
             _until -= Clock.DeltaTime;
             if (_until > 0f) return;
-            _age = 0f;
-            if (Camera.Main is { } cam) Transform.Position = cam.Transform.Position + new Vector3(Rng.Range(-120f, 120f), 90f, Rng.Range(40f, 200f));
-            var strike = Transform.Position;
-            Effects.EffectPresets.LightningBolt(null, strike with { Y = Map.RunwayHeight }, BoltHeight, Rng.Range(0, int.MaxValue));
+            Strike();
         }
 
+        while (_stroke < Strokes.Length && _age >= Strokes[_stroke].Time) StrokeFlash(Strokes[_stroke++].Seconds);
         _age += Clock.DeltaTime;
         Strength = StrengthAt(_age);
         if (_age > Flash[^1].Time)
@@ -136,7 +150,6 @@ public sealed class Lightning : Component
             _until = Rng.Range(MinGap, MaxGap);
         }
 
-        if (_light is not null) _light.Intensity = FlashIntensity * Strength;
         _lifted = FlashAmbient * Strength;
         render.Ambient = Offset(render.Ambient, _lifted, 1f);
     }
@@ -148,7 +161,36 @@ public sealed class Lightning : Component
         _lifted = Color.Black;
         Strength = 0f;
         _age = -1f;
-        if (_light is not null) _light.Intensity = 0f;
+    }
+
+    private void Strike()
+    {
+        _age = 0f;
+        _stroke = 0;
+        if (Camera.Main is { } cam)
+        {
+            // Somewhere ahead of the camera, to one side or the other, so the player sees the bolt.
+            var forward = cam.Transform.Forward with { Y = 0f };
+            forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+            var right = new Vector3(forward.Z, 0f, -forward.X);
+            Transform.Position = cam.Transform.Position + right * Rng.Range(-StrikeSpread, StrikeSpread) + forward * Rng.Range(StrikeNearest, StrikeFarthest) + Vector3.UnitY * BoltHeight;
+        }
+
+        var ground = Transform.Position with { Y = Map.RunwayHeight };
+        Effects.EffectPresets.LightningBolt(null, ground, BoltHeight, Rng.Range(0, int.MaxValue));
+
+        var glow = new Node("lightning ground glow", Node);
+        glow.Transform.Position = ground + Vector3.UnitY;
+        glow.AddComponent(new Light { Kind = LightKind.Point, Color = new Color(0.72f, 0.78f, 1f), Intensity = GroundGlowIntensity, Range = GroundGlowRange, Shadows = false });
+        glow.AddComponent(new deleteLightOnly { lightps = BoltSeconds });
+    }
+
+    /// <summary>One stroke's flash: a light over the strike that takes its own tint and strength and is gone soon after.</summary>
+    private void StrokeFlash(float seconds)
+    {
+        var flash = new Node("lightning flash", Node);
+        flash.AddComponent(new Light { Kind = LightKind.Point, Range = FlashRange, Intensity = 0f, Shadows = false });
+        flash.AddComponent(new deletebolt { intensityminimum = FlashIntensityLeast, lightintens = FlashIntensitySpread, lightdeletetime = seconds });
     }
 
     private static Color Offset(Color c, Color by, float sign) => new(c.R + by.R * sign, c.G + by.G * sign, c.B + by.B * sign, c.A);

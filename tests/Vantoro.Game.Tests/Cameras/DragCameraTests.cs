@@ -82,6 +82,32 @@ public class DragCameraTests
     }
 
     [Fact]
+    public void ASlidePanelHearsTheReleaseOfADragThatBeganOnIt()
+    {
+        using var rig = new SceneRig();
+        var canvas = rig.Node("canvas");
+        canvas.AddComponent<Canvas>();
+        var node = rig.Node("slide", canvas);
+        node.AddComponent<UiRect>().Stretch(0f);
+        node.AddComponent<UiImage>();
+        var panel = node.AddComponent(new SlidePanel { slidePanel = new Rect(0f, 0f, 640f, 720f) });
+        MovePointer(rig, new Vector2(300f, 360f));
+
+        rig.Input.SetPointerButton(true);
+        rig.Frames(1);
+        MovePointer(rig, new Vector2(340f, 360f));
+        Assert.True(panel.IsDrag, "a drag inside the panel's rectangle");
+        MovePointer(rig, new Vector2(900f, 360f));
+        Assert.False(panel.IsDrag, "the drag left the panel's rectangle");
+        MovePointer(rig, new Vector2(400f, 360f));
+        Assert.True(panel.IsDrag, "back inside");
+
+        rig.Input.SetPointerButton(false);
+        rig.Frames(1);
+        Assert.False(panel.IsDrag, "let go");
+    }
+
+    [Fact]
     public void OrbitRigDragIgnoredInGameplayWhileAControlIsHeld()
     {
         using var rig = new SceneRig();

@@ -70,6 +70,7 @@ public sealed partial class Tour
     {
         yield return Consent;
         yield return Screens;
+        yield return Cockpit;
         yield return Menu;
         yield return Rewards;
         yield return Aircraft;

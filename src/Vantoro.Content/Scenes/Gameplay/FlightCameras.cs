@@ -60,6 +60,8 @@ public static class FlightCameras
         gearNode.Transform.LookAt(root.Transform.TransformPoint(new Vector3(0f, -0.08f, 0f)));
         var gear = gearNode.AddComponent(new Camera { FieldOfView = 55f, Near = 0.01f, Far = 2800f, Priority = FlightPriority });
         gear.Enabled = false;
+        // The gear view keeps the horizon level in a bank, so the wing and the gear tip past it rather than the world.
+        gearNode.AddComponent(new BoundRotation { z = true });
 
         controller.All_camera = [scene.Chase, cockpit, scene.Orbit, gear];
         controller.mCameraObj = scene.Wreck;

@@ -19,13 +19,13 @@ public sealed class PilotRenderMovement : Component
 
     protected override void OnFrame()
     {
-        if (once || target1 is null) return;
-        if (Vector3.Distance(Transform.Position, target1.Position) > Arrival)
+        if (!once && target1 is not null && Vector3.Distance(Transform.Position, target1.Position) > Arrival)
         {
             Transform.Position = Mathx.MoveTowards(Transform.Position, target1.Position, StepPerFrame);
             return;
         }
 
+        // On the mark, or told it is there already: it walks in place from now on.
         GetComponentInChildren<Animator>()?.SetBool(WalkParameter, true);
         once = true;
     }

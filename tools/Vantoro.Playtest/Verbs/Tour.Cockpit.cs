@@ -1,0 +1,57 @@
+using Vantoro.Content.World;
+using Vantoro.Engine;
+using Vantoro.Game;
+using Vantoro.Game.Shell;
+
+namespace Vantoro.Playtest;
+
+public sealed partial class Tour
+{
+    /// <summary>The cockpit in a turn with the yoke over, the gear view in a bank, and a lightning stroke over the rain.</summary>
+    private void Cockpit()
+    {
+        bool Wanted(string shot) => _only is null || shot.StartsWith(_only, StringComparison.Ordinal) || _only.StartsWith(shot, StringComparison.Ordinal);
+        if (!Wanted("screen-cockpit") && !Wanted("screen-gearview") && !Wanted("screen-lightning")) return;
+        var d = _driver;
+        d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, 0);
+        DismissAd();
+        d.Runtime.LoadScene(Scenes.Gameplay);
+        d.Frames(1);
+        DismissAd();
+        StartPlay();
+        DismissAd();
+        Expect(d.Until(() => Game_Manager.instance is { InPlay: true } && HeliController.instance is { IsActiveAndEnabled: true }, 10f), "the cockpit flight");
+        var pilot = new TestPilot(d);
+        Expect(pilot.TakeOff(climbTo: 14f), "the cockpit flight's take-off");
+        pilot.LetGo();
+
+        DismissAd();
+        d.Press(Key.C);
+        d.Seconds(0.5f);
+        d.Input.KeyDown(Key.Right);
+        d.Seconds(1.2f);
+        Shot("screen-cockpit-turn");
+        d.Input.KeyUp(Key.Right);
+        d.Input.KeyDown(Key.Up);
+        d.Seconds(1f);
+        Shot("screen-cockpit-climb");
+        d.Input.KeyUp(Key.Up);
+
+        // On past the orbit to the gear view, which keeps the horizon level through a bank.
+        d.Press(Key.C);
+        d.Press(Key.C);
+        d.Input.KeyDown(Key.Right);
+        d.Seconds(1.2f);
+        Shot("screen-gearview-bank");
+        d.Input.KeyUp(Key.Right);
+        d.Press(Key.C);
+
+        Weather.Rain.Apply(d.Runtime.ActiveScene);
+        var lightning = d.Runtime.ActiveScene.FindComponent<Lightning>();
+        Expect(lightning is not null && d.Until(() => lightning.Strength > 0.9f, 30f), "a lightning stroke");
+        // On to the second, brighter stroke, whose flash has taken its tint by then.
+        d.Frames(9);
+        Shot("screen-lightning");
+        Weather.Clear.Apply(d.Runtime.ActiveScene);
+    }
+}

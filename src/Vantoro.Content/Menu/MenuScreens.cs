@@ -21,6 +21,11 @@ public sealed partial class MenuScreens
     /// <summary>The height the stage's tallest card, the main panel with its reward row, needs.</summary>
     private const float StageHeight = 500f;
 
+    /// <summary>The continue button's pulse: down to 96 % and back, once every two seconds.</summary>
+    private const float ContinuePulseLow = 0.96f;
+
+    private const float ContinuePulseSpeed = 1f;
+
     private readonly Menu_Manager _menu;
     private readonly Store_Manager _store;
     private readonly GroupLevelManager _levels;
@@ -121,6 +126,8 @@ public sealed partial class MenuScreens
         main.AddComponent(new ContinueLabel { Text = next, Path = _continue });
 
         var go = IconTextButton(main, "CONTINUE", Theme.Icon.Plane, Top, new Vector2(330f, 74f), new Vector2(0f, -104f), ButtonStyle.Primary, Key.Enter);
+        // The way on breathes gently, so a returning player's eye finds it first.
+        go.Node.AddComponent(new BtnAni { minScale = new Vector3(ContinuePulseLow), speed = ContinuePulseSpeed });
         go.Clicked.AddListener(() =>
         {
             main.SetActive(false);
@@ -192,6 +199,10 @@ public sealed partial class MenuScreens
             var x = -width / 2f + size / 2f + i * (size + gap);
             var b = IconButton(main, "reward " + name, icon, Bottom, size, new Vector2(x, 14f + captionHeight));
             b.Clicked.AddListener(() => panel!.SetActive(true));
+            var grow = b.Node.AddComponent(new ButtonAnimation());
+            var hover = b.Node.AddComponent(new HoverCalls());
+            hover.Entered.AddListener(grow.scaleIn);
+            hover.Exited.AddListener(grow.scaleOut);
             Ui.Label(main, name, Bottom, new Vector2(size + gap, captionHeight), new Vector2(x, 10f), TypeScale.Caption * 0.8f, FontWeight.SemiBold, Palette.InkDim);
         }
 

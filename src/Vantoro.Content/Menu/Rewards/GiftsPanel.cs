@@ -28,7 +28,9 @@ internal static class GiftsPanel
 
             // Children in a fixed order: 0 the face, 1 the lock mark, 2 the done mark.
             var face = Ui.Fill(tile, "face");
-            RewardUi.Glyph(face, RewardArt.Gift(), i % 2 == 0 ? Palette.Amber : Palette.Sky, RewardUi.Top, new Vector2(84f, 84f), new Vector2(0f, -22f));
+            var box = RewardUi.Glyph(face, RewardArt.Gift(), i % 2 == 0 ? Palette.Amber : Palette.Sky, RewardUi.Top, new Vector2(84f, 84f), new Vector2(0f, -22f));
+            box.Node.Name = "gift box";
+            box.Node.AddComponent(new LootBoxAnimation { boxTransform = box.Node.GetComponent<UiRect>() });
             Ui.Label(face, Amounts[i].ToString("n0", System.Globalization.CultureInfo.InvariantCulture), RewardUi.Middle, new Vector2(TileWidth - 16f, 36f), new Vector2(0f, -20f), TypeScale.Heading * 0.9f, FontWeight.Bold);
             var watch = Ui.Rect(face, "watch", RewardUi.Bottom, new Vector2(TileWidth - 24f, 40f), new Vector2(0f, 14f));
             watch.AddComponent(new UiImage { Color = Palette.Amber, Radius = 10f });

@@ -48,9 +48,9 @@ public class MenuWidgetTests
     {
         using var w = new RewardsMenu();
         var panel = w.Open("gifts panel");
-        var box = panel.SelfAndDescendants().First(n => n.Name == "gift box");
-        var look = box.GetComponent<LootBoxAnimation>()!;
-        var rect = box.GetComponent<UiRect>()!;
+        var boxes = panel.SelfAndDescendants().Where(n => n.Name == "gift box").ToArray();
+        var look = boxes[0].GetComponent<LootBoxAnimation>()!;
+        var rect = boxes[0].GetComponent<UiRect>()!;
         w.Game.Press(Key.Escape);
 
         // From a fresh opening, one sample a frame over a whole cycle and a little more.
@@ -64,7 +64,7 @@ public class MenuWidgetTests
 
         var turnEnds = Enumerable.Range(10, samples.Count - 10).First(i => samples[i].Turn == 0f);
         Assert.InRange(turnEnds / 60f, 1.0f, 1.25f);
-        Assert.Contains(samples.Take(turnEnds), s => s.Width < -0.95f);
+        Assert.Contains(samples.Take(turnEnds), s => s.Width < 0.05f);
         Assert.All(samples.Take(turnEnds), s => Assert.Equal(1f, s.Scale));
 
         var squeeze = samples.Skip(turnEnds).TakeWhile(s => s.Scale < 1f || s.Turn == 0f).ToList();
@@ -72,6 +72,33 @@ public class MenuWidgetTests
         var rest = samples.Skip(turnEnds).SkipWhile(s => s.Scale == 1f).SkipWhile(s => s.Scale < 1f).TakeWhile(s => s.Turn == 0f).Count();
         Assert.InRange(rest / 60f, 1.4f, 1.6f);
         Assert.True(samples[^1].Turn > 0f, "after the pause the next turn begins");
+
+        // The locked gifts wait at rest; once the first is paid for, the second takes up the show.
+        Assert.All(boxes.Skip(1), b => Assert.Equal(Vector2.One, b.GetComponent<UiRect>()!.LocalScale));
+        w.Game.Click(w.Under<UiButton>("gifts panel", "gift 1"));
+        w.Watch();
+        w.Game.Seconds(0.5f);
+        Assert.Equal(Vector2.One, rect.LocalScale);
+        Assert.True(boxes[1].GetComponent<LootBoxAnimation>()!.Turn > 0f);
+    }
+
+    [Fact]
+    public void TheWheelsLightRingTurnsBackwardsWhileThePanelIsOpenAndHoldsStillWhenItCloses()
+    {
+        using var w = new RewardsMenu();
+        var panel = w.Open("wheel panel");
+        var ring = panel.SelfAndDescendants().First(n => n.Name == "light ring");
+        var spin = ring.GetComponent<Rotator>()!;
+        var rect = ring.GetComponent<UiRect>()!;
+        var before = rect.Rotation;
+        w.Game.Seconds(1f);
+        var turned = before - rect.Rotation;
+        Assert.InRange(turned, 360f / spin.spinDuration * 0.95f, 360f / spin.spinDuration * 1.05f);
+
+        w.Game.Press(Key.Escape);
+        var held = rect.Rotation;
+        w.Game.Seconds(1f);
+        Assert.Equal(held, rect.Rotation);
     }
 
     [Fact]

@@ -225,7 +225,8 @@ public sealed class ControlImageChanger : Component
 
 /// <summary>
 /// The gift box's idle show: a full turn about its upright axis, a squeeze to 0.8 and back, a pause, and again.
-/// A flat picture has no depth, so the turn shows as its width following the cosine of the angle.
+/// A flat picture has no depth, so the turn shows as its width following the cosine of the angle; a box looks
+/// the same from behind. A stopped sequence leaves the box at rest, not part way through a turn.
 /// </summary>
 public sealed class LootBoxAnimation : Component
 {
@@ -249,7 +250,11 @@ public sealed class LootBoxAnimation : Component
         _sequence = StartRoutine(Sequence());
     }
 
-    protected override void OnDisable() => StopRoutine(_sequence);
+    protected override void OnDisable()
+    {
+        StopRoutine(_sequence);
+        Apply(0f, 1f);
+    }
 
     private IEnumerator Sequence()
     {
@@ -280,7 +285,7 @@ public sealed class LootBoxAnimation : Component
     {
         Turn = turn;
         Scale = scale;
-        if (boxTransform is not null) boxTransform.LocalScale = new Vector2(scale * MathF.Cos(turn * Mathx.Deg2Rad), scale);
+        if (boxTransform is not null) boxTransform.LocalScale = new Vector2(scale * MathF.Abs(MathF.Cos(turn * Mathx.Deg2Rad)), scale);
     }
 }
 

@@ -166,6 +166,8 @@ public sealed partial class MenuScreens
     {
         _menu.planeSelectionPanel?.SetActive(false);
         _menu.storepanel?.SetActive(false);
+        // The alert belongs to the press that raised it; it must not greet the player on the next visit.
+        _store.alert_cash?.SetActive(false);
         foreach (var p in _menu.PlanSelectionPanels) p?.SetActive(false);
         if (_aircraftBack == _menu.MeinMenuPanel || _aircraftBack is null) _menu.mainemanue();
         else _aircraftBack.SetActive(true);

@@ -67,6 +67,11 @@ public class StoreTests
         Assert.False(w.Shown("not enough cash"));
         w.Press(Key.Enter);
         Assert.True(w.Shown("not enough cash"));
+
+        // Leaving the store puts it away at once, so the next visit opens clean.
+        w.Press(Key.Escape);
+        w.Click("button STORE");
+        Assert.False(w.Shown("not enough cash"));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantoro.Engine;
+using Vantoro.Game.Shell;
 
 namespace Vantoro.Game.Tests;
 
@@ -99,6 +100,41 @@ public class MenuWidgetTests
         var held = rect.Rotation;
         w.Game.Seconds(1f);
         Assert.Equal(held, rect.Rotation);
+    }
+
+    [Fact]
+    public void TheTakeOffCardShowsTheControlsChosenInSettingsAndBlinksTheBeacon()
+    {
+        using var w = new RewardsMenu(s =>
+        {
+            s.SetInt(StoreKeys.CompleteCount, 2);
+            s.SetInt(StoreKeys.PlaneOf(0), 1);
+        });
+        w.Click("main panel", "button SETTINGS");
+        w.Game.Click(w.Game.Find<UiButton>("control Tilt"));
+        w.Game.Press(Key.Enter);
+
+        w.Game.Press(Key.Enter);
+        w.Game.Click(w.Game.Find<UiButton>("plane 00"));
+        w.Game.Press(Key.Enter);
+        var card = w.Panel("starting");
+        Assert.True(card.ActiveInHierarchy);
+        string[] names = ["Buttons", "Joystick", "Tilt"];
+        Assert.Equal([false, false, true], names.Select(n => w.Shown("starting", "picture " + n)));
+        w.Game.Frames(2);
+        Assert.Equal(0f, w.Panel("menu tutorial").GetComponent<CanvasGroup>()!.Alpha);
+
+        var beacon = card.Find("beacon")!;
+        var flips = 0;
+        var last = beacon.ActiveSelf;
+        for (var i = 0; i < 60; i++)
+        {
+            w.Game.Frames(1);
+            flips += beacon.ActiveSelf != last ? 1 : 0;
+            last = beacon.ActiveSelf;
+        }
+
+        Assert.InRange(flips, 4, 5);
     }
 
     [Fact]

@@ -150,7 +150,7 @@ public sealed partial class MenuScreens
         Icon(alert, Theme.Icon.Coin, Left, 28f, new Vector2(14f, 0f));
         _store.cash_not_enough = Ui.Label(alert, "", Left, new Vector2(DetailsWidth - 100f, 40f), new Vector2(52f, 0f), TypeScale.Body, FontWeight.Bold, align: TextAlign.Left);
         alert.AddComponent(new UiButton()).Clicked.AddListener(() => alert.SetActive(false));
-        alert.AddComponent(new HideAfter { Seconds = 2.5f });
+        alert.AddComponent(new CloseAdLoading());
         alert.SetActive(false);
         _store.alert_cash = alert;
     }
@@ -166,6 +166,8 @@ public sealed partial class MenuScreens
     {
         _menu.planeSelectionPanel?.SetActive(false);
         _menu.storepanel?.SetActive(false);
+        // The alert belongs to the press that raised it; it must not greet the player on the next visit.
+        _store.alert_cash?.SetActive(false);
         foreach (var p in _menu.PlanSelectionPanels) p?.SetActive(false);
         if (_aircraftBack == _menu.MeinMenuPanel || _aircraftBack is null) _menu.mainemanue();
         else _aircraftBack.SetActive(true);

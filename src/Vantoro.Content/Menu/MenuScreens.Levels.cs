@@ -59,7 +59,7 @@ public sealed partial class MenuScreens
         celebration.AddComponent(new UiImage { Color = Palette.Green, Radius = 20f, Shadow = 8f, RaycastTarget = false });
         Icon(celebration, Theme.Icon.Star, Left, 26f, new Vector2(12f, 0f));
         Ui.Label(celebration, "New levels unlocked!", Center, new Vector2(340f, 34f), new Vector2(14f, 0f), TypeScale.Body, FontWeight.Bold);
-        celebration.AddComponent(new HideAfter { Seconds = 3f });
+        celebration.AddComponent(new CloseAdLoading());
         celebration.SetActive(false);
         _levels.CelebEffects = celebration;
 
@@ -168,19 +168,5 @@ public sealed class PageLook : Component
 
         Previous?.Node.SetActive(Pages.Page > 0);
         Next?.Node.SetActive(Pages.Page < Pages.PageCount - 1);
-    }
-}
-
-/// <summary>Hides its node a few seconds after it is shown.</summary>
-public sealed class HideAfter : Component
-{
-    public float Seconds { get; set; } = 2f;
-
-    protected override void OnEnable() => Invoke(Hide, Seconds);
-
-    private void Hide()
-    {
-        CancelInvoke(Hide);
-        Node.SetActive(false);
     }
 }

@@ -21,6 +21,13 @@ public sealed partial class MenuScreens
     /// <summary>The height the stage's tallest card, the main panel with its reward row, needs.</summary>
     private const float StageHeight = 500f;
 
+    /// <summary>The continue button's pulse: down to 96 % and back, once every two seconds.</summary>
+    private const float ContinuePulseLow = 0.96f;
+
+    private const float ContinuePulseSpeed = 1f;
+
+    private const float BeaconSize = 12f;
+
     private readonly Menu_Manager _menu;
     private readonly Store_Manager _store;
     private readonly GroupLevelManager _levels;
@@ -121,6 +128,8 @@ public sealed partial class MenuScreens
         main.AddComponent(new ContinueLabel { Text = next, Path = _continue });
 
         var go = IconTextButton(main, "CONTINUE", Theme.Icon.Plane, Top, new Vector2(330f, 74f), new Vector2(0f, -104f), ButtonStyle.Primary, Key.Enter);
+        // The way on breathes gently, so a returning player's eye finds it first.
+        go.Node.AddComponent(new BtnAni { minScale = new Vector3(ContinuePulseLow), speed = ContinuePulseSpeed });
         go.Clicked.AddListener(() =>
         {
             main.SetActive(false);
@@ -192,6 +201,10 @@ public sealed partial class MenuScreens
             var x = -width / 2f + size / 2f + i * (size + gap);
             var b = IconButton(main, "reward " + name, icon, Bottom, size, new Vector2(x, 14f + captionHeight));
             b.Clicked.AddListener(() => panel!.SetActive(true));
+            var grow = b.Node.AddComponent(new ButtonAnimation());
+            var hover = b.Node.AddComponent(new HoverCalls());
+            hover.Entered.AddListener(grow.scaleIn);
+            hover.Exited.AddListener(grow.scaleOut);
             Ui.Label(main, name, Bottom, new Vector2(size + gap, captionHeight), new Vector2(x, 10f), TypeScale.Caption * 0.8f, FontWeight.SemiBold, Palette.InkDim);
         }
 
@@ -271,20 +284,40 @@ public sealed partial class MenuScreens
         leave.Clicked.AddListener(_menu.yesButton);
     }
 
-    // Between the press of fly and the scene load the menu shows the take-off card with a filling bar.
+    // Between the press of fly and the scene load the menu shows the take-off card with a filling bar, the blink of
+    // the aircraft's beacon and the way of steering the flight will use.
     private void BuildStarting()
     {
         var overlay = Ui.Fill(_canvas, "starting");
         overlay.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.82f) });
         Icon(overlay, Theme.Icon.Plane, Center, 72f, new Vector2(0f, 70f), Palette.Amber);
+        var beacon = Ui.Rect(overlay, "beacon", Center, new Vector2(BeaconSize, BeaconSize), new Vector2(0f, 70f));
+        beacon.AddComponent(new UiImage { Color = Palette.Red, Radius = BeaconSize / 2f, Shadow = 6f, RaycastTarget = false });
         Ui.Label(overlay, "Taking off…", Center, new Vector2(500f, 48f), new Vector2(0f, 0f), TypeScale.Heading, FontWeight.Bold);
         var track = Ui.Rect(overlay, "track", Center, new Vector2(420f, 12f), new Vector2(0f, -50f));
         track.AddComponent(new UiImage { Color = Palette.NavyRaised, Radius = 6f, RaycastTarget = false });
         var fill = Ui.Fill(track, "fill");
         var image = fill.AddComponent(new UiImage { Color = Palette.Amber, Radius = 6f, Fill = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
         var tip = Ui.Label(overlay, "", Center, new Vector2(700f, 30f), new Vector2(0f, -90f), TypeScale.Body, color: Palette.InkDim);
-        _canvas.AddComponent(new StartingCard { Menu = _menu, Overlay = overlay, Bar = image, Tip = tip });
+
+        // The control picture reads the stored choice when the card first shows, just before the flight loads.
+        var controls = Ui.Rect(overlay, "controls", Center, new Vector2(260f, 44f), new Vector2(0f, -140f));
+        controls.AddComponent(new UiImage { Color = Palette.NavyRaised.WithAlpha(0.9f), Radius = 22f, RaycastTarget = false });
+        var pictures = new Node[ControlChoices.Length];
+        for (var i = 0; i < ControlChoices.Length; i++)
+        {
+            var (name, icon) = ControlChoices[i];
+            var row = Ui.Fill(controls, "picture " + name);
+            Icon(row, icon, Left, 28f, new Vector2(16f, 0f));
+            Ui.Label(row, "Controls: " + name, Left, new Vector2(200f, 30f), new Vector2(52f, 0f), TypeScale.Body, FontWeight.SemiBold, align: TextAlign.Left);
+            pictures[i] = row;
+        }
+
+        controls.AddComponent(new ControlImageChanger { btn = pictures[0], steer = pictures[1], tilt = pictures[2] });
+        var slider = _canvas.AddComponent(new sliderMgr { loadingSlider = overlay, loading_images = [beacon] });
+        _canvas.AddComponent(new StartingCard { Menu = _menu, Overlay = overlay, Bar = image, Tip = tip, Slider = slider });
         overlay.SetActive(false);
+        if (_tutorial?.Node.GetComponent<HintsBehindPanels>() is { } hints) hints.Panels = [.. hints.Panels, overlay];
     }
 }
 
@@ -299,6 +332,9 @@ public sealed class StartingCard : Component
 
     public UiText? Tip { get; set; }
 
+    /// <summary>Shows the card for the level about to load, and blinks its beacon.</summary>
+    public sliderMgr? Slider { get; set; }
+
     private float _t;
 
     protected override void OnLateFrame()
@@ -308,14 +344,13 @@ public sealed class StartingCard : Component
         if (starting && !Overlay.ActiveSelf)
         {
             _t = 0f;
-            if (Tip is not null)
-            {
-                var level = GameStore.GetInt(StoreKeys.Level);
-                Tip.Text = level == Menu_Manager.FreeFlightLevel ? "Free flight" : level < LevelCards.All.Count ? $"Level {LevelCards.All[level].Number}: {LevelCards.All[level].Title}" : "";
-            }
+            var level = GameStore.GetInt(StoreKeys.Level);
+            if (Tip is not null) Tip.Text = level == Menu_Manager.FreeFlightLevel ? "Free flight" : level < LevelCards.All.Count ? $"Level {LevelCards.All[level].Number}: {LevelCards.All[level].Title}" : "";
+            if (Slider is not null) Slider.enableSlider(level);
+            else Overlay.SetActive(true);
         }
 
-        Overlay.SetActive(starting);
+        if (!starting) Overlay.SetActive(false);
         if (!starting || Bar is null) return;
         _t += Clock.UnscaledDeltaTime;
         Bar.FillAmount = _t / Menu_Manager.PlayDelay;

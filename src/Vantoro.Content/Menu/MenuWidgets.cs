@@ -120,6 +120,19 @@ public sealed class PanelEase : Component
     }
 }
 
+/// <summary>Reports the pointer's arrival on a control and its departure; a control that hides counts as left.</summary>
+public sealed class HoverCalls : Component, IPointerEnterHandler, IPointerExitHandler
+{
+    public readonly UiEvent Entered = new();
+    public readonly UiEvent Exited = new();
+
+    public void OnPointerEnter(PointerEvent e) => Entered.Invoke();
+
+    public void OnPointerExit(PointerEvent e) => Exited.Invoke();
+
+    protected override void OnDisable() => Exited.Invoke();
+}
+
 /// <summary>Shows its node, and lets it take presses, only while a panel is on screen.</summary>
 public sealed class ShownWith : Component
 {

@@ -15,6 +15,9 @@ public static class SocialNetworks
     {
         pluginClass = PluginClassName;
         jObject = Services.Share;
-        return jObject?.Share(title + "\n" + url) ?? false;
+        return ShareOnClick(title + "\n" + url);
     }
+
+    /// <summary>The plug-in's one call: it takes the whole text to share.</summary>
+    public static bool ShareOnClick(string text) => jObject?.Share(text) ?? false;
 }

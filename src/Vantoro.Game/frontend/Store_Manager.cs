@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vantoro.Engine;
 using Vantoro.Game.Shell;
+using Vantoro.Platform;
 
 namespace Vantoro.Game;
 
@@ -451,6 +452,13 @@ public sealed class Store_Manager : Component
     }
 
     public void buy_Coins_From_View_add(int AmountOfCash) => MenuSounds.Play(MenuSounds.Click);
+
+    /// <summary>The store's own way to the sibling game's page, the first of the configured cross-promotion links.</summary>
+    public static LinkResult? openVelmaroo()
+    {
+        MirovakSdk.AdsHandler.Instance?.LogEvent("install_click_mode");
+        return MenuLinks.Open(Link.CrossPromotion1);
+    }
 
     /// <summary>Counts whole six-minute periods since the reference time; grants nothing.</summary>
     public void caluculate_Time_for_bonus()

@@ -59,6 +59,19 @@ public class StoreTests
         Assert.Equal("Not Enough Cash !", w.Shop.cash_not_enough!.Text);
         Assert.False(Store_Manager.Owns(7));
         Assert.Equal(AircraftShop.Prices[7] - 1, w.Int(StoreKeys.Cash));
+
+        // The alert puts itself away, and comes back on the next press.
+        w.Game.Seconds(CloseAdLoading.ShowSeconds - 0.5f);
+        Assert.True(w.Shown("not enough cash"));
+        w.Game.Seconds(0.6f);
+        Assert.False(w.Shown("not enough cash"));
+        w.Press(Key.Enter);
+        Assert.True(w.Shown("not enough cash"));
+
+        // Leaving the store puts it away at once, so the next visit opens clean.
+        w.Press(Key.Escape);
+        w.Click("button STORE");
+        Assert.False(w.Shown("not enough cash"));
     }
 
     [Fact]

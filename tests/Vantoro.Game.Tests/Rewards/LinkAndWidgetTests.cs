@@ -58,6 +58,9 @@ public class LinkAndWidgetTests
             Assert.Equal(MenuLinks.FailedNotice, notices[^1]);
             Assert.Equal(LinkResult.NotSet, GamesAdManager.OpenLink(1));
             Assert.Equal(MenuLinks.NotSetNotice, notices[^1]);
+            notices.Clear();
+            Assert.Equal(LinkResult.NotSet, Store_Manager.openVelmaroo());
+            Assert.Equal([MenuLinks.NotSetNotice], notices);
             Assert.Null(GamesAdManager.OpenLink(0));
             Assert.Equal(LinkResult.Refused, GamesAdManager.OpenUrl("javascript:alert(1)"));
 

@@ -112,6 +112,35 @@ public class MenuTutorialTests
     }
 
     [Fact]
+    public void AfterAFlownLevelThePlayersOwnPressesWalkTheHintsToTheirEndAndTheNextMenuHasNone()
+    {
+        // What a first won level leaves in the store.
+        using var w = new RewardsMenu(s =>
+        {
+            s.SetInt(StoreKeys.LevelCompleteOf(0), 1);
+            s.SetInt(StoreKeys.CompleteCount, 2);
+        });
+        var t = Tutorial(w);
+        w.Game.Seconds(2.1f);
+        Assert.Equal(main_menu_tutorial.TutorialState.play, t.ts);
+        w.Click("main panel", "button PLAY");
+        w.Game.Seconds(2.1f);
+        Assert.Equal(main_menu_tutorial.TutorialState.plane, t.ts);
+
+        w.Game.Click(w.Game.Find<UiButton>("mode career"));
+        w.Game.Press(Key.Enter);
+        w.Game.Click(w.Game.Find<UiButton>("level 01"));
+        w.Game.Seconds(4.2f);
+        Assert.Equal(main_menu_tutorial.TutorialState.level_2, t.ts);
+        Assert.Equal(1, w.Store.GetInt(StoreKeys.Demo, 0));
+
+        w.Game.Runtime.LoadScene(Scenes.Menu);
+        w.Game.Seconds(3f);
+        Assert.False(Tutorial(w).Node.ActiveInHierarchy);
+        Assert.All(Tutorial(w).all_tutorial_gameobject, h => Assert.False(h?.ActiveInHierarchy ?? false));
+    }
+
+    [Fact]
     public void AfterTheFirstCompletedLevelTheHintsLeadToTheirEndAndStayGone()
     {
         using var w = new RewardsMenu(s =>

@@ -70,5 +70,13 @@ public sealed partial class Tour
         Shot("screen-menu-exit");
         d.Press(Key.Escape);
         d.Seconds(0.3f);
+
+        // Continue into a flight: the take-off card shows while the flight loads.
+        d.Press(Key.Enter);
+        d.Seconds(0.6f);
+        d.Press(Key.Enter);
+        d.Seconds(1.2f);
+        Shot("screen-menu-takeoff");
+        Expect(d.Until(() => d.Runtime.ActiveSceneIndex == Scenes.Gameplay, 10f), "the flight after take-off");
     }
 }

@@ -19,6 +19,7 @@ internal static class GiftsPanel
         Ui.Label(card, "Watch a short video to open each gift in turn.", RewardUi.Top, new Vector2(800f, 30f), new Vector2(0f, -72f), TypeScale.Body, color: Palette.InkDim);
 
         var buttons = new UiButton[Amounts.Length];
+        var boxes = new LootBoxAnimation[Amounts.Length];
         var width = Amounts.Length * TileWidth + (Amounts.Length - 1) * TileGap;
         for (var i = 0; i < Amounts.Length; i++)
         {
@@ -28,7 +29,9 @@ internal static class GiftsPanel
 
             // Children in a fixed order: 0 the face, 1 the lock mark, 2 the done mark.
             var face = Ui.Fill(tile, "face");
-            RewardUi.Glyph(face, RewardArt.Gift(), i % 2 == 0 ? Palette.Amber : Palette.Sky, RewardUi.Top, new Vector2(84f, 84f), new Vector2(0f, -22f));
+            var box = RewardUi.Glyph(face, RewardArt.Gift(), i % 2 == 0 ? Palette.Amber : Palette.Sky, RewardUi.Top, new Vector2(84f, 84f), new Vector2(0f, -22f));
+            box.Node.Name = "gift box";
+            boxes[i] = box.Node.AddComponent(new LootBoxAnimation { boxTransform = box.Node.GetComponent<UiRect>() });
             Ui.Label(face, Amounts[i].ToString("n0", System.Globalization.CultureInfo.InvariantCulture), RewardUi.Middle, new Vector2(TileWidth - 16f, 36f), new Vector2(0f, -20f), TypeScale.Heading * 0.9f, FontWeight.Bold);
             var watch = Ui.Rect(face, "watch", RewardUi.Bottom, new Vector2(TileWidth - 24f, 40f), new Vector2(0f, 14f));
             watch.AddComponent(new UiImage { Color = Palette.Amber, Radius = 10f });
@@ -54,17 +57,29 @@ internal static class GiftsPanel
         }
 
         var gifts = root.AddComponent(new GiftsManager { AdButtons = buttons, GiftPanel = root });
-        root.AddComponent(new GiftsOpener { Gifts = gifts });
+        root.AddComponent(new GiftsOpener { Gifts = gifts, Boxes = boxes });
         gifts.Paid += cash => toast.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Gift opened: +{0:n0} cash", cash));
         RewardUi.Close(card, () => root.SetActive(false));
         return root;
     }
 }
 
-/// <summary>Draws the gift row each time the panel opens.</summary>
+/// <summary>Draws the gift row each time the panel opens; only the gift that opens next plays its box's show.</summary>
 public sealed class GiftsOpener : Component
 {
     public GiftsManager? Gifts;
+    public LootBoxAnimation[] Boxes = [];
 
     protected override void OnEnable() => Gifts?.OpengiftPanel();
+
+    protected override void OnLateFrame()
+    {
+        if (Gifts is null) return;
+        for (var i = 0; i < Boxes.Length && i < Gifts.AdButtons.Length; i++)
+        {
+            // A gift is next while neither its lock nor its done mark shows.
+            var live = Gifts.AdButtons[i] is { Interactable: true } b && !b.Node.Children.Skip(1).Take(2).Any(static c => c.ActiveSelf);
+            if (Boxes[i].Enabled != live) Boxes[i].Enabled = live;
+        }
+    }
 }

@@ -109,6 +109,31 @@ public static class RewardArt
         c.DrawPath(tri, cut);
     });
 
+    public const int RingSize = 512;
+
+    /// <summary>
+    /// The marquee round the wheel: bulbs on a dark band, bright and dim in turn, so the ring reads as chasing
+    /// lights once it turns. <paramref name="bulbRadius"/> is the bulbs' circle as a share of the half size.
+    /// </summary>
+    public static Texture LightRing(int bulbs, float bulbRadius) => Cached($"light-ring-{bulbs}-{bulbRadius:0.000}", RingSize, RingSize, c =>
+    {
+        const float half = RingSize / 2f;
+        var at = half * bulbRadius;
+        using var band = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = (half - at) * 2f - 2f, Color = SKColor.Parse("#0B1630") };
+        c.DrawCircle(half, half, at, band);
+        for (var i = 0; i < bulbs; i++)
+        {
+            var a = i * MathF.Tau / bulbs;
+            var p = new SKPoint(half + at * MathF.Cos(a), half + at * MathF.Sin(a));
+            var lit = i % 2 == 0;
+            using var glow = SKShader.CreateRadialGradient(p, 16f, [SKColor.Parse("#FFD766").WithAlpha(lit ? (byte)200 : (byte)60), SKColors.Transparent], SKShaderTileMode.Clamp);
+            using var halo = new SKPaint { IsAntialias = true, Shader = glow };
+            c.DrawCircle(p, 16f, halo);
+            using var bulb = new SKPaint { IsAntialias = true, Color = lit ? SKColor.Parse("#FFF4C2") : SKColor.Parse("#8A6A2A") };
+            c.DrawCircle(p, 6.5f, bulb);
+        }
+    });
+
     /// <summary>A soft round glow for the win burst.</summary>
     public static Texture Glow() => Cached("glow", GlyphSize, GlyphSize, c =>
     {

@@ -3,6 +3,7 @@ using Dennatrex;
 using Vantoro.Content.Sounds;
 using Vantoro.Content.Theme;
 using Vantoro.Engine;
+using Vantoro.Game;
 
 namespace Vantoro.Content.Menu;
 
@@ -14,6 +15,13 @@ internal static class WheelPanel
     /// <summary>The labels ride this far out from the centre, as a share of the radius.</summary>
     private const float LabelRadius = 0.68f;
 
+    /// <summary>The light ring's band outside the wheel's rim, its bulbs, and the time of one slow turn.</summary>
+    private const float RingBand = 22f;
+
+    private const int RingBulbs = 28;
+
+    private const float RingTurnSeconds = 12f;
+
     public static Node Build(Node canvas)
     {
         var (root, card) = RewardUi.Modal(canvas, "wheel panel", new Vector2(960f, 500f), "Prize Wheel");
@@ -23,6 +31,11 @@ internal static class WheelPanel
         var config = host.AddComponent(new FortuneWheelConfig { tingSound = SoundBank.Shared.Click, WHEEL = root });
 
         var area = Ui.Rect(card, "wheel area", RewardUi.Middle, new Vector2(Diameter, Diameter), new Vector2(-240f, -24f));
+        // The ring of lights round the rim, behind the wheel, chasing round while the panel is open.
+        var ringSize = Diameter + 2f * RingBand;
+        var ring = Ui.Rect(area, "light ring", RewardUi.Middle, new Vector2(ringSize, ringSize));
+        ring.AddComponent(new UiImage { Texture = RewardArt.LightRing(RingBulbs, (Diameter / 2f + RingBand / 2f) / (ringSize / 2f)), RaycastTarget = false });
+        ring.AddComponent(new Rotator { wheelTransform = ring.GetComponent<UiRect>(), spinDuration = RingTurnSeconds });
         var disc = Ui.Fill(area, "wheel");
         disc.AddComponent(new UiImage { Texture = RewardArt.Wheel(config.prizes.Length), Shadow = 16f, Radius = Diameter / 2f });
         var parts = new Node("parts", area);

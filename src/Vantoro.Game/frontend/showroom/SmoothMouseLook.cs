@@ -39,7 +39,7 @@ public sealed class SmoothMouseLook : Component
     }
 
     /// <summary>The band of the screen that takes drags: from 22 % of the height up.</summary>
-    private Rect Band
+    public Rect recTpos
     {
         get
         {
@@ -76,7 +76,7 @@ public sealed class SmoothMouseLook : Component
     {
         var input = Runtime.Input;
         var p = input.PointerPosition;
-        var band = Band;
+        var band = recTpos;
         var inside = p.X >= band.X && p.X < band.XMax && p.Y >= band.Y && p.Y < band.YMax;
         if (inside && input.PointerHeld && !input.PointerPressed && touchFingerId == 0f && input.PointerDelta != Vector2.Zero)
         {

@@ -222,3 +222,107 @@ public sealed class ControlImageChanger : Component
         tilt?.SetActive(myControl == 2);
     }
 }
+
+/// <summary>
+/// The gift box's idle show: a full turn about its upright axis, a squeeze to 0.8 and back, a pause, and again.
+/// A flat picture has no depth, so the turn shows as its width following the cosine of the angle; a box looks
+/// the same from behind. A stopped sequence leaves the box at rest, not part way through a turn.
+/// </summary>
+public sealed class LootBoxAnimation : Component
+{
+    public const float Squeezed = 0.8f;
+
+    public UiRect? boxTransform;
+    public float rotationDuration = 1.2f;
+    public float scaleDuration = 0.5f;
+    public float waitTime = 1.5f;
+
+    private Routine? _sequence;
+
+    /// <summary>Degrees about the upright axis, 0 … 360 over a turn.</summary>
+    public float Turn { get; private set; }
+
+    public float Scale { get; private set; } = 1f;
+
+    protected override void OnEnable()
+    {
+        StopRoutine(_sequence);
+        _sequence = StartRoutine(Sequence());
+    }
+
+    protected override void OnDisable()
+    {
+        StopRoutine(_sequence);
+        Apply(0f, 1f);
+    }
+
+    private IEnumerator Sequence()
+    {
+        while (true)
+        {
+            for (var t = 0f; t < rotationDuration; t += Clock.DeltaTime)
+            {
+                Apply(360f * t / rotationDuration, 1f);
+                yield return null;
+            }
+
+            Apply(0f, 1f);
+            foreach (var (from, to) in new[] { (1f, Squeezed), (Squeezed, 1f) })
+            {
+                for (var t = 0f; t < scaleDuration; t += Clock.DeltaTime)
+                {
+                    Apply(0f, from + (to - from) * Easing.Evaluate(Ease.InOutQuad, t / scaleDuration));
+                    yield return null;
+                }
+            }
+
+            Apply(0f, 1f);
+            yield return Wait.Seconds(waitTime);
+        }
+    }
+
+    private void Apply(float turn, float scale)
+    {
+        Turn = turn;
+        Scale = scale;
+        if (boxTransform is not null) boxTransform.LocalScale = new Vector2(scale * MathF.Abs(MathF.Cos(turn * Mathx.Deg2Rad)), scale);
+    }
+}
+
+/// <summary>Blinks the first loading picture five times a second, and shows the loading bar for a level start.</summary>
+public sealed class sliderMgr : Component
+{
+    public const float BlinkSeconds = 0.2f;
+
+    public Node? loadingSlider;
+    public Node?[] loading_images = [];
+
+    protected override void OnStart() => InvokeRepeating(change_images, BlinkSeconds, BlinkSeconds);
+
+    protected override void OnDisable() => CancelInvoke();
+
+    public void change_images()
+    {
+        if (loading_images.Length > 0 && loading_images[0] is { } image) image.SetActive(!image.ActiveSelf);
+    }
+
+    /// <summary>The level is the caller's business; the bar looks the same for every one.</summary>
+    public void enableSlider(int levelIndex) => loadingSlider?.SetActive(true);
+}
+
+/// <summary>Something that plays a clip once and says when it has ended.</summary>
+public interface IClipPlayer
+{
+    UiEvent loopPointReached { get; }
+}
+
+/// <summary>Shows the loading picture when the clip before it ends.</summary>
+public sealed class videoOverscript : Component
+{
+    public IClipPlayer? vid;
+    public Node? loading;
+
+    protected override void OnStart() => vid?.loopPointReached.AddListener(ShowLoading);
+
+    private void ShowLoading() => loading?.SetActive(true);
+}

@@ -38,6 +38,15 @@ public static class LevelRoots
     public const float StopBeforeEnd = 30f;
     public const float StandSize = 16f;
 
+    /// <summary>
+    /// The first level's landing lesson opens on the final approach: a gate this far short of the runway's start,
+    /// wide and tall enough that a wobbly first approach still crosses it.
+    /// </summary>
+    public const float LessonGateBefore = 160f;
+    public const float LessonGateWidth = 80f;
+    public const float LessonGateHeight = 50f;
+    public const float LessonGateDepth = 20f;
+
     /// <summary>The roll-out ends within 15 of its stop point: this far past the stand's middle, it ends inside.</summary>
     public const float StandOvershoot = 10f;
 
@@ -93,7 +102,12 @@ public static class LevelRoots
         type.Checkpoints = rings.Node;
         if (level.CoinsPerLeg > 0) BuildCoins(root, course, level.CoinsPerLeg);
         if (level.GustLeg > 0) BuildGust(root, course, level.GustLeg);
-        if (course.Landing is { } runway) BuildLanding(root, type, runway, level.Has(LevelKind.Park), rings);
+        if (course.Landing is { } runway)
+        {
+            BuildLanding(root, type, runway, level.Has(LevelKind.Park), rings);
+            if (level.Has(LevelKind.Tutorial)) BuildLandingLesson(root, runway);
+        }
+
         if (level.Has(LevelKind.Race) || level.Has(LevelKind.Escort)) BuildOpponent(root, level, course, rings.Node);
         var build = new LevelBuild(root, type, level, index, rings);
         foreach (var feature in level.Features) feature.Build(build);
@@ -180,6 +194,16 @@ public static class LevelRoots
         stand.Transform.Rotation = rotation;
         stand.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(StandSize, 4f, StandSize) });
         stand.AddComponent(new MeshRenderer(CourseParts.Ring, CourseParts.PrepareRingMaterial) { CastShadows = false });
+    }
+
+    /// <summary>The gate on the final approach that opens the landing lesson; the tutorial layer binds its panel.</summary>
+    private static void BuildLandingLesson(Node root, Airport runway)
+    {
+        var gate = new Node("landing lesson", root);
+        gate.Transform.Position = (runway.Start - runway.Forward * LessonGateBefore) with { Y = Map.RunwayHeight + LessonGateHeight / 2f };
+        gate.Transform.Rotation = Mathx.Euler(0f, runway.Heading, 0f);
+        gate.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(LessonGateWidth, LessonGateHeight, LessonGateDepth) });
+        gate.AddComponent(new landingdetect());
     }
 
     private static void BuildOpponent(Node root, Level level, Route course, Node rings)

@@ -109,6 +109,7 @@ public static class LevelRoots
         }
 
         if (level.Has(LevelKind.Race) || level.Has(LevelKind.Escort)) BuildOpponent(root, level, course, rings.Node);
+        BuildTraffic(root, level, course);
         var build = new LevelBuild(root, type, level, index, rings);
         foreach (var feature in level.Features) feature.Build(build);
         return (root, pose);
@@ -194,6 +195,13 @@ public static class LevelRoots
         stand.Transform.Rotation = rotation;
         stand.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(StandSize, 4f, StandSize) });
         stand.AddComponent(new MeshRenderer(CourseParts.Ring, CourseParts.PrepareRingMaterial) { CastShadows = false });
+    }
+
+    /// <summary>Service vehicles at the airports the player rolls on: the one left behind and the one landed at.</summary>
+    private static void BuildTraffic(Node root, Level level, Route course)
+    {
+        if (!level.Start.Airborne) GroundTraffic.Build(root, course.Origin);
+        if (course.Landing is { } landing && (level.Start.Airborne || landing.Name != course.Origin.Name)) GroundTraffic.Build(root, landing);
     }
 
     /// <summary>The gate on the final approach that opens the landing lesson; the tutorial layer binds its panel.</summary>

@@ -79,6 +79,7 @@ public sealed partial class Tour
         yield return Levels;
         yield return Missions;
         yield return AirToAir;
+        yield return Lessons;
     }
 
     private void Screens()

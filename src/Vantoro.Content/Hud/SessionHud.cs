@@ -47,7 +47,7 @@ public static class SessionHud
 
         var ads = HudWidgets.Pill(play, "GamePlayAds", "", new Vector2(0.5f, 0f), new Vector2(240f, 30f), new Vector2(0f, FlightHud.Margin + 168f), Palette.Navy.WithAlpha(0.85f), Palette.Amber);
         ads.Node.Parent!.AddComponent(new GamePlayAds { text = ads });
-        ads.Node.Parent!.AddComponent(new HideWhenEmpty { Text = ads });
+        ads.Node.Parent!.AddComponent(new TextBacking { Text = ads, Backing = ads.Node.Parent!.GetComponent<UiImage>() });
     }
 
     /// <summary>Twelve segments in a rounded bar, green to amber to red as the tank empties.</summary>
@@ -166,17 +166,6 @@ public sealed class ShowWhenRings : Component
         foreach (var child in Node.Children) child.SetActive(shown);
         if (Node.GetComponent<UiImage>() is { } backing) backing.Enabled = shown;
         if (shown) Session.ShowCheckpointCount();
-    }
-}
-
-/// <summary>Hides a pill's backing while its label is empty.</summary>
-public sealed class HideWhenEmpty : Component
-{
-    public UiText? Text { get; set; }
-
-    protected override void OnLateFrame()
-    {
-        if (Node.GetComponent<UiImage>() is { } backing) backing.Enabled = !string.IsNullOrEmpty(Text?.Text);
     }
 }
 

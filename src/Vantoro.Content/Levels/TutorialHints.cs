@@ -16,7 +16,7 @@ public static class TutorialHints
     public const float LessonWidth = 520f;
     public const float LessonHeight = 210f;
 
-    public static TutorialScript Build(Game_Manager session, FlightHud hud, Node level)
+    public static TutorialScript Build(Game_Manager session, FlightHud hud, Node? level)
     {
         var canvas = Ui.Canvas("tutorial", SortOrder);
         var touches = hud.GamePlay.AddComponent(new CanvasGroup());
@@ -59,7 +59,7 @@ public static class TutorialHints
             script.StartTimeScale();
         });
         // The landing lesson waits at the gate on the final approach, in a level that has one.
-        if (level.GetComponentInChildren<landingdetect>(includeInactive: true) is { } gate)
+        if (level?.GetComponentInChildren<landingdetect>(includeInactive: true) is { } gate)
         {
             gate.LandingPanel = Lesson(canvas, "LandingPanel", Icon.GearDown, "Landing ahead", "Line up with the runway and ease the throttle back with S. Lower the gear with G; below 400 ft it comes down by itself.", "LAND", gate.LandingInstructionClose);
         }

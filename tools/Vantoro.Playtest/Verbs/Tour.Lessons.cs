@@ -12,10 +12,10 @@ public sealed partial class Tour
     private const int GoShotLevel = 6;
 
     /// <summary>How far short of the lesson gate the approach is lined up.</summary>
-    private const float GateLineUp = 140f;
+    private const float GateLineUp = 420f;
 
     /// <summary>The pilot lets go this far short of the gate, lined up, so the lesson is met with nobody to answer it.</summary>
-    private const float GateShort = 40f;
+    private const float GateShort = 100f;
 
     /// <summary>
     /// The first level's roll past the apron traffic, its landing lesson on the final approach, and a race's "GO!"

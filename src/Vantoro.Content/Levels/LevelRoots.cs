@@ -106,6 +106,7 @@ public static class LevelRoots
         {
             BuildLanding(root, type, runway, level.Has(LevelKind.Park), rings);
             if (level.Has(LevelKind.Tutorial)) BuildLandingLesson(root, runway);
+            if (level.Has(LevelKind.Tutorial) && course.Rings.Count > 0) BuildTurnLesson(root, course);
         }
 
         if (level.Has(LevelKind.Race) || level.Has(LevelKind.Escort)) BuildOpponent(root, level, course, rings.Node);
@@ -202,6 +203,19 @@ public static class LevelRoots
     {
         if (!level.Start.Airborne) GroundTraffic.Build(root, course.Origin);
         if (course.Landing is { } landing && (level.Start.Airborne || landing.Name != course.Origin.Name)) GroundTraffic.Build(root, landing);
+    }
+
+    /// <summary>
+    /// The gate at the first ring of the first level, where the first turn comes: it reminds a player on the arrow
+    /// buttons that short taps turn gently. The tutorial layer binds its hint.
+    /// </summary>
+    private static void BuildTurnLesson(Node root, Route course)
+    {
+        var gate = new Node("turn lesson", root);
+        gate.Transform.Position = course.Rings[0] with { Y = Map.RunwayHeight + LessonGateHeight / 2f };
+        gate.Transform.Rotation = Mathx.Euler(0f, course.Origin.Heading, 0f);
+        gate.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(LessonGateWidth, LessonGateHeight, LessonGateDepth) });
+        gate.AddComponent(new landintrigger());
     }
 
     /// <summary>The gate on the final approach that opens the landing lesson; the tutorial layer binds its panel.</summary>

@@ -64,6 +64,12 @@ public static class TutorialHints
             gate.LandingPanel = Lesson(canvas, "LandingPanel", Icon.GearDown, "Landing ahead", "Line up with the runway and ease the throttle back with S. Lower the gear with G; below 400 ft it comes down by itself.", "LAND", gate.LandingInstructionClose);
         }
 
+        // The first turn's reminder shows for a moment as the aircraft reaches the first ring, for arrow-button players.
+        if (level?.GetComponentInChildren<landintrigger>(includeInactive: true) is { } turn)
+        {
+            turn.TutorialPanel = Hint(canvas, "TurnHint", "Short taps on ← → turn gently", new Vector2(0f, 0f), new Vector2(300f, 300f));
+        }
+
         // The lessons come after the briefing: the layer, and with it the script's set-up freeze, wakes when play starts.
         session.tutorialcanvas = canvas;
         canvas.SetActive(false);

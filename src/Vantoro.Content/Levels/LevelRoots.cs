@@ -38,6 +38,10 @@ public static class LevelRoots
     public const float StopBeforeEnd = 30f;
     public const float StandSize = 16f;
 
+    /// <summary>The stand marker's pulse: a share of its size either way, at a rate in radians a second.</summary>
+    public const float StandPulse = 0.08f;
+    public const float StandPulseRate = 4f;
+
     /// <summary>
     /// The first level's landing lesson opens on the final approach: a gate this far short of the runway's start,
     /// wide and tall enough that a wobbly first approach still crosses it.
@@ -195,7 +199,10 @@ public static class LevelRoots
         stand.Transform.Position = standAt + new Vector3(0f, 1f, 0f);
         stand.Transform.Rotation = rotation;
         stand.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(StandSize, 4f, StandSize) });
-        stand.AddComponent(new MeshRenderer(CourseParts.Ring, CourseParts.PrepareRingMaterial) { CastShadows = false });
+        // The marker breathes, so the stand reads as the place to go from down the runway; the zone keeps its size.
+        var marker = new Node("stand marker", stand);
+        marker.AddComponent(new MeshRenderer(CourseParts.Ring, CourseParts.PrepareRingMaterial) { CastShadows = false });
+        marker.AddComponent(new LeftRightScale { delta = StandPulse, Xspeed = StandPulseRate, Yspeed = StandPulseRate, Zspeed = StandPulseRate });
     }
 
     /// <summary>Service vehicles at the airports the player rolls on: the one left behind and the one landed at.</summary>

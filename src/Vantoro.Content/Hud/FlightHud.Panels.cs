@@ -96,6 +96,8 @@ public sealed partial class FlightHud
 
         var hints = Ui.Rect(play, "hints", Bottom, new Vector2(NoticeWidth, 40f), new Vector2(0f, Margin + 118f));
         session.BrakLanding = Hint(hints, "BrakLanding", "Hold Space to brake");
+        session.BrakLanding.SetActive(false);
+        hints.AddComponent(new BrakeHint { Hint = session.BrakLanding });
         session.LandingGearOff = Hint(hints, "LandingGearOff", "Gear up! Press G");
         session.LandingGearOff.SetActive(false);
         return new Alerts(route, count, altitude, outOfArea);

@@ -177,3 +177,31 @@ public sealed class TiltPad : Component
         if (Phone is not null) Phone.Rotation = PhoneUpright - input.Acceleration.X * PhoneLean;
     }
 }
+
+/// <summary>
+/// The brake hint belongs to the landing roll: it shows once the aircraft has flown and is rolling on the ground
+/// again, and never on the take-off roll, where braking is the last thing a player should do.
+/// </summary>
+public sealed class BrakeHint : Component
+{
+    /// <summary>Below this speed the roll is over and the hint goes.</summary>
+    public const float RollingSpeed = 0.05f;
+
+    public Node? Hint { get; set; }
+
+    private bool _flown;
+
+    protected override void OnLateFrame()
+    {
+        if (Hint is null) return;
+        if (HeliController.instance is not { } aircraft)
+        {
+            Hint.SetActive(false);
+            return;
+        }
+
+        var low = aircraft.Transform.Position.Y < HeliController.LandingHeight;
+        if (!low) _flown = true;
+        Hint.SetActive(_flown && low && aircraft.speed > RollingSpeed);
+    }
+}

@@ -43,10 +43,11 @@ public static class SessionHud
         BuildFuelAlertAnswers(session, play);
         BuildSpeedButton(session, play);
         BuildRaceCount(session, play);
+        BuildReviveCount(session, play);
 
         var ads = HudWidgets.Pill(play, "GamePlayAds", "", new Vector2(0.5f, 0f), new Vector2(240f, 30f), new Vector2(0f, FlightHud.Margin + 168f), Palette.Navy.WithAlpha(0.85f), Palette.Amber);
         ads.Node.Parent!.AddComponent(new GamePlayAds { text = ads });
-        ads.Node.Parent!.AddComponent(new HideWhenEmpty { Text = ads });
+        ads.Node.Parent!.AddComponent(new TextBacking { Text = ads, Backing = ads.Node.Parent!.GetComponent<UiImage>() });
     }
 
     /// <summary>Twelve segments in a rounded bar, green to amber to red as the tank empties.</summary>
@@ -134,6 +135,23 @@ public static class SessionHud
 
         session.CountObjects = counts;
     }
+
+    /// <summary>After a revive: a ring that fills as the count runs down, in the same place as the race count.</summary>
+    private static void BuildReviveCount(Game_Manager session, Node play)
+    {
+        const float dial = 150f;
+        var node = Ui.Rect(play, "ReviveCount", Middle, new Vector2(320f, dial + 50f), new Vector2(0f, 60f));
+        var ring = Ui.Rect(node, "ring", new Vector2(0.5f, 1f), new Vector2(dial));
+        ring.AddComponent(new UiImage { Color = Palette.Navy.WithAlpha(0.8f), Radius = dial / 2f, Shadow = Ui.PanelShadow, RaycastTarget = false });
+        var fill = Ui.Fill(ring, "fill", 6f);
+        var fillImage = fill.AddComponent(new UiImage { Texture = Panels.RingTexture.Get(), Color = Palette.Green, Fill = FillMethod.Radial360, FillAmount = 0f, RaycastTarget = false });
+        var count = Ui.Label(ring, "3", TypeScale.Title * 1.2f, FontWeight.Bold, Palette.Ink);
+        HudWidgets.Pill(node, "caption", "Back on course", new Vector2(0.5f, 0f), new Vector2(220f, 36f), Vector2.Zero, Palette.Navy.WithAlpha(0.9f), Palette.Amber, TypeScale.Body);
+        node.AddComponent(new ReviveTimer { timeText = count, fillimage = fillImage });
+        node.AddComponent(new PanelPop());
+        node.SetActive(false);
+        session.ReviveCount = node;
+    }
 }
 
 /// <summary>The ring counter shows only in a level with rings, and follows the count.</summary>
@@ -148,17 +166,6 @@ public sealed class ShowWhenRings : Component
         foreach (var child in Node.Children) child.SetActive(shown);
         if (Node.GetComponent<UiImage>() is { } backing) backing.Enabled = shown;
         if (shown) Session.ShowCheckpointCount();
-    }
-}
-
-/// <summary>Hides a pill's backing while its label is empty.</summary>
-public sealed class HideWhenEmpty : Component
-{
-    public UiText? Text { get; set; }
-
-    protected override void OnLateFrame()
-    {
-        if (Node.GetComponent<UiImage>() is { } backing) backing.Enabled = !string.IsNullOrEmpty(Text?.Text);
     }
 }
 

@@ -38,6 +38,19 @@ public static class LevelRoots
     public const float StopBeforeEnd = 30f;
     public const float StandSize = 16f;
 
+    /// <summary>The stand marker's pulse: a share of its size either way, at a rate in radians a second.</summary>
+    public const float StandPulse = 0.08f;
+    public const float StandPulseRate = 4f;
+
+    /// <summary>
+    /// The first level's landing lesson opens on the final approach: a gate this far short of the runway's start,
+    /// wide and tall enough that a wobbly first approach still crosses it.
+    /// </summary>
+    public const float LessonGateBefore = 160f;
+    public const float LessonGateWidth = 80f;
+    public const float LessonGateHeight = 50f;
+    public const float LessonGateDepth = 20f;
+
     /// <summary>The roll-out ends within 15 of its stop point: this far past the stand's middle, it ends inside.</summary>
     public const float StandOvershoot = 10f;
 
@@ -93,8 +106,15 @@ public static class LevelRoots
         type.Checkpoints = rings.Node;
         if (level.CoinsPerLeg > 0) BuildCoins(root, course, level.CoinsPerLeg);
         if (level.GustLeg > 0) BuildGust(root, course, level.GustLeg);
-        if (course.Landing is { } runway) BuildLanding(root, type, runway, level.Has(LevelKind.Park), rings);
+        if (course.Landing is { } runway)
+        {
+            BuildLanding(root, type, runway, level.Has(LevelKind.Park), rings);
+            if (level.Has(LevelKind.Tutorial)) BuildLandingLesson(root, runway);
+            if (level.Has(LevelKind.Tutorial) && course.Rings.Count > 0) BuildTurnLesson(root, course);
+        }
+
         if (level.Has(LevelKind.Race) || level.Has(LevelKind.Escort)) BuildOpponent(root, level, course, rings.Node);
+        BuildTraffic(root, level, course);
         var build = new LevelBuild(root, type, level, index, rings);
         foreach (var feature in level.Features) feature.Build(build);
         return (root, pose);
@@ -179,7 +199,40 @@ public static class LevelRoots
         stand.Transform.Position = standAt + new Vector3(0f, 1f, 0f);
         stand.Transform.Rotation = rotation;
         stand.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(StandSize, 4f, StandSize) });
-        stand.AddComponent(new MeshRenderer(CourseParts.Ring, CourseParts.PrepareRingMaterial) { CastShadows = false });
+        // The marker breathes, so the stand reads as the place to go from down the runway; the zone keeps its size.
+        var marker = new Node("stand marker", stand);
+        marker.AddComponent(new MeshRenderer(CourseParts.Ring, CourseParts.PrepareRingMaterial) { CastShadows = false });
+        marker.AddComponent(new LeftRightScale { delta = StandPulse, Xspeed = StandPulseRate, Yspeed = StandPulseRate, Zspeed = StandPulseRate });
+    }
+
+    /// <summary>Service vehicles at the airports the player rolls on: the one left behind and the one landed at.</summary>
+    private static void BuildTraffic(Node root, Level level, Route course)
+    {
+        if (!level.Start.Airborne) GroundTraffic.Build(root, course.Origin);
+        if (course.Landing is { } landing && (level.Start.Airborne || landing.Name != course.Origin.Name)) GroundTraffic.Build(root, landing);
+    }
+
+    /// <summary>
+    /// The gate at the first ring of the first level, where the first turn comes: it reminds a player on the arrow
+    /// buttons that short taps turn gently. The tutorial layer binds its hint.
+    /// </summary>
+    private static void BuildTurnLesson(Node root, Route course)
+    {
+        var gate = new Node("turn lesson", root);
+        gate.Transform.Position = course.Rings[0] with { Y = Map.RunwayHeight + LessonGateHeight / 2f };
+        gate.Transform.Rotation = Mathx.Euler(0f, course.Origin.Heading, 0f);
+        gate.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(LessonGateWidth, LessonGateHeight, LessonGateDepth) });
+        gate.AddComponent(new landintrigger());
+    }
+
+    /// <summary>The gate on the final approach that opens the landing lesson; the tutorial layer binds its panel.</summary>
+    private static void BuildLandingLesson(Node root, Airport runway)
+    {
+        var gate = new Node("landing lesson", root);
+        gate.Transform.Position = (runway.Start - runway.Forward * LessonGateBefore) with { Y = Map.RunwayHeight + LessonGateHeight / 2f };
+        gate.Transform.Rotation = Mathx.Euler(0f, runway.Heading, 0f);
+        gate.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(LessonGateWidth, LessonGateHeight, LessonGateDepth) });
+        gate.AddComponent(new landingdetect());
     }
 
     private static void BuildOpponent(Node root, Level level, Route course, Node rings)

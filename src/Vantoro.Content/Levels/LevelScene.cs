@@ -21,7 +21,7 @@ public static class LevelScene
         var voice = new Node("briefing voice", sounds).AddComponent(new AudioSource());
 
         GuidanceHud.Build(session, levels.Manager);
-        TutorialHints.Build(session, hud);
+        TutorialHints.Build(session, hud, levels.Roots.ElementAtOrDefault(index));
         ObjectivePanel.Build(session, LevelTable.All[index], index, voice, [.. LevelTable.All.Select(l => l.Briefing)], Calls());
         return levels;
     }

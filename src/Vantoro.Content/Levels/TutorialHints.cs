@@ -16,7 +16,7 @@ public static class TutorialHints
     public const float LessonWidth = 520f;
     public const float LessonHeight = 210f;
 
-    public static TutorialScript Build(Game_Manager session, FlightHud hud)
+    public static TutorialScript Build(Game_Manager session, FlightHud hud, Node? level)
     {
         var canvas = Ui.Canvas("tutorial", SortOrder);
         var touches = hud.GamePlay.AddComponent(new CanvasGroup());
@@ -58,6 +58,18 @@ public static class TutorialHints
             script.Landing_tutorial?.SetActive(false);
             script.StartTimeScale();
         });
+        // The landing lesson waits at the gate on the final approach, in a level that has one.
+        if (level?.GetComponentInChildren<landingdetect>(includeInactive: true) is { } gate)
+        {
+            gate.LandingPanel = Lesson(canvas, "LandingPanel", Icon.GearDown, "Landing ahead", "Line up with the runway and ease the throttle back with S. Lower the gear with G; below 400 ft it comes down by itself.", "LAND", gate.LandingInstructionClose);
+        }
+
+        // The first turn's reminder shows for a moment as the aircraft reaches the first ring, for arrow-button players.
+        if (level?.GetComponentInChildren<landintrigger>(includeInactive: true) is { } turn)
+        {
+            turn.TutorialPanel = Hint(canvas, "TurnHint", "Short taps on ← → turn gently", new Vector2(0f, 0f), new Vector2(300f, 300f));
+        }
+
         // The lessons come after the briefing: the layer, and with it the script's set-up freeze, wakes when play starts.
         session.tutorialcanvas = canvas;
         canvas.SetActive(false);

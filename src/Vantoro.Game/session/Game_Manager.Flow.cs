@@ -28,8 +28,17 @@ public sealed partial class Game_Manager
 
     public const float CompletePanelDelay = 3.9f;
 
-    /// <summary>Seconds from play start to the race opponent's release.</summary>
+    /// <summary>Seconds from play start to the opponent's release, in a level with no start count.</summary>
     public const float RaceReleaseDelay = 1f;
+
+    /// <summary>Seconds the "GO!" stays up.</summary>
+    public const float GoShownSeconds = 1f;
+
+    /// <summary>
+    /// Set by a level's start count: the opponent then waits for "GO!" rather than a fixed delay after the briefing,
+    /// which would let it leave during the count.
+    /// </summary>
+    public bool RaceReleasedByCount;
 
     /// <summary>Text of the pre-failed panel for a lost race and for time over.</summary>
     public const string RaceLostText = "Finished in 1st place to complete Mission";
@@ -238,7 +247,7 @@ public sealed partial class Game_Manager
         }
 
         SetControllersEnabled(true);
-        Invoke(StartRace, RaceReleaseDelay);
+        if (!RaceReleasedByCount) Invoke(StartRace, RaceReleaseDelay);
     }
 
     public void StartRace() => IsStartRace = true;
@@ -251,7 +260,8 @@ public sealed partial class Game_Manager
         if (Count >= 0 && Count < CountObjects.Length) CountObjects[Count]?.SetActive(true);
         if (Count != 3) return;
         StartGame();
-        Invoke(CallRacStart, RaceReleaseDelay);
+        StartRace();
+        Invoke(CallRacStart, GoShownSeconds);
     }
 
     public void CallRacStart()

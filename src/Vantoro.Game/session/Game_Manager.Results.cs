@@ -21,6 +21,12 @@ public sealed partial class Game_Manager
 
     public const float HideBlackScreenDelay = 1.5f;
 
+    /// <summary>Seconds the revive count stays on its 0 before it goes.</summary>
+    public const float ReviveCountLinger = 0.3f;
+
+    /// <summary>The count over the HUD after a revive, carrying a <see cref="ReviveTimer"/>.</summary>
+    public Node? ReviveCount;
+
     /// <summary>Seconds into the complete panel before an aircraft offer shows.</summary>
     public const float OfferDelay = 1.5f;
 
@@ -201,6 +207,22 @@ public sealed partial class Game_Manager
 
     public void HideBlackScreen() => failedDialogue?.SetActive(false);
 
+    /// <summary>
+    /// Back from a revive: the short count that holds the game at normal speed while the player takes the
+    /// controls again, over the HUD, and gone once it has run out.
+    /// </summary>
+    private void ShowReviveCount()
+    {
+        if (ReviveCount is null) return;
+        // Shown afresh, so a second revive counts from the top again.
+        ReviveCount.SetActive(false);
+        ReviveCount.SetActive(true);
+        CancelInvoke(HideReviveCount);
+        Invoke(HideReviveCount, ReviveTimer.CountSeconds + ReviveCountLinger);
+    }
+
+    public void HideReviveCount() => ReviveCount?.SetActive(false);
+
     public void PanelToClose() => FreeCoinPanel?.SetActive(false);
 
     public void ShowInter() => Ads.ShowInterstitial();
@@ -259,6 +281,7 @@ public sealed partial class Game_Manager
         isFailedOnce = true;
         isFailed = false;
         Invoke(HideBlackScreen, HideBlackScreenDelay);
+        ShowReviveCount();
         SwitchConrol(GameStore.GetInt(StoreKeys.SelectedControl, ButtonsControl));
         loading?.SetActive(false);
         Ads.HideMRectBanner();

@@ -56,8 +56,8 @@ public sealed class LevelManager : Component
         if (CurrentLevelIndex == FreeFlightLevel) MirovakSdk.AdsHandler.Instance?.LogEvent("free_flight_mode_started");
     }
 
-    /// <summary>The HUD's level label: the level's number counted from 1, or the free-flight name.</summary>
-    public static string LevelLabel(int index) => index == FreeFlightLevel ? FreeFlightLabel : (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The HUD's level label: "Level" and the level's number counted from 1, or the free-flight name.</summary>
+    public static string LevelLabel(int index) => index == FreeFlightLevel ? FreeFlightLabel : "Level " + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     protected override void OnDestroy()
     {

@@ -26,7 +26,7 @@ public class LevelSetUpTests
         Assert.Single(manager.Node.Children, n => !n.IsDestroyed && n.GetComponent<LevelType>() is not null);
         Assert.Same(manager.CurrentLevel!.GetComponent<LevelType>(), LevelType.instance);
         Assert.True(LevelType.instance!.IsToturialLevel);
-        Assert.Equal("1", manager.current_level_text!.Text);
+        Assert.Equal("Level 1", manager.current_level_text!.Text);
         Assert.Equal($"0/{LevelTable.All[0].Course.Rings.Count}", Game_Manager.instance!.CheckPointCounter!.Text);
         Assert.Equal(LevelTable.All[0].Briefing, game.Find<MissionStatement>("mission objective").mission!.Text);
 

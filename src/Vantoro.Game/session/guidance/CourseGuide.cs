@@ -51,6 +51,11 @@ public sealed class RaceStartCount : Component
 
     private bool _counting;
 
+    protected override void OnStart()
+    {
+        if (Game_Manager.instance is { } session) session.RaceReleasedByCount = true;
+    }
+
     protected override void OnFrame()
     {
         if (_counting || Game_Manager.instance is not { } session || session.MissionObjective is { ActiveSelf: true }) return;

@@ -157,6 +157,10 @@ public sealed partial class TestPilot
 
     private FlightResult Result(bool won, string reason, double start)
     {
+        // The flight is over, won or lost: the hand comes off every key, as it would before the results panel's
+        // buttons. A key left down would still be down in the next level, and a control shown while its key is
+        // already down is not pressed by it, so the next landing's brake would never take.
+        LetGo();
         var rings = CheckpointContainer.instance?.checkPoints ?? [];
         var missed = string.Join(", ", rings.Where(r => !r.once).Select(r => r.Node.Name));
         return new FlightResult(won, reason, (float)(_driver.Runtime.Clock.Time - start), rings.Count(r => r.once), rings.Length, missed);

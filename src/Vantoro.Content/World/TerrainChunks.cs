@@ -32,18 +32,18 @@ public static class TerrainChunks
     public const float UnderPaving = 0.12f;
 
     /// <summary>
-    /// The ground's crash collider under paving lies this far below the runway: an aircraft's box reaches a little
-    /// under its wheels, and rolling or touching down on the runway must meet the runway's own solid collider, not
-    /// the ground tagged to crash it. Beside the paving it follows the ground as drawn.
+    /// The collider under and beside paving lies this far below the runway, this far out from its edges: an aircraft's
+    /// box reaches a little under its wheels, and rolling, touching down or running wide on the runway must meet the
+    /// runway's own solid collider, not the ground tagged to crash it.
     /// </summary>
     public const float ColliderSinkBesidePaving = 0.6f;
 
-    public const float ColliderPavingMargin = 0.5f;
+    public const float ColliderPavingMargin = 3f;
 
     /// <summary>Chunks whose ground lies entirely this far under the sea are left out: the sea hides them.</summary>
     private const float DeepestShown = -4.5f;
 
-    /// <summary>The crash collider of a chunk's ground: its finest mesh, pressed down under the paving.</summary>
+    /// <summary>The crash collider of a chunk's ground: its finest mesh, pressed down under and beside the paving.</summary>
     public static Mesh ColliderOf(Mesh ground)
     {
         var positions = (Vector3[])ground.Positions.Clone();

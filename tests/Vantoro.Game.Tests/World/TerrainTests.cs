@@ -89,17 +89,17 @@ public class TerrainTests
     }
 
     /// <summary>
-    /// A touchdown a few units off the centre line, with the aircraft's box reaching a little under its wheels, meets
-    /// the runway's solid paving: the ground's crash collider lies well under every runway.
+    /// A touchdown a few units off the centre line, or a wing's box that reaches a little under the wheels, meets
+    /// the runway's solid paving: the ground's crash collider lies well under the runway and a margin beside it.
     /// </summary>
     [Fact]
-    public void TheGroundsCrashColliderLiesWellUnderEveryRunway()
+    public void TheGroundsCrashColliderLiesUnderEveryRunwayAndBesideIt()
     {
         var ground = Archipelago.Colliders.Where(c => c.Shape == ColliderShape.Mesh && c.Tag == WorldTags.Environment).ToList();
         foreach (var a in Airports.All)
         {
             var runway = a.Pads[0];
-            var reach = runway.Width / 2f;
+            var reach = runway.Width / 2f + 2f;
             var under = ground.SelectMany(c => c.Mesh!.Positions).Where(p =>
             {
                 var local = new Vector2(p.X, p.Z) - runway.Center;

@@ -178,7 +178,7 @@ public static class Archipelago
             foreach (var chunk in chunks)
             {
                 var lod0 = chunk.Lods[0];
-                if (lod0.BoundsMax.Y > Map.SeaLevel) colliders.Add(ColliderInfo.FromMesh($"terrain {chunk.X},{chunk.Z}", WorldTags.Environment, TerrainChunks.ColliderOf(lod0)));
+                if (lod0.BoundsMax.Y > Map.SeaLevel) colliders.Add(ColliderInfo.FromMesh($"terrain {chunk.X},{chunk.Z}", WorldTags.Environment, lod0));
             }
 
             colliders.AddRange(kit.Colliders);

@@ -31,32 +31,8 @@ public static class TerrainChunks
     /// <summary>Paving sits on top of the terrain; the ground under it is pressed down to keep them apart.</summary>
     public const float UnderPaving = 0.12f;
 
-    /// <summary>
-    /// The collider under and beside paving lies this far below the runway, this far out from its edges: an aircraft's
-    /// box reaches a little under its wheels, and rolling, touching down or running wide on the runway must meet the
-    /// runway's own solid collider, not the ground tagged to crash it.
-    /// </summary>
-    public const float ColliderSinkBesidePaving = 0.6f;
-
-    public const float ColliderPavingMargin = 3f;
-
     /// <summary>Chunks whose ground lies entirely this far under the sea are left out: the sea hides them.</summary>
     private const float DeepestShown = -4.5f;
-
-    /// <summary>The crash collider of a chunk's ground: its finest mesh, pressed down under and beside the paving.</summary>
-    public static Mesh ColliderOf(Mesh ground)
-    {
-        var positions = (Vector3[])ground.Positions.Clone();
-        for (var i = 0; i < positions.Length; i++)
-        {
-            var p = positions[i];
-            if (Terrain.IsPaved(p.X, p.Z, ColliderPavingMargin)) positions[i] = p with { Y = MathF.Min(p.Y, Map.RunwayHeight - ColliderSinkBesidePaving) };
-        }
-
-        var mesh = new Mesh(ground.Name + " collider") { Positions = positions, Indices = ground.Indices };
-        mesh.Changed();
-        return mesh;
-    }
 
     public static Vector2 Origin(int x, int z) => new(-Map.HalfSize + x * ChunkSize, -Map.HalfSize + z * ChunkSize);
 

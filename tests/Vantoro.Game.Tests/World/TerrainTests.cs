@@ -81,33 +81,11 @@ public class TerrainTests
         var terrain = Archipelago.Colliders.Where(c => c.Shape == ColliderShape.Mesh).ToList();
         foreach (var chunk in Archipelago.Chunks.Where(c => c.Lods[0].BoundsMax.Y > Map.SeaLevel))
         {
-            Assert.Contains(terrain, c => c.Name == $"terrain {chunk.X},{chunk.Z}" && c.Tag == WorldTags.Environment);
+            Assert.Contains(terrain, c => c.Mesh == chunk.Lods[0] && c.Tag == WorldTags.Environment);
         }
 
         Assert.Contains(Archipelago.Colliders, c => c.Tag == WorldTags.Water && c.Contains(Landmarks.Lake.Position - Vector3.UnitY));
         Assert.Contains(Archipelago.Colliders, c => c.Tag == WorldTags.Environment && c.Contains(new Vector3(Landmarks.Bridge.At.X, Map.BridgeDeck + 0.5f, Landmarks.Bridge.At.Y)));
-    }
-
-    /// <summary>
-    /// A touchdown a few units off the centre line, or a wing's box that reaches a little under the wheels, meets
-    /// the runway's solid paving: the ground's crash collider lies well under the runway and a margin beside it.
-    /// </summary>
-    [Fact]
-    public void TheGroundsCrashColliderLiesUnderEveryRunwayAndBesideIt()
-    {
-        var ground = Archipelago.Colliders.Where(c => c.Shape == ColliderShape.Mesh && c.Tag == WorldTags.Environment).ToList();
-        foreach (var a in Airports.All)
-        {
-            var runway = a.Pads[0];
-            var reach = runway.Width / 2f + 2f;
-            var under = ground.SelectMany(c => c.Mesh!.Positions).Where(p =>
-            {
-                var local = new Vector2(p.X, p.Z) - runway.Center;
-                return MathF.Abs(Vector2.Dot(local, runway.Forward)) <= runway.Length / 2f && MathF.Abs(Vector2.Dot(local, runway.Right)) <= reach;
-            }).ToList();
-            Assert.NotEmpty(under);
-            Assert.All(under, p => Assert.True(p.Y <= Map.RunwayHeight - 0.5f, $"{a.Name}: the ground's collider stands at {p.Y:0.00} at ({p.X:0}, {p.Z:0})"));
-        }
     }
 
     [Fact]

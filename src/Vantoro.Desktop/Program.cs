@@ -75,6 +75,8 @@ public static class Program
             using var window = new GameWindow(runtime, options, settings);
             Services.App = window;
             runtime.LoadSceneNow(0);
+            // The splash lasts long enough to compile the game's code before the first level needs it.
+            CodeWarmUp.Start();
             window.Run();
             runtime.Quit();
         }

@@ -21,6 +21,15 @@ public static class AircraftBuilder
 
     private sealed record Parts(Mesh Body, Mesh? Glass, Texture Livery, PropMesh[] Propellers, GearMesh[] Gear, Mesh Lamp);
 
+    /// <summary>
+    /// Makes the meshes and livery of every aircraft now, rather than on each one's first build: the gameplay scene
+    /// builds all of them. Safe off the main thread, as nothing here reaches the runtime or the graphics device.
+    /// </summary>
+    public static void Prepare(IEnumerable<AircraftSpec> specs)
+    {
+        foreach (var spec in specs) Cache.GetOrAdd(spec.Index, _ => MakeParts(spec));
+    }
+
     public static Node Build(AircraftSpec spec, Node? parent)
     {
         var parts = Cache.GetOrAdd(spec.Index, _ => MakeParts(spec));

@@ -22,11 +22,14 @@ public static class LevelScene
 
         GuidanceHud.Build(session, levels.Manager);
         TutorialHints.Build(session, hud, levels.Roots.ElementAtOrDefault(index));
-        ObjectivePanel.Build(session, LevelTable.All[index], index, voice, [.. LevelTable.All.Select(l => l.Briefing)], Calls());
+        ObjectivePanel.Build(session, LevelTable.All[index], index, voice, [.. LevelTable.All.Select(l => l.Briefing)], Calls(index));
         return levels;
     }
 
-    /// <summary>The briefing calls by level index; a level with no call file stays silent.</summary>
-    private static AudioClip?[] Calls() =>
-        [.. LevelTable.All.Select(l => l.Voice is { } name && File.Exists(VoiceLines.PathOf(name)) ? VoiceLines.Load(name) : null)];
+    /// <summary>
+    /// The briefing calls by level index, with only this level's decoded: the briefing plays the call of the level
+    /// the scene was built for, and every change of level builds the scene again. A level with no call file stays silent.
+    /// </summary>
+    private static AudioClip?[] Calls(int index) =>
+        [.. LevelTable.All.Select((l, i) => i == index && l.Voice is { } name && File.Exists(VoiceLines.PathOf(name)) ? VoiceLines.Load(name) : null)];
 }

@@ -25,6 +25,7 @@ public static class SplashScene
         // The world's meshes and the music take a moment to make: make them while the title shows.
         Task.Run(Archipelago.Prepare);
         Task.Run(Hud.MinimapPainter.Prepare);
+        Task.Run(() => AircraftBuilder.Prepare(AircraftCatalog.All.Select(a => a.Spec)));
         SoundBank.Shared.WarmUpInBackground();
 
         // The quality level first, so what is built below is built for it.

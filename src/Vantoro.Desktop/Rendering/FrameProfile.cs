@@ -10,9 +10,13 @@ namespace Vantoro.Desktop.Rendering;
 /// </summary>
 internal static partial class FrameProfile
 {
-    public static readonly bool On = Environment.GetEnvironmentVariable("VANTORO_PROFILE") == "1";
+    public static readonly bool On = Environment.GetEnvironmentVariable("VANTORO_PROFILE") is "1" or "2";
     private static readonly Dictionary<string, List<double>> Sections = [];
+    private static readonly Dictionary<string, double> FrameSums = [];
     private static long _last;
+
+    /// <summary>With VANTORO_PROFILE=2, each opaque draw is timed too, summed per material over a frame.</summary>
+    public static readonly bool PerDraw = Environment.GetEnvironmentVariable("VANTORO_PROFILE") == "2";
 
     [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
     private static partial void GlFinish();
@@ -20,9 +24,32 @@ internal static partial class FrameProfile
     public static void Start()
     {
         if (!On) return;
+        foreach (var (name, sum) in FrameSums)
+        {
+            if (!Sections.TryGetValue(name, out var list)) Sections[name] = list = [];
+            list.Add(sum);
+        }
+
+        FrameSums.Clear();
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         GlFinish();
         _last = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>
+    /// Adds the time since the last mark, and the triangles drawn in it, to sums kept per name over the frame: for
+    /// a section drawn in many pieces, such as the opaque meshes by material.
+    /// </summary>
+    public static void Sum(string name, int triangles)
+    {
+        if (!PerDraw) return;
+        var key = name + " k-tris";
+        FrameSums[key] = FrameSums.GetValueOrDefault(key) + triangles / 1000.0;
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        GlFinish();
+        var now = Stopwatch.GetTimestamp();
+        FrameSums[name] = FrameSums.GetValueOrDefault(name) + Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
+        _last = now;
     }
 
     public static void Mark(string name)

@@ -17,6 +17,7 @@ internal sealed unsafe class GpuTextures : IDisposable
     {
         public Texture2D Gpu;
         public int Version = -1;
+        public bool OneMipLevel;
         public long Bytes;
 
         public void Unload()
@@ -44,7 +45,12 @@ internal sealed unsafe class GpuTextures : IDisposable
     // Colour and depth of a camera's target, four bytes a pixel each.
     private const int TargetBytesPerPixel = 8;
 
-    public Texture2D Get(GameTexture texture)
+    /// <summary>The texture on the graphics side, uploaded if it is new or changed.</summary>
+    /// <param name="oneMipLevel">
+    /// Sample one level of the mip chain rather than blend two: half the work per fetch, for tiles whose levels
+    /// look alike, such as the ground's detail.
+    /// </param>
+    public Texture2D Get(GameTexture texture, bool oneMipLevel = false)
     {
         if (!_entries.TryGetValue(texture, out var e))
         {
@@ -53,7 +59,12 @@ internal sealed unsafe class GpuTextures : IDisposable
             _all.Add((new WeakReference<GameTexture>(texture), e));
         }
 
-        if (e.Version == texture.Version) return e.Gpu;
+        if (e.Version == texture.Version)
+        {
+            if (texture.Mipmaps && e.OneMipLevel != oneMipLevel) SetFilter(e, texture, oneMipLevel);
+            return e.Gpu;
+        }
+
         e.Unload();
         fixed (byte* data = texture.Rgba)
         {
@@ -69,13 +80,20 @@ internal sealed unsafe class GpuTextures : IDisposable
         }
 
         if (texture.Mipmaps) Raylib.GenTextureMipmaps(ref e.Gpu);
-        Raylib.SetTextureFilter(e.Gpu, texture.Mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        SetFilter(e, texture, oneMipLevel);
         Raylib.SetTextureWrap(e.Gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         e.Version = texture.Version;
         // A full chain of mipmaps adds a third.
         e.Bytes = texture.Width * 4L * texture.Height * (texture.Mipmaps ? 4 : 3) / 3;
         DeviceMemory.Add(e.Bytes);
         return e.Gpu;
+    }
+
+    private static void SetFilter(Entry e, GameTexture texture, bool oneMipLevel)
+    {
+        // With mipmaps, bilinear samples the nearest level only; trilinear blends the two either side.
+        Raylib.SetTextureFilter(e.Gpu, texture.Mipmaps && !oneMipLevel ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        e.OneMipLevel = oneMipLevel;
     }
 
     public RenderTexture2D Target(GameRenderTexture target)

@@ -166,7 +166,12 @@ internal sealed class SceneRenderer : IDisposable
         // Near to far, so hidden pixels fail the depth test before they are shaded.
         _opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         FrameProfile.Mark("cull");
-        foreach (var (r, _) in _opaque) DrawMesh(r, r.Transform.LocalToWorld, time, ref stats);
+        foreach (var (r, _) in _opaque)
+        {
+            var before = stats.Triangles;
+            DrawMesh(r, r.Transform.LocalToWorld, time, ref stats);
+            FrameProfile.Sum(r.Material!.Name, stats.Triangles - before);
+        }
         FrameProfile.Mark("opaque");
         if (camera.ClearColor is null) _sky.Draw(view, settings.Sky, sunDir, time, profile.FineShading, _meshes);
         FrameProfile.Mark("sky");
@@ -196,7 +201,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (!_meshes.TryGet(r.Mesh!, out var gpu)) return;
         var m = r.Material!;
-        Texture2D? tex = m.Texture is { } t ? _textures.Get(t) : null;
+        Texture2D? tex = m.Texture is { } t ? _textures.Get(t, m.Shader == ShaderKind.Terrain) : null;
         Texture2D? glow = m.EmissionTexture is { } g ? _textures.Get(g) : null;
         var material = _lit.Prepare(m, r.Tint, tex, glow, time);
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();

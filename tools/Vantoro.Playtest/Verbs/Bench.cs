@@ -171,9 +171,12 @@ public static class Bench
     {
         var times = new List<double>(loads);
         double early = 0;
-        // The splash screen makes the sounds and paints the map in the background; a player reaches a level long after.
+        // The splash screen makes the sounds, paints the map and makes the aircraft in the background; a player
+        // reaches a level long after.
         SoundBank.Shared.WarmUpInBackground().Wait();
         MinimapPainter.Prepare();
+        AircraftBuilder.Prepare(AircraftCatalog.All.Select(a => a.Spec));
+        CodeWarmUp.Start().Wait();
         for (var i = 0; i < loads; i++)
         {
             // Strides of 7 through the 40 career levels reach each of them in turn.

@@ -127,7 +127,7 @@ public static partial class LevelTable
             ThreeStars = 246,
             FuelPeriod = 21.4f,
             Kind = LevelKind.Park,
-            Features = [new EngineTrouble(Trouble.EngineSmoke), new Crosswinds((1, HeliController.LeftWindTag))],
+            Features = [new EngineTrouble(Trouble.EngineSmoke)],
             Voice = "level-24",
         };
     }

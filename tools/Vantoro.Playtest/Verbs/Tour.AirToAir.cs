@@ -80,7 +80,7 @@ public sealed partial class Tour
             {
                 Chase(pilot, () => finish.Transform.Position with { Y = 12f }, () => finish.once);
                 d.Seconds(0.4f);
-                Shot($"{prefix}-finish");
+                DumpCameras("finish"); Shot($"{prefix}-finish");
             }
             else if (level.Has(LevelKind.Escort))
             {

@@ -62,7 +62,7 @@ public sealed partial class Tour
             Rescuerigger.TriggerType.Luggage => ("supplies", 4.2f),
             Rescuerigger.TriggerType.Fire => ("water", 1.0f),
             Rescuerigger.TriggerType.BombDrop => ("blast", Game_Manager.BombBlastDelay + 0.8f),
-            _ => ("parachute", 4.5f),
+            _ => ("parachute", 4f),
         };
         _driver.Seconds(seconds);
         Shot($"{prefix}-{what}");
@@ -77,7 +77,7 @@ public sealed partial class Tour
         Expect(d.Until(() => Game_Manager.isComplete || pilot.Position.Y < 2.6f, 60f), $"{prefix}'s touchdown");
         d.Seconds(5f);
         DismissAd();
-        Shot($"{prefix}-landing");
+        DumpCameras("landing"); Shot($"{prefix}-landing");
         d.Until(() => Game_Manager.isComplete || Game_Manager.isFailed, 30f);
     }
 }

@@ -59,9 +59,9 @@ public sealed partial class Tour
         Expect(pilot.FlyToAction(zone), $"{prefix}'s action");
         var (what, seconds) = zone._triggertype switch
         {
-            Rescuerigger.TriggerType.Luggage => ("supplies", 4.2f),
+            Rescuerigger.TriggerType.Luggage => ("supplies", 3f),
             Rescuerigger.TriggerType.Fire => ("water", 1.0f),
-            Rescuerigger.TriggerType.BombDrop => ("blast", Game_Manager.BombBlastDelay + 0.8f),
+            Rescuerigger.TriggerType.BombDrop => ("blast", Game_Manager.BombBlastDelay + 0.35f),
             _ => ("parachute", 4f),
         };
         _driver.Seconds(seconds);
@@ -77,7 +77,7 @@ public sealed partial class Tour
         Expect(d.Until(() => Game_Manager.isComplete || pilot.Position.Y < 2.6f, 60f), $"{prefix}'s touchdown");
         d.Seconds(5f);
         DismissAd();
-        DumpCameras("landing"); Shot($"{prefix}-landing");
+        Shot($"{prefix}-landing");
         d.Until(() => Game_Manager.isComplete || Game_Manager.isFailed, 30f);
     }
 }

@@ -223,10 +223,12 @@ public sealed partial class Game_Manager
         controller.speedBoost = ShowBoost;
     }
 
-    /// <summary>A career show is watched, not flown: the in-play HUD and its hints would cover the action.</summary>
+    /// <summary>A career show is watched, not flown: the in-play HUD, its hints and the guidance would cover the action.</summary>
     private void HideHudForShow()
     {
-        if (!IsFreeFlight) gamePlay?.SetActive(false);
+        if (IsFreeFlight) return;
+        gamePlay?.SetActive(false);
+        MissionCutScene.Guidance(this)?.SetActive(false);
     }
 
     private void SetMainCamera(bool on)

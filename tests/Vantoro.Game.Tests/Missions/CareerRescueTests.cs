@@ -74,6 +74,7 @@ public class CareerRescueTests
         game.Frames(2);
         Assert.True(IsUnder(Camera.Main!.Node, piece), $"the show's camera films it, not {Camera.Main.Node}");
         Assert.False(session.gamePlay!.ActiveInHierarchy, "the HUD makes way for the show");
+        Assert.False(session.CheckPointCounter!.Node.ActiveInHierarchy, "and so does the guidance");
         Assert.False(Game_Manager.isComplete);
         game.Seconds(wait + 0.2f);
         Assert.True(Game_Manager.isComplete);

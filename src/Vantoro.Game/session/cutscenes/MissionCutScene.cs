@@ -94,7 +94,7 @@ public abstract class MissionCutScene : Component
     /// The guidance HUD, found from the ring counter it holds: its pointer, its counter and its map button belong to
     /// the flight, not to the scene being filmed.
     /// </summary>
-    private static Node? Guidance(Game_Manager? session)
+    internal static Node? Guidance(Game_Manager? session)
     {
         var node = session?.CheckPointCounter?.Node;
         while (node is not null && node.GetComponent<Canvas>() is null) node = node.Parent;

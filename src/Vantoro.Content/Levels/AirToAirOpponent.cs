@@ -29,18 +29,24 @@ public static class RivalPath
     public const float RunwaySide = 3.5f;
     public const float RunwayAhead = 14f;
 
-    /// <summary>Beside the player in an air start; an escorted aircraft leads this far ahead, a little high, in plain view.</summary>
+    /// <summary>
+    /// Beside the player in an air start; an escorted aircraft leads this far ahead, a little low: the chase camera
+    /// looks down on the player, so an aircraft ahead at the same height sits up under the HUD's top panels.
+    /// </summary>
     public const float AirSide = 6f;
     public const float EscortLead = 20f;
-    public const float EscortAbove = 1.5f;
+    public const float EscortAbove = -1.5f;
 
     /// <summary>The take-off roll and the climb out to the first gate.</summary>
     public const float LiftOffAlong = 90f;
     public const float ClimbOutAlong = 170f;
     public const float ClimbOutHeight = 7f;
 
-    /// <summary>Through each gate this far above and to the right of its centre, inside the ring, so the two aircraft do not meet.</summary>
-    public const float GateLift = 2f;
+    /// <summary>
+    /// Through each gate this far above (below, when negative) and to the right of its centre, inside the ring, so
+    /// the two aircraft do not meet; a little low, so the rival shows in the middle of the chase camera's frame.
+    /// </summary>
+    public const float GateLift = -1.5f;
     public const float GateSide = 2.5f;
 
     /// <summary>Over the threshold, the touchdown and the end of the roll-out, along the runway.</summary>

@@ -18,6 +18,11 @@ public static class RescueKit
     public const float RopeLength = 1.3f;
     public const float ClimbSeconds = 5.5f;
 
+    /// <summary>A career show ends with its level; its drops come down on the site before then.</summary>
+    public const float ChuteLandsWithin = Game_Manager.ParachuteWait - 1.5f;
+
+    public const float CratesLandWithin = Game_Manager.LuggageWait - 1f;
+
     private static readonly Color CanopyA = Color.Hex("#FF7A1A");
     private static readonly Color CanopyB = Color.Hex("#FFFFFF");
     private static readonly Color ChuteA = Color.Hex("#2F7BFF");
@@ -39,7 +44,8 @@ public static class RescueKit
         var props = root.AddComponent(new RescueProps());
 
         var water = Piece(root, "RescueWater");
-        MissionEffects.WaterDump(water, "water");
+        var jet = MissionEffects.WaterDump(water, "water");
+        water.AddComponent(new AimWater { Jet = jet.GetComponent<ParticleSystem>() });
         Camera(water, new Vector3(5.5f, -1.5f, 4f), null, new Vector3(0f, -2.5f, 0f), new Vector3(20f, 0f, -14f), lookAtSite: true, lookRise: -1f);
         props.RescueWater = water;
 
@@ -51,7 +57,7 @@ public static class RescueKit
             crate.Transform.LocalPosition = new Vector3((c - 1) * 0.22f, -0.05f, -0.3f - c * 0.25f);
             Figures.Crate(crate, "box", Vector3.Zero);
             var canopy = Figures.Canopy(crate, "canopy", 0.22f, CanopyA, CanopyB, 0.32f);
-            var aim = crate.AddComponent(new AimDrop { Spread = new Vector2((c - 1) * 0.45f, (c % 2) * 0.35f - 0.15f) });
+            var aim = crate.AddComponent(new AimDrop { Spread = new Vector2((c - 1) * 0.45f, (c % 2) * 0.35f - 0.15f), LandWithin = CratesLandWithin });
             aim.Drop = crate.AddComponent(new Drop { GroundAt = GroundAt, OpenAfter = 0.45f + c * 0.15f, CanopySpeed = 1.4f, Carry = 2.5f, Canopy = canopy });
             first ??= crate.Transform;
         }
@@ -72,7 +78,7 @@ public static class RescueKit
         var chute = Piece(root, "Parachuite");
         Figures.Person(chute, "parachutist", new Vector3(0f, -Figures.PersonHeight, 0f), 0f, Outfit.Parachutist, Pose.Climbing);
         var chuteCanopy = Figures.Canopy(chute, "canopy", 0.45f, ChuteA, ChuteB, 0.4f);
-        var chuteAim = chute.AddComponent(new AimDrop());
+        var chuteAim = chute.AddComponent(new AimDrop { LandWithin = ChuteLandsWithin });
         chuteAim.Drop = chute.AddComponent(new Drop { GroundAt = static p => GroundAt(p) + Figures.PersonHeight, OpenAfter = 0.9f, CanopySpeed = 1.2f, Carry = 2f, Canopy = chuteCanopy });
         Camera(chute, new Vector3(3.5f, -5.5f, 4.5f), chute.Transform, new Vector3(0f, 0.15f, 0f), new Vector3(8f, 2.5f, -12f), parentToWorld: true, lookAtSite: true, lookRise: 5f);
         props.Parachuite = chute;
@@ -172,20 +178,43 @@ public sealed class AimDrop : Component
     /// <summary>Where on the site this drop comes down, in the site's frame, so several do not land as one.</summary>
     public Vector2 Spread { get; set; }
 
+    /// <summary>
+    /// Seconds within which a canopy drop comes down on its site: let go high over a site, it falls free for longer
+    /// before the canopy opens, so it lands while the show still watches. Zero leaves the opening as it is.
+    /// </summary>
+    public float LandWithin { get; set; }
+
+    /// <summary>Steps by which the opening is put off, seconds.</summary>
+    private const float OpenStep = 0.05f;
+
     private float? _carry;
+    private float? _openAfter;
 
     protected override void OnEnable()
     {
         if (Drop is not { } drop) return;
         _carry ??= drop.Carry;
+        _openAfter ??= drop.OpenAfter;
         drop.Carry = _carry.Value;
+        drop.OpenAfter = _openAfter.Value;
         if (DropTarget.Active is not { } site) return;
         var turn = Mathx.Euler(0f, site.Heading, 0f);
         var aim = site.Transform.Position + Vector3.Transform(new Vector3(Spread.X, 0f, Spread.Y), turn);
         var from = Transform.Position;
         var away = new Vector2(aim.X - from.X, aim.Z - from.Z);
         if (away.Length() > Reach) return;
-        var seconds = FallSeconds(drop, from.Y - (drop.GroundAt?.Invoke(aim) ?? drop.GroundY));
+        var height = from.Y - (drop.GroundAt?.Invoke(aim) ?? drop.GroundY);
+        var seconds = FallSeconds(drop, height);
+        if (LandWithin > 0f && drop.OpenAfter >= 0f)
+        {
+            // Never later than half the time: the canopy has to be seen open well before the ground.
+            while (seconds > LandWithin && drop.OpenAfter + OpenStep <= LandWithin / 2f)
+            {
+                drop.OpenAfter += OpenStep;
+                seconds = FallSeconds(drop, height);
+            }
+        }
+
         var way = new Vector2(Carry(away.X, seconds), Carry(away.Y, seconds));
         if (way.LengthSquared() < 1e-6f) return;
         drop.Carry = MathF.Min(way.Length(), MaxCarry);
@@ -218,6 +247,43 @@ public sealed class AimDrop : Component
         }
 
         return t;
+    }
+}
+
+/// <summary>
+/// Over a career fire the water is let go hard enough to reach the flames, however high the aircraft flies over
+/// them: a rig or a tower top lies far below the zone, and a gentle spray would hang in the air and never arrive.
+/// </summary>
+public sealed class AimWater : Component
+{
+    /// <summary>Seconds the water takes to come down on the flames.</summary>
+    public const float FallSeconds = 0.8f;
+
+    /// <summary>The spray's spread of speeds, as shares of the speed that reaches the fire.</summary>
+    private const float Slow = 0.85f;
+
+    private const float Fast = 1.15f;
+
+    public ParticleSystem? Jet { get; set; }
+
+    private FloatRange? _speed;
+    private FloatRange? _lifetime;
+
+    protected override void OnEnable()
+    {
+        if (Jet is not { } jet) return;
+        _speed ??= jet.StartSpeed;
+        _lifetime ??= jet.StartLifetime;
+        jet.StartSpeed = _speed.Value;
+        jet.StartLifetime = _lifetime.Value;
+        if (DropTarget.Active is not { } site || Rescuerigger.instance?.Fire is null) return;
+        var height = Transform.Position.Y - site.Transform.Position.Y;
+        if (height <= 0f) return;
+        // The particles' own drag and weight are small over so short a fall: the start speed carries the water down.
+        var speed = height / FallSeconds;
+        jet.StartSpeed = new FloatRange(speed * Slow, speed * Fast);
+        // It bursts on the flames rather than falling on through them.
+        jet.StartLifetime = new FloatRange(FallSeconds, FallSeconds * Fast * 1.2f);
     }
 }
 

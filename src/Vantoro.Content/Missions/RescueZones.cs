@@ -44,6 +44,9 @@ public static class RescueZones
     public const float DamScale = 2.2f;
     public const float RigTop = 24f;
 
+    /// <summary>Where the rig's deck floodlight hangs, over the deck between the crew and the fire.</summary>
+    public static readonly Vector3 RigFloodlight = new(-3f, 7f, -2f);
+
     private static readonly Color Hull = Color.Hex("#23395B");
     private static readonly Color HullRed = Color.Hex("#B8322A");
     private static readonly Color Deck = Color.Hex("#9A8B74");
@@ -290,6 +293,9 @@ public static class RescueZones
         Doused(site, zone.Fire, new Vector3(0f, 1f, 0f), 3f);
         var crew = CutScenes.At(parent, "rig crew", rig + new Vector3(-5f, 3.6f, -5f));
         Crowd(crew, heading, [Outfit.Firefighter, Outfit.Crew, Outfit.Firefighter], 1.2f);
+        // The rig works through the night under its deck floodlights, which show the crew and the burning deck.
+        var flood = CutScenes.At(parent, "rig floodlight", rig + RigFloodlight);
+        flood.AddComponent(new Light { Kind = LightKind.Point, Color = Color.Hex("#FFE9C4"), Intensity = 1.8f, Range = 16f, Shadows = false });
         Target(zone, fireAt, heading, cameraSide: -1f);
         return zone;
     }
@@ -506,6 +512,9 @@ public sealed class Douse : Component
     /// <summary>Seconds over which the flames fall to nothing.</summary>
     public const float DieSeconds = 1.4f;
 
+    /// <summary>Seconds from the release to the first water on the flames, about half the way down.</summary>
+    public const float ArriveSeconds = AimWater.FallSeconds * 0.5f;
+
     public Node? Fire { get; set; }
 
     public Node? Steam { get; set; }
@@ -527,7 +536,8 @@ public sealed class Douse : Component
         }
 
         _since += Clock.DeltaTime;
-        var left = MathF.Max(0f, 1f - _since / DieSeconds);
+        // The flames keep burning while the water is on its way down to them.
+        var left = MathF.Max(0f, 1f - MathF.Max(0f, _since - ArriveSeconds) / DieSeconds);
         foreach (var (system, rate) in _flames) system.EmissionRate = rate * left;
     }
 }

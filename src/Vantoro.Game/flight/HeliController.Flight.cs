@@ -64,6 +64,8 @@ public sealed partial class HeliController
         var dt = Clock.DeltaTime;
         ApplyWindDrift(dt);
         StartInstructionVoice();
+        // The end camera watches the aircraft under the automatic landing too, or it films the empty sky or sea.
+        KeepEndCameraOnAircraft();
         if (AutoPilot)
         {
             AutoLandingStep(dt);
@@ -73,7 +75,6 @@ public sealed partial class HeliController
         // A wreck is left to physics.
         if (Crash is { planeCrash: true }) return;
 
-        KeepEndCameraOnAircraft();
         SetEngineHum();
         SetAirFlowRate();
         StartInFlight();

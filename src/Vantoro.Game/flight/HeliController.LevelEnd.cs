@@ -25,12 +25,19 @@ public sealed partial class HeliController
         Node.Scene.FindComponent<PlaySound>()?.PlayendCompleteSound();
     }
 
-    private void DetachEndCamera()
+    internal void DetachEndCamera()
     {
         if (missionCompleteCamera is null) return;
         missionCompleteCamera.Enabled = true;
         missionCompleteCamera.Transform.SetParent(null);
+        // Left behind by an earlier look (it stays where it was last let go), it would film the aircraft as a
+        // speck: it comes back to the view point behind and above the aircraft.
+        if (Vector3.Distance(missionCompleteCamera.Transform.Position, Transform.Position) > EndCameraReach && TempCamPositions.Length > 0)
+            missionCompleteCamera.Transform.Position = TempCamPositions[^1].Position;
     }
+
+    /// <summary>The farthest the end camera starts from the aircraft.</summary>
+    private const float EndCameraReach = 30f;
 
     private void DisableFlightCameras()
     {

@@ -144,6 +144,7 @@ public sealed partial class Game_Manager
     {
         var zone = Rescuerigger.instance;
         zone?.EndCam?.SetActive(true);
+        HideHudForShow();
         if (ActivePlane is { } plane && zone?.PlanePositionforRefuling is { } point)
         {
             plane.Transform.Position = point.Position;
@@ -199,6 +200,7 @@ public sealed partial class Game_Manager
     private void ShowCamera(bool lookAtLuggage, bool camLook, bool wide)
     {
         if (PlaneController is not { } controller) return;
+        HideHudForShow();
         if (controller.missionCompleteCamera is { } camera)
         {
             camera.Node.SetActive(true);
@@ -219,6 +221,14 @@ public sealed partial class Game_Manager
         if (camLook) controller.Camlook = true;
         controller.speed = ShowSpeed;
         controller.speedBoost = ShowBoost;
+    }
+
+    /// <summary>A career show is watched, not flown: the in-play HUD, its hints and the guidance would cover the action.</summary>
+    private void HideHudForShow()
+    {
+        if (IsFreeFlight) return;
+        gamePlay?.SetActive(false);
+        MissionCutScene.Guidance(this)?.SetActive(false);
     }
 
     private void SetMainCamera(bool on)

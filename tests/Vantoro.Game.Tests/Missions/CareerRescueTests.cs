@@ -20,7 +20,11 @@ public class CareerRescueTests
         Bomb,
         Parachute,
         Ship,
+        HighCamp,
     }
+
+    /// <summary>The mountain camp's zone lies this high over its cross, as in the career.</summary>
+    private const float CampLift = 12f;
 
     /// <summary>How near its mark on the site a drop comes down, let go wherever in the zone the button came up.</summary>
     private const float OnTheMark = 1.5f;
@@ -31,6 +35,7 @@ public class CareerRescueTests
     [InlineData(Action.Bomb, Game_Manager.BombWait)]
     [InlineData(Action.Parachute, Game_Manager.ParachuteWait)]
     [InlineData(Action.Ship, Game_Manager.ParachuteWait)]
+    [InlineData(Action.HighCamp, Game_Manager.ParachuteWait)]
     public void EachActionIsAShowThatCompletesTheLevel(Action action, float wait)
     {
         using var game = StartCareerLevel(out var session);
@@ -41,6 +46,7 @@ public class CareerRescueTests
             Action.Fire => RescueZones.ForestFire(new Node("level"), ground, 3f),
             Action.Bomb => RescueZones.Rockfall(new Node("level"), ground),
             Action.Ship => RescueZones.Ship(new Node("level"), ground, 90f, 3f),
+            Action.HighCamp => RescueZones.MountainCamp(new Node("level"), ground, 90f, CampLift),
             _ => RescueZones.ParachuteTarget(new Node("level"), ground, 90f),
         };
         var button = action switch
@@ -67,9 +73,13 @@ public class CareerRescueTests
         Assert.True(piece.ActiveInHierarchy);
         game.Frames(2);
         Assert.True(IsUnder(Camera.Main!.Node, piece), $"the show's camera films it, not {Camera.Main.Node}");
+        Assert.False(session.gamePlay!.ActiveInHierarchy, "the HUD makes way for the show");
+        Assert.False(session.CheckPointCounter!.Node.ActiveInHierarchy, "and so does the guidance");
         Assert.False(Game_Manager.isComplete);
         game.Seconds(wait + 0.2f);
         Assert.True(Game_Manager.isComplete);
+        // However high the zone, what was let go is down on the site while the show still films it.
+        foreach (var drop in piece.GetComponentsInChildren<Drop>()) Assert.True(drop.Landed, $"{drop.Node.Name} still falls at {drop.Transform.Position} as the level ends");
         if (action == Action.Fire)
         {
             game.Seconds(2f);
@@ -118,6 +128,7 @@ public class CareerRescueTests
         Assert.False(HeliController.instance!.Enabled);
         game.Frames(2);
         Assert.True(IsUnder(Camera.Main!.Node, zone.EndCam!), $"the tanker's camera films it, not {Camera.Main.Node}");
+        Assert.False(Game_Manager.instance!.gamePlay!.ActiveInHierarchy, "the HUD makes way for the show");
         game.Seconds(Game_Manager.RefuelWait + 0.2f);
         Assert.True(Game_Manager.isComplete);
     }

@@ -56,16 +56,34 @@ public sealed partial class Tour
             }
 
             var rings = CheckpointContainer.instance?.checkPoints ?? [];
-            // The first ring: the rival is still ahead, the escorted aircraft leads.
-            var shotAt = level.Has(LevelKind.Escort) || race ? 0 : 1;
-            for (var r = 0; r < rings.Length; r++)
+            // From the first ring on: the rival is still ahead, the escorted aircraft leads. The picture waits for
+            // the other aircraft to come into the middle of the frame, clear of the HUD's panels, for a few rings.
+            var other = level.Has(LevelKind.Escort) || race;
+            var shotAt = other ? 0 : 1;
+            var flightShot = false;
+            var before = d.AfterFrame;
+            d.AfterFrame = () =>
             {
-                if (pilot.Aircraft.AutoPilot || Game_Manager.isComplete || Game_Manager.isFailed) break;
-                pilot.FlyThrough(rings[r]);
-                if (r != shotAt) continue;
+                before?.Invoke();
+                if (flightShot || Passed() <= shotAt || (other && !OtherInFrame() && Passed() <= shotAt + WaitRings)) return;
+                flightShot = true;
                 DismissAd();
                 Shot($"{prefix}-flight");
+            };
+            try
+            {
+                for (var r = 0; r < rings.Length; r++)
+                {
+                    if (pilot.Aircraft.AutoPilot || Game_Manager.isComplete || Game_Manager.isFailed) break;
+                    pilot.FlyThrough(rings[r]);
+                }
             }
+            finally
+            {
+                d.AfterFrame = before;
+            }
+
+            if (!flightShot) Shot($"{prefix}-flight");
 
             pilot.LetGo();
             if (pilot.MissionZone() is { _triggertype: Rescuerigger.TriggerType.Refule } tanker)
@@ -109,6 +127,31 @@ public sealed partial class Tour
         }
 
         Expect(until(), "the moment it waited for");
+    }
+
+    /// <summary>Rings the flight picture waits beyond its first for the other aircraft to come into frame.</summary>
+    private const int WaitRings = 3;
+
+    /// <summary>The other aircraft's place in frame: this near, this far off the middle across, and this band up and down, in degrees.</summary>
+    private const float OtherNear = 45f;
+
+    private const float OtherAcross = 16f;
+    private const float OtherBelow = -12f;
+    private const float OtherAbove = 10f;
+
+    private static int Passed() => CheckpointContainer.instance?.checkPoints.Count(r => r.once) ?? 0;
+
+    /// <summary>The rival or the escorted aircraft is near, ahead of the camera and in the middle band of the frame.</summary>
+    private static bool OtherInFrame()
+    {
+        if (AirplaneRaceAI.instance is not { IsDestroyed: false } other || Camera.Main is not { } camera) return false;
+        var to = other.Transform.Position - camera.Transform.Position;
+        if (to.Length() > OtherNear) return false;
+        var local = System.Numerics.Vector3.Transform(to, System.Numerics.Quaternion.Inverse(camera.Transform.Rotation));
+        if (local.Z <= 1f) return false;
+        var across = MathF.Atan2(local.X, local.Z) * Mathx.Rad2Deg;
+        var up = MathF.Atan2(local.Y, local.Z) * Mathx.Rad2Deg;
+        return MathF.Abs(across) < OtherAcross && up > OtherBelow && up < OtherAbove;
     }
 
     /// <summary>The chase aims this far past its point, so it flies through it rather than arriving beside it.</summary>

@@ -19,46 +19,64 @@ public sealed partial class Tour
     /// </summary>
     private void Emergencies()
     {
-        var d = _driver;
+        var missed = 0;
         for (var i = FirstEmergency; i < FirstEmergency + EmergencyCount; i++)
         {
             var prefix = $"level-{i:00}";
             if (_only is not null && !prefix.StartsWith(_only, StringComparison.Ordinal) && !_only.StartsWith(prefix, StringComparison.Ordinal)) continue;
 
-            d.Runtime.Store.SetInt(StoreKeys.Level, i);
-            d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, 0);
-            d.Runtime.LoadScene(Scenes.Gameplay);
-            d.Frames(1);
-            Expect(d.Until(() => HeliController.instance is { IsDestroyed: false } && Game_Manager.instance?.MissionObjective is { ActiveSelf: true }, 10f), $"{prefix}'s briefing");
-            d.Seconds(0.6f);
-            DismissAd();
-            Shot($"{prefix}-briefing");
-
-            // Each moment is caught on the first frame it holds, while the pilot flies the whole level.
-            var moments = EmergencyMoments(i, prefix);
-            var before = d.AfterFrame;
-            d.AfterFrame = () =>
-            {
-                before?.Invoke();
-                foreach (var moment in moments.Where(m => !m.Taken && m.Now()).ToList())
-                {
-                    moment.Taken = true;
-                    DismissAd();
-                    Shot(moment.Name);
-                }
-            };
+            // A level the pilot loses is reported, and the tour goes on to the next, so one loss hides no pictures.
             try
             {
-                var result = new TestPilot(d).FlyLevel();
-                Expect(result.Won, $"{prefix}'s win ({result.Reason})");
+                Emergency(i, prefix);
             }
-            finally
+            catch (InvalidOperationException e)
             {
-                d.AfterFrame = before;
+                missed++;
+                Console.Error.WriteLine($"tour: {prefix}: {e.Message}");
             }
-
-            foreach (var missed in moments.Where(m => !m.Taken)) Expect(false, missed.Name);
         }
+
+        Expect(missed == 0, $"every emergency level in full ({missed} not)");
+    }
+
+    /// <summary>One emergency level, flown to its win, with its pictures.</summary>
+    private void Emergency(int i, string prefix)
+    {
+        var d = _driver;
+        d.Runtime.Store.SetInt(StoreKeys.Level, i);
+        d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, 0);
+        d.Runtime.LoadScene(Scenes.Gameplay);
+        d.Frames(1);
+        Expect(d.Until(() => HeliController.instance is { IsDestroyed: false } && Game_Manager.instance?.MissionObjective is { ActiveSelf: true }, 10f), $"{prefix}'s briefing");
+        d.Seconds(0.6f);
+        DismissAd();
+        Shot($"{prefix}-briefing");
+
+        // Each moment is caught on the first frame it holds, while the pilot flies the whole level.
+        var moments = EmergencyMoments(i, prefix);
+        var before = d.AfterFrame;
+        d.AfterFrame = () =>
+        {
+            before?.Invoke();
+            foreach (var moment in moments.Where(m => !m.Taken && m.Now()).ToList())
+            {
+                moment.Taken = true;
+                DismissAd();
+                Shot(moment.Name);
+            }
+        };
+        try
+        {
+            var result = new TestPilot(d).FlyLevel();
+            Expect(result.Won, $"{prefix}'s win ({result.Reason})");
+        }
+        finally
+        {
+            d.AfterFrame = before;
+        }
+
+        foreach (var missed in moments.Where(m => !m.Taken)) Expect(false, missed.Name);
     }
 
     private sealed class Moment(string name, Func<bool> now)

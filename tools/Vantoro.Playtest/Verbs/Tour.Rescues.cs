@@ -59,10 +59,10 @@ public sealed partial class Tour
         Expect(pilot.FlyToAction(zone), $"{prefix}'s action");
         var (what, seconds) = zone._triggertype switch
         {
-            Rescuerigger.TriggerType.Luggage => ("supplies", 4.2f),
+            Rescuerigger.TriggerType.Luggage => ("supplies", 3f),
             Rescuerigger.TriggerType.Fire => ("water", 1.0f),
-            Rescuerigger.TriggerType.BombDrop => ("blast", Game_Manager.BombBlastDelay + 0.8f),
-            _ => ("parachute", 4.5f),
+            Rescuerigger.TriggerType.BombDrop => ("blast", Game_Manager.BombBlastDelay + 0.35f),
+            _ => ("parachute", 4f),
         };
         _driver.Seconds(seconds);
         Shot($"{prefix}-{what}");

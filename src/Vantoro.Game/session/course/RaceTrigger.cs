@@ -28,12 +28,7 @@ public sealed class RaceTrigger : Component
                     if (camera is not null) camera.Enabled = false;
                 }
 
-                if (aircraft.missionCompleteCamera is { } end)
-                {
-                    end.Enabled = true;
-                    end.Transform.SetParent(null);
-                }
-
+                aircraft.DetachEndCamera();
                 aircraft.Camlook = true;
             }
 

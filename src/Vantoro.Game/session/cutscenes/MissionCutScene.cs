@@ -78,6 +78,7 @@ public abstract class MissionCutScene : Component
         session?.MainCamera?.Node.SetActive(false);
         session?.UI?.SetActive(false);
         session?.MiniMap?.SetActive(false);
+        Guidance(session)?.SetActive(false);
     }
 
     protected static void GameplayOn()
@@ -86,6 +87,18 @@ public abstract class MissionCutScene : Component
         session?.MainCamera?.Node.SetActive(true);
         session?.UI?.SetActive(true);
         session?.MiniMap?.SetActive(true);
+        Guidance(session)?.SetActive(true);
+    }
+
+    /// <summary>
+    /// The guidance HUD, found from the ring counter it holds: its pointer, its counter and its map button belong to
+    /// the flight, not to the scene being filmed.
+    /// </summary>
+    internal static Node? Guidance(Game_Manager? session)
+    {
+        var node = session?.CheckPointCounter?.Node;
+        while (node is not null && node.GetComponent<Canvas>() is null) node = node.Parent;
+        return node;
     }
 
     private static void Enable(Node? plane)

@@ -24,17 +24,9 @@ public sealed partial class Tour
         for (var i = FirstAirToAirLevel; i < FirstAirToAirLevel + AirToAirLevels; i++)
         {
             var prefix = $"level-{i:00}";
-            if (_only is not null && !prefix.StartsWith(_only, StringComparison.Ordinal) && !_only.StartsWith(prefix, StringComparison.Ordinal)) continue;
+            if (!Wanted(prefix)) continue;
 
-            DismissAd();
-            d.Runtime.Store.SetInt(StoreKeys.Level, i);
-            d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, 0);
-            d.Runtime.LoadScene(Scenes.Gameplay);
-            d.Frames(1);
-            Expect(d.Until(() => HeliController.instance is { IsDestroyed: false } && Game_Manager.instance?.MissionObjective is { ActiveSelf: true }, 10f), $"{prefix}'s briefing");
-            d.Seconds(0.6f);
-            DismissAd();
-            Shot($"{prefix}-briefing");
+            Briefing(i, prefix);
 
             var level = LevelTable.All[i];
             var pilot = new TestPilot(d);

@@ -10,7 +10,6 @@ public sealed partial class Tour
     /// <summary>The cockpit in a turn with the yoke over, the gear view in a bank, and a lightning stroke over the rain.</summary>
     private void Cockpit()
     {
-        bool Wanted(string shot) => _only is null || shot.StartsWith(_only, StringComparison.Ordinal) || _only.StartsWith(shot, StringComparison.Ordinal);
         if (!Wanted("screen-cockpit") && !Wanted("screen-gearview") && !Wanted("screen-lightning")) return;
         var d = _driver;
         d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, 0);

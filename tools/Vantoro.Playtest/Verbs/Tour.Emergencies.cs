@@ -23,7 +23,7 @@ public sealed partial class Tour
         for (var i = FirstEmergency; i < FirstEmergency + EmergencyCount; i++)
         {
             var prefix = $"level-{i:00}";
-            if (_only is not null && !prefix.StartsWith(_only, StringComparison.Ordinal) && !_only.StartsWith(prefix, StringComparison.Ordinal)) continue;
+            if (!Wanted(prefix)) continue;
 
             // A level the pilot loses is reported, and the tour goes on to the next, so one loss hides no pictures.
             try
@@ -44,14 +44,7 @@ public sealed partial class Tour
     private void Emergency(int i, string prefix)
     {
         var d = _driver;
-        d.Runtime.Store.SetInt(StoreKeys.Level, i);
-        d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, 0);
-        d.Runtime.LoadScene(Scenes.Gameplay);
-        d.Frames(1);
-        Expect(d.Until(() => HeliController.instance is { IsDestroyed: false } && Game_Manager.instance?.MissionObjective is { ActiveSelf: true }, 10f), $"{prefix}'s briefing");
-        d.Seconds(0.6f);
-        DismissAd();
-        Shot($"{prefix}-briefing");
+        Briefing(i, prefix);
 
         // Each moment is caught on the first frame it holds, while the pilot flies the whole level.
         var moments = EmergencyMoments(i, prefix);

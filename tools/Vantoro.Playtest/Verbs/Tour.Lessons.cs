@@ -23,8 +23,7 @@ public sealed partial class Tour
     /// </summary>
     private void Lessons()
     {
-        if (_only is not null && !"level-00".StartsWith(_only, StringComparison.Ordinal) && !_only.StartsWith("level-00", StringComparison.Ordinal)
-            && !$"level-{GoShotLevel:00}".StartsWith(_only, StringComparison.Ordinal) && !_only.StartsWith($"level-{GoShotLevel:00}", StringComparison.Ordinal))
+        if (!Wanted("level-00") && !Wanted($"level-{GoShotLevel:00}"))
         {
             return;
         }

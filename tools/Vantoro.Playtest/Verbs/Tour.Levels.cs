@@ -19,17 +19,9 @@ public sealed partial class Tour
         for (var i = 0; i < TouredLevels; i++)
         {
             var prefix = $"level-{i:00}";
-            if (_only is not null && !prefix.StartsWith(_only, StringComparison.Ordinal) && !_only.StartsWith(prefix, StringComparison.Ordinal)) continue;
+            if (!Wanted(prefix)) continue;
 
-            // The level choice comes with the career screen; until then the tour picks the level as it would.
-            d.Runtime.Store.SetInt(StoreKeys.Level, i);
-            d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, 0);
-            d.Runtime.LoadScene(Scenes.Gameplay);
-            d.Frames(1);
-            Expect(d.Until(() => HeliController.instance is { IsDestroyed: false } && Game_Manager.instance?.MissionObjective is { ActiveSelf: true }, 10f), $"{prefix}'s briefing");
-            d.Seconds(0.6f);
-            DismissAd();
-            Shot($"{prefix}-briefing");
+            Briefing(i, prefix);
 
             // The first level's first lesson opens once the briefing is started.
             if (i == 0)
@@ -50,5 +42,23 @@ public sealed partial class Tour
             Shot($"{prefix}-flight");
             pilot.LetGo();
         }
+    }
+
+    /// <summary>
+    /// Opens a career level in aircraft 0, as the level choice would, and takes the picture of its briefing once the
+    /// level's own aircraft and briefing are up.
+    /// </summary>
+    private void Briefing(int level, string prefix)
+    {
+        var d = _driver;
+        DismissAd();
+        d.Runtime.Store.SetInt(StoreKeys.Level, level);
+        d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, 0);
+        d.Runtime.LoadScene(Scenes.Gameplay);
+        d.Frames(1);
+        Expect(d.Until(() => HeliController.instance is { IsDestroyed: false } h && h.Node.Scene == d.Runtime.ActiveScene && Game_Manager.instance?.MissionObjective is { ActiveSelf: true }, 10f), $"{prefix}'s briefing");
+        d.Seconds(0.6f);
+        DismissAd();
+        Shot($"{prefix}-briefing");
     }
 }

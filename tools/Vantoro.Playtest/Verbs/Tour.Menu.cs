@@ -11,7 +11,7 @@ public sealed partial class Tour
     {
         var d = _driver;
         const string prefix = "screen-menu-";
-        if (_only is not null && !prefix.StartsWith(_only, StringComparison.Ordinal) && !_only.StartsWith(prefix, StringComparison.Ordinal)) return;
+        if (!Wanted(prefix)) return;
 
         // A career under way, with cash for the store, so the map and the store show every state.
         d.Runtime.Store.SetInt(StoreKeys.CompleteCount, 7);

@@ -14,7 +14,7 @@ public sealed partial class Tour
 
     private void Missions()
     {
-        if (_only is not null && !FreeFlightPrefix.StartsWith(_only, StringComparison.Ordinal) && !_only.StartsWith(FreeFlightPrefix, StringComparison.Ordinal)) return;
+        if (!Wanted(FreeFlightPrefix)) return;
         for (var mission = 0; mission < FreeFlight.Missions.Count; mission++) FlyMission(mission);
         SnowRunway();
         foreach (var show in new[] { "bomb", "parachute", "refuel" }) FlyShow(show);

@@ -11,7 +11,7 @@ public sealed partial class Tour
     private void Startup()
     {
         var d = _driver;
-        if (_only is not null && !"screen-loading".StartsWith(_only, StringComparison.Ordinal) && !_only.StartsWith("screen-loading", StringComparison.Ordinal)) return;
+        if (!Wanted("screen-loading")) return;
         DismissAd();
         if (d.Runtime.ActiveSceneIndex != Scenes.Menu)
         {

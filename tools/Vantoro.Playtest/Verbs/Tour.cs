@@ -85,6 +85,9 @@ public sealed partial class Tour
         yield return Lessons;
     }
 
+    /// <summary>Whether <c>--only</c> asks for pictures under this name, or for one picture among them.</summary>
+    private bool Wanted(string prefix) => _only is null || prefix.StartsWith(_only, StringComparison.Ordinal) || _only.StartsWith(prefix, StringComparison.Ordinal);
+
     private void Screens()
     {
         var d = _driver;

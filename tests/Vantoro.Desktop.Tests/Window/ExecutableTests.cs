@@ -133,11 +133,12 @@ public class ExecutableTests
         Run("xdotool", "keyup", key);
     }
 
-    private sealed class Shot(SKBitmap bitmap) : IDisposable
+    /// <summary>A grab of the window; one the screen could not give yet (the window only just mapped) has no colour.</summary>
+    private sealed class Shot(SKBitmap? bitmap) : IDisposable
     {
-        public SKColor Pixel((int X, int Y) at) => bitmap.GetPixel(at.X, at.Y);
+        public SKColor Pixel((int X, int Y) at) => bitmap?.GetPixel(at.X, at.Y) ?? SKColors.Empty;
 
-        public void Dispose() => bitmap.Dispose();
+        public void Dispose() => bitmap?.Dispose();
     }
 
     private static Shot Grab(string window)

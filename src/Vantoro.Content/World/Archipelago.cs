@@ -232,7 +232,7 @@ public static class Archipelago
 public sealed class TerrainLod : Component
 {
     /// <summary>Distances at quality 2 within which the finest and the middle levels draw.</summary>
-    public static readonly float[] Ranges = [220f, 760f];
+    public static readonly float[] Ranges = [130f, 380f, 900f];
 
     public TerrainChunk? Chunk { get; set; }
 

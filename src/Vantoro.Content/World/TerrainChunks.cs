@@ -22,8 +22,8 @@ public static class TerrainChunks
     public const float ChunkSize = 160f;
     public const int ChunksPerSide = 16;
 
-    /// <summary>Cells along a chunk's side per level: 4, 10 and 32 units apart.</summary>
-    public static readonly int[] LodCells = [40, 16, 5];
+    /// <summary>Cells along a chunk's side per level: 4, 8, 16 and 40 units apart.</summary>
+    public static readonly int[] LodCells = [40, 20, 10, 4];
 
     /// <summary>Drop of the skirt below the edge, enough to hide a crack to a coarser neighbour.</summary>
     private const float SkirtDepth = 4f;

@@ -10,7 +10,13 @@ namespace Vantoro.Desktop.Rendering;
 /// </summary>
 internal static partial class FrameProfile
 {
-    public static readonly bool On = Environment.GetEnvironmentVariable("VANTORO_PROFILE") is "1" or "2";
+    public static readonly bool On = Environment.GetEnvironmentVariable("VANTORO_PROFILE") is "1" or "2" or "3";
+
+    /// <summary>
+    /// With VANTORO_PROFILE=3 the marks do not wait for the device: each section then shows what it costs the main
+    /// thread, its own submitting and any wait the device forces on it there.
+    /// </summary>
+    private static readonly bool Waits = Environment.GetEnvironmentVariable("VANTORO_PROFILE") != "3";
     private static readonly Dictionary<string, List<double>> Sections = [];
     private static readonly Dictionary<string, double> FrameSums = [];
     private static long _last;
@@ -32,7 +38,7 @@ internal static partial class FrameProfile
 
         FrameSums.Clear();
         Raylib_cs.Rlgl.DrawRenderBatchActive();
-        GlFinish();
+        if (Waits) GlFinish();
         _last = Stopwatch.GetTimestamp();
     }
 
@@ -56,7 +62,7 @@ internal static partial class FrameProfile
     {
         if (!On) return;
         Raylib_cs.Rlgl.DrawRenderBatchActive();
-        GlFinish();
+        if (Waits) GlFinish();
         var now = Stopwatch.GetTimestamp();
         if (!Sections.TryGetValue(name, out var list)) Sections[name] = list = [];
         list.Add(Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);

@@ -166,8 +166,15 @@ internal sealed class SceneRenderer : IDisposable
         // Near to far, so hidden pixels fail the depth test before they are shaded.
         _opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         FrameProfile.Mark("cull");
+        var handedOver = 0;
         foreach (var (r, _) in _opaque)
         {
+            if (stats.Triangles - handedOver >= DeviceFlush.TrianglesPerPiece)
+            {
+                DeviceFlush.Now();
+                handedOver = stats.Triangles;
+            }
+
             var before = stats.Triangles;
             DrawMesh(r, r.Transform.LocalToWorld, time, ref stats);
             FrameProfile.Sum(r.Material!.Name, stats.Triangles - before);

@@ -7,7 +7,7 @@ namespace Vantoro.Game.Tests.World;
 public class BudgetTests
 {
     /// <summary>Most triangles one chunk may have at each level of detail, skirt included.</summary>
-    private static readonly int[] ChunkBudget = [3600, 700, 120];
+    private static readonly int[] ChunkBudget = [3600, 1000, 300, 70];
 
     /// <summary>Terrain and scenery triangles a view may hold at quality 2.</summary>
     private const int TerrainInView = 60_000;

@@ -135,9 +135,13 @@ public sealed partial class FlightHud
 
     private static Vector2 Middle => new(0.5f, 0.5f);
 
-    /// <summary>A button that holds: press and release call the two handlers, and count as a touch on the HUD.</summary>
+    /// <summary>
+    /// A button that holds: press and release call the two handlers, and count as a touch on the HUD. A key already
+    /// held when it appears holds it at once.
+    /// </summary>
     private static UiButton Hold(UiButton button, ControlTouch touch, Action down, Action up)
     {
+        button.HoldsKey = true;
         button.Down.AddListener(down);
         button.Up.AddListener(up);
         touch.Controls.Add(button);

@@ -21,6 +21,12 @@ public sealed class UiButton : UiSelectable, IPointerClickHandler, IKeyBindable
 
     public bool ShowKeyBadge { get; set; } = true;
 
+    /// <summary>
+    /// A control worked by holding, such as brake or boost: a key already held when the button appears, or becomes
+    /// pressable, holds it from that moment. Off for a button that is clicked, so a held key never clicks it.
+    /// </summary>
+    public bool HoldsKey { get; set; }
+
     public bool IsHeld => IsPointerDown || _keyHeld;
 
     protected override bool LooksPressed => IsHeld;
@@ -31,6 +37,8 @@ public sealed class UiButton : UiSelectable, IPointerClickHandler, IKeyBindable
 
     Key IKeyBindable.BoundKey(int index) => Key;
 
+    bool IKeyBindable.TakesHeldKey => HoldsKey;
+
     /// <summary>Clicks the button as the player would, if it is pressable.</summary>
     public void Click()
     {
@@ -39,11 +47,11 @@ public sealed class UiButton : UiSelectable, IPointerClickHandler, IKeyBindable
 
     public void OnPointerClick(PointerEvent e) => Click();
 
-    void IKeyBindable.OnBoundKeyDown(Key key)
+    void IKeyBindable.OnBoundKeyDown(Key key, bool alreadyHeld)
     {
         _keyHeld = true;
         OnPressChanged();
-        Click();
+        if (!alreadyHeld) Click();
     }
 
     void IKeyBindable.OnBoundKeyUp(Key key, bool cancelled)

@@ -42,7 +42,9 @@ public sealed class UiJoystick : UiSelectable, IDragHandler, IKeyBindable
 
     Key IKeyBindable.BadgeKey => Key.None;
 
-    void IKeyBindable.OnBoundKeyDown(Key key) => SetKey(key, true);
+    bool IKeyBindable.TakesHeldKey => true;
+
+    void IKeyBindable.OnBoundKeyDown(Key key, bool alreadyHeld) => SetKey(key, true);
 
     void IKeyBindable.OnBoundKeyUp(Key key, bool cancelled) => SetKey(key, false);
 

@@ -5,11 +5,13 @@ public sealed partial class UiSystem
     private readonly Dictionary<Key, IKeyBindable> _keyOwners = [];
     private readonly Dictionary<Key, IKeyBindable> _queryOwners = [];
     private readonly List<(IKeyBindable Target, Key Key)> _keysHeld = [];
-    private readonly List<(IKeyBindable Target, Key Key)> _keysPressed = [];
+    private readonly List<(IKeyBindable Target, Key Key, bool AlreadyHeld)> _keysPressed = [];
 
     /// <summary>
     /// A bound key works the topmost visible, pressable control that binds it: a press presses it and a held key
-    /// holds it. A focused text field takes every key instead.
+    /// holds it. A control worked by holding also takes a key that was already down when it appeared; a clicked one
+    /// waits for a fresh press, so a key held from one screen never clicks the next. A focused text field takes every
+    /// key instead.
     /// </summary>
     private void HandleKeys(Input input)
     {
@@ -26,14 +28,15 @@ public sealed partial class UiSystem
         _keysPressed.Clear();
         foreach (var (key, target) in _keyOwners)
         {
-            if (input.GetKeyDown(key)) _keysPressed.Add((target, key));
+            if (input.GetKeyDown(key)) _keysPressed.Add((target, key, false));
+            else if (target.TakesHeldKey && input.GetKey(key) && !_keysHeld.Contains((target, key))) _keysPressed.Add((target, key, true));
         }
 
         // Listeners run after the search, since a click may change which controls are shown.
-        foreach (var (target, key) in _keysPressed)
+        foreach (var (target, key, alreadyHeld) in _keysPressed)
         {
             _keysHeld.Add((target, key));
-            target.OnBoundKeyDown(key);
+            target.OnBoundKeyDown(key, alreadyHeld);
         }
     }
 

@@ -60,7 +60,9 @@ public sealed class UiToggle : UiSelectable, IPointerClickHandler, IKeyBindable
 
     public void OnPointerClick(PointerEvent e) => Press();
 
-    void IKeyBindable.OnBoundKeyDown(Key key) => Press();
+    bool IKeyBindable.TakesHeldKey => false;
+
+    void IKeyBindable.OnBoundKeyDown(Key key, bool alreadyHeld) => Press();
 
     void IKeyBindable.OnBoundKeyUp(Key key, bool cancelled)
     {

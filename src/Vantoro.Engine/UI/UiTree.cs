@@ -14,7 +14,14 @@ internal interface IKeyBindable
 
     bool IsPressable { get; }
 
-    void OnBoundKeyDown(Key key);
+    /// <summary>
+    /// The control is held by its key rather than clicked by it, so a key already held when it appears, or is
+    /// enabled, holds it from then on. A clicked control waits for a fresh press.
+    /// </summary>
+    bool TakesHeldKey { get; }
+
+    /// <summary>The key went down on the control, or <paramref name="alreadyHeld"/>: it was down when the control came.</summary>
+    void OnBoundKeyDown(Key key, bool alreadyHeld);
 
     /// <summary>The key came up, or <paramref name="cancelled"/>: the control stopped being visible or pressable.</summary>
     void OnBoundKeyUp(Key key, bool cancelled);

@@ -148,7 +148,8 @@ public sealed partial class Game_Manager
         ToggleCheck();
 
         if (_levelType is { IsEmergencyLanding: true } or { IsmoveinAirport: true }) BoostButton?.SetActive(false);
-        if (main_Camera is not null) main_Camera.Enabled = false;
+        // The chase camera is live from the first frame, so the briefing is read over the world with the aircraft at its start.
+        if (main_Camera is not null) main_Camera.Enabled = true;
         HasTimeLimit = current_Level >= 0 && current_Level < missionTimeList.Length && missionTimeList[current_Level] > 0;
         missionTime = HasTimeLimit ? missionTimeList[current_Level] : 0f;
 

@@ -107,7 +107,7 @@ public class ControlTests
     }
 
     [Fact]
-    public void JoystickArrowKeysPushItWhileShown()
+    public void JoystickArrowKeysPushItWhileShownAndFromTheMomentItShows()
     {
         using var ui = new UiFixture();
         var stick = UiFixture.Image(ui.Canvas.Node, "stick", 100, 100, 200, 200).Node.AddComponent<UiJoystick>();
@@ -120,7 +120,14 @@ public class ControlTests
         Assert.Equal(MathF.Sqrt(0.5f), stick.Vertical, 3);
         stick.Node.SetActive(false);
         ui.Frames();
+        Assert.Equal(Vector2.Zero, stick.Value);
+
+        // Shown again under the same held keys, it is pushed at once; let go, it springs back.
         stick.Node.SetActive(true);
+        ui.Frames();
+        Assert.Equal(MathF.Sqrt(0.5f), stick.Horizontal, 3);
+        ui.Input.KeyUp(Key.Right);
+        ui.Input.KeyUp(Key.Up);
         ui.Frames(30);
         Assert.Equal(Vector2.Zero, stick.Value);
     }

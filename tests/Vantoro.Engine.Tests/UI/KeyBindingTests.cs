@@ -122,6 +122,36 @@ public class KeyBindingTests
         Assert.Equal(["down", "click", "up", "down", "click", "up"], log);
     }
 
+    [Theory]
+    [InlineData("appears", true)]
+    [InlineData("appears", false)]
+    [InlineData("becomes pressable", true)]
+    [InlineData("becomes pressable", false)]
+    public void AHoldControlTakesAKeyAlreadyHeldButAClickedOneWaitsForAPress(string how, bool holds)
+    {
+        using var ui = new UiFixture();
+        var button = UiFixture.Button(ui.Canvas.Node, "brake", 100, 100, key: Key.Space);
+        button.HoldsKey = holds;
+        var log = new List<string>();
+        button.Down.AddListener(() => log.Add("down"));
+        button.Up.AddListener(() => log.Add("up"));
+        button.Clicked.AddListener(() => log.Add("click"));
+        if (how == "appears") button.Node.SetActive(false);
+        else button.Interactable = false;
+
+        ui.Input.KeyDown(Key.Space);
+        ui.Frames(3);
+        if (how == "appears") button.Node.SetActive(true);
+        else button.Interactable = true;
+        ui.Frames(3);
+        Assert.Equal(holds, button.IsHeld);
+        ui.Input.KeyUp(Key.Space);
+        ui.Frames();
+
+        // Held from the moment it came, never clicked by a key that went down before it.
+        Assert.Equal(holds ? ["down", "up"] : [], log);
+    }
+
     [Fact]
     public void TheBadgeNamesTheKeyInsideTheControl()
     {

@@ -28,13 +28,35 @@ public class ChaseCameraFollowTests
         Assert.True(Vector3.Dot(chase.Transform.Forward, forward) > 0.9f, "the camera looks along the aircraft's heading");
     }
 
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(3, 200f)]
+    [InlineData(15, 95f)]
+    public void StartsBehindTheAircraftWithNoSwingRound(int planeNumber, float yaw)
+    {
+        using var rig = new SceneRig();
+        GameStore.SetInt(StoreKeys.PlaneNumber, planeNumber);
+        rig.Session();
+        var plane = rig.Aircraft(new Vector3(5f, 10f, -3f), yaw);
+        var chase = rig.Add<ChaseCameraFollow>("chase");
+
+        rig.Frames(1);
+
+        var forward = plane.Transform.Forward;
+        var expected = plane.Transform.Position - forward * chase.distance + new Vector3(0f, chase.height, 0f);
+        Assert.True(Vector3.Distance(expected, chase.Transform.Position) < 0.05f, $"camera at {chase.Transform.Position}, expected {expected}");
+    }
+
     [Fact]
     public void TurnsTheShortWayAcrossNorth()
     {
         using var rig = new SceneRig();
-        rig.Aircraft(new Vector3(0f, 10f, 0f), yaw: 350f);
+        var plane = rig.Aircraft(new Vector3(0f, 10f, 0f));
         var chase = rig.Add<ChaseCameraFollow>("chase");
+        rig.Frames(1);
+        Assert.Equal(0f, Mathx.DeltaAngle(0f, chase.Transform.EulerAngles.Y), 2);
 
+        plane.Transform.EulerAngles = new Vector3(0f, 350f, 0f);
         rig.Frames(1);
         // A tenth of the −10° difference per second at rotation damping 3, one frame of it.
         Assert.Equal(-0.5f, Mathx.DeltaAngle(0f, chase.Transform.EulerAngles.Y), 2);

@@ -64,17 +64,21 @@ public sealed class ChaseCameraFollow : Component, IChaseFollower
         Transform.LookAt(targetPosition);
     }
 
-    /// <summary>Takes the active aircraft as the target and frames it by its size, once it exists.</summary>
+    /// <summary>
+    /// Takes the active aircraft as the target and frames it by its size, once it exists. The first view is already
+    /// behind and above it, so the briefing is read over the aircraft rather than a swing round it.
+    /// </summary>
     private void SetUp()
     {
         target ??= ActiveAircraft.Plane()?.Transform;
         if (target is null) return;
         _setUp = true;
-        Transform.Position = target.Position;
-        currentHeight = target.Position.Y;
         _planeNumber = GameStore.GetInt(StoreKeys.PlaneNumber, 0);
         if (_planeNumber >= FirstJet) (distance, height) = (JetDistance, CloseFramingHeight);
         else if (_planeNumber >= FirstRescueAircraft) (distance, height) = (RescueDistance, CloseFramingHeight);
+        Transform.Position = target.Position;
+        Transform.EulerAngles = new Vector3(0f, target.EulerAngles.Y, 0f);
+        currentHeight = target.Position.Y + height;
     }
 
     private void FollowClimbInput(float targetHeight, float dt)

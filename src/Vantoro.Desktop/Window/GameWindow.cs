@@ -126,6 +126,7 @@ internal sealed class GameWindow : IDisposable, IAppControl
         _ads.Update(now, Width, Height);
         // A full-screen ad takes the pointer and keys; the game hears them again once they are let go.
         if (!_ads.HoldsGame) _input.Poll(_runtime.Input, Height);
+        else InputFeeder.DropQueuedPresses();
         string? shot = null;
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) shot = PlayerScreenshotPath();

@@ -8,6 +8,7 @@ namespace Vantoro.Desktop;
 internal sealed class InputFeeder
 {
     private static readonly (Key Key, KeyboardKey Device)[] KeyMap = BuildKeyMap();
+    private static readonly Dictionary<KeyboardKey, Key> GameKey = KeyMap.ToDictionary(static m => m.Device, static m => m.Key);
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _down = [];
     private readonly List<Key> _released = [];
@@ -44,6 +45,15 @@ internal sealed class InputFeeder
             if (_held.Add(key)) input.KeyDown(key);
         }
 
+        // A key pressed and let go between two polls is no longer down, but the window queued its press: the game
+        // gets it as a press and a release together, which it holds for one frame.
+        for (var device = (KeyboardKey)Raylib.GetKeyPressed(); device != KeyboardKey.Null; device = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (!GameKey.TryGetValue(device, out var key) || _down.Contains(key) || _held.Contains(key)) continue;
+            input.KeyDown(key);
+            input.KeyUp(key);
+        }
+
         _released.Clear();
         foreach (var key in _held)
         {
@@ -67,6 +77,12 @@ internal sealed class InputFeeder
         // The window counts y down from the top; the game counts it up from the bottom.
         input.SetPointer(new Vector2(mouse.X, screenHeight - mouse.Y));
         input.SetPointerButton(Raylib.IsMouseButtonDown(MouseButton.Left));
+    }
+
+    /// <summary>Empties the window's queue of presses, while something other than the game has the keys.</summary>
+    public static void DropQueuedPresses()
+    {
+        while (Raylib.GetKeyPressed() != 0) { }
     }
 
     /// <summary>Forgets held keys, after the game has released them itself (focus lost).</summary>

@@ -56,8 +56,9 @@ public class ExecutableTests
         var sky = Grab(window).Pixel((900, 80));
         Assert.True(sky.Blue > sky.Red && sky.Blue > 150, $"the sky is blue, not {sky}");
 
-        // Escape pauses and H on the pause panel goes home to the menu, where the switch is still off.
-        Key(window, "Escape");
+        // Escape pauses, tapped faster than a frame, and H on the pause panel goes home to the menu, where the
+        // switch is still off.
+        Tap(window, "Escape");
         Thread.Sleep(500);
         Key(window, "h");
         Until(() => IsAmber(Grab(window).Pixel(FlyButton)), 30, "the menu again");
@@ -131,6 +132,13 @@ public class ExecutableTests
         Run("xdotool", "keydown", key);
         Thread.Sleep(250);
         Run("xdotool", "keyup", key);
+    }
+
+    /// <summary>Pressed and let go at once, as a quick finger does: within one drawn frame.</summary>
+    private static void Tap(string window, string key)
+    {
+        Run("xdotool", "windowfocus", "--sync", window);
+        Run("xdotool", "key", key);
     }
 
     /// <summary>A grab of the window; one the screen could not give yet (the window only just mapped) has no colour.</summary>

@@ -89,11 +89,11 @@ internal sealed class WindowAdPresenter : IAdPresenter
         var pointer = Pointer(height);
         var clicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
         var remaining = Remaining(current, now);
-        if ((clicked && layout.Close.Contains(pointer)) || Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if ((clicked && layout.Close.Contains(pointer)) || WindowKeys.Pressed(KeyboardKey.Escape))
         {
             End(current, remaining > 0 ? AdPresentationEnd.ClosedEarly : AdPresentationEnd.Watched);
         }
-        else if ((clicked && layout.Action.Contains(pointer)) || Raylib.IsKeyPressed(KeyboardKey.Enter))
+        else if ((clicked && layout.Action.Contains(pointer)) || WindowKeys.Pressed(KeyboardKey.Enter))
         {
             current.Click();
             // The main action of an ad without a reward closes it; a rewarded one plays on until its end.

@@ -121,15 +121,15 @@ internal sealed class GameWindow : IDisposable, IAppControl
         var now = Raylib.GetTime();
         var elapsed = (now - _lastTime) * TimeScale;
         _lastTime = now;
+        WindowKeys.BeginFrame();
         UpdateScreen();
         WatchWindowState();
         _ads.Update(now, Width, Height);
         // A full-screen ad takes the pointer and keys; the game hears them again once they are let go.
         if (!_ads.HoldsGame) _input.Poll(_runtime.Input, Height);
-        else InputFeeder.DropQueuedPresses();
         string? shot = null;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) shot = PlayerScreenshotPath();
+        if (WindowKeys.Pressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (WindowKeys.Pressed(KeyboardKey.F12)) shot = PlayerScreenshotPath();
         var frames = _pacer.Advance(Held ? 0 : elapsed);
         for (var i = 0; i < frames; i++) _runtime.Step();
         AudioListener.Pause = Held;

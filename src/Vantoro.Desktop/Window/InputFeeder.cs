@@ -45,9 +45,9 @@ internal sealed class InputFeeder
             if (_held.Add(key)) input.KeyDown(key);
         }
 
-        // A key pressed and let go between two polls is no longer down, but the window queued its press: the game
+        // A key pressed and let go between two frames is no longer down, but the window queued its press: the game
         // gets it as a press and a release together, which it holds for one frame.
-        for (var device = (KeyboardKey)Raylib.GetKeyPressed(); device != KeyboardKey.Null; device = (KeyboardKey)Raylib.GetKeyPressed())
+        foreach (var device in WindowKeys.PressedSinceLastFrame)
         {
             if (!GameKey.TryGetValue(device, out var key) || _down.Contains(key) || _held.Contains(key)) continue;
             input.KeyDown(key);
@@ -77,12 +77,6 @@ internal sealed class InputFeeder
         // The window counts y down from the top; the game counts it up from the bottom.
         input.SetPointer(new Vector2(mouse.X, screenHeight - mouse.Y));
         input.SetPointerButton(Raylib.IsMouseButtonDown(MouseButton.Left));
-    }
-
-    /// <summary>Empties the window's queue of presses, while something other than the game has the keys.</summary>
-    public static void DropQueuedPresses()
-    {
-        while (Raylib.GetKeyPressed() != 0) { }
     }
 
     /// <summary>Forgets held keys, after the game has released them itself (focus lost).</summary>

@@ -209,7 +209,7 @@ public static class AircraftCatalog
             CockpitWindows = false,
             TailLight = V(0f, 0.03f, -0.4f),
             Beacon = V(0f, 0.235f, 0.06f),
-            Eye = V(0f, 0.19f, 0.14f),
+            Eye = V(0f, 0.19f, 0.16f),
         };
 
         // 9: a low-wing twin turboprop for search and rescue.
@@ -283,7 +283,7 @@ public static class AircraftCatalog
             Canopies = [new CanopySpec(V(0f, 0.075f, 0.1f), 0.3f, 0.036f, 0.05f)],
             Gear = [Nose(0f, 0.24f, 0.016f, 1), Main(0.1f, 0.005f, 0.0f, 0.021f, 1)],
             CockpitWindows = false,
-            Eye = V(0f, 0.1f, 0.16f),
+            Eye = V(0f, 0.118f, 0.15f),
         };
 
         // 14: a swept-wing fighter breathing through its nose.
@@ -296,7 +296,7 @@ public static class AircraftCatalog
             Canopies = [new CanopySpec(V(0f, 0.085f, 0.22f), 0.17f, 0.034f, 0.04f)],
             Gear = [Nose(0f, 0.3f, 0.016f, 1), Main(0.08f, 0.005f, 0.0f, 0.022f, 1)],
             CockpitWindows = false,
-            Eye = V(0f, 0.105f, 0.23f),
+            Eye = V(0f, 0.12f, 0.23f),
         };
 
         // 15: a tailless delta.
@@ -310,7 +310,7 @@ public static class AircraftCatalog
             Canopies = [new CanopySpec(V(0f, 0.08f, 0.2f), 0.17f, 0.033f, 0.04f)],
             Gear = [Nose(0f, 0.25f, 0.016f, 1), Main(0.1f, 0.01f, -0.1f, 0.022f, 1)],
             CockpitWindows = false,
-            Eye = V(0f, 0.1f, 0.21f),
+            Eye = V(0f, 0.118f, 0.21f),
         };
 
         // 16: a twin-engined, twin-finned fighter.
@@ -324,7 +324,7 @@ public static class AircraftCatalog
             Canopies = [new CanopySpec(V(0f, 0.08f, 0.2f), 0.16f, 0.032f, 0.038f)],
             Gear = [Nose(0f, 0.28f, 0.016f, 1), Main(0.09f, 0.015f, -0.06f, 0.022f, 1)],
             CockpitWindows = false,
-            Eye = V(0f, 0.1f, 0.21f),
+            Eye = V(0f, 0.114f, 0.21f),
         };
 
         // 17: a canard pusher jet on spatted fixed gear, fins on the wing tips.
@@ -335,11 +335,11 @@ public static class AircraftCatalog
             Surfaces = [Winglet(w17, 0.11f, 4f), new(V(0.03f, 0.075f, 0.28f), 0.1f, 0.05f, 0.17f, 10f, 2f, 0.1f)],
             Pods = [new PodSpec(V(0.05f, 0.085f, -0.12f), 0.18f, 0.022f) { Height = 0.026f, Paint = 1 }],
             Engines = [new EngineSpec(EngineKind.Buried, V(0f, 0.07f, -0.37f), 0f, 0.022f) { Mirror = false }],
-            Canopies = [new CanopySpec(V(0f, 0.11f, 0.12f), 0.22f, 0.036f, 0.045f)],
+            Canopies = [new CanopySpec(V(0f, 0.11f, 0.12f), 0.22f, 0.036f, 0.05f)],
             Gear = [new GearLeg("Nose", V(0f, 0.02f, 0.25f), 0.02f) { Spats = true }, new GearLeg("Main", V(0.13f, 0.045f, -0.08f), 0.028f) { Mirror = true, Spats = true }],
             FixedGear = true,
             CockpitWindows = false,
-            Eye = V(0f, 0.13f, 0.14f),
+            Eye = V(0f, 0.154f, 0.14f),
         };
     }
 }

@@ -82,6 +82,64 @@ public sealed class AircraftCatalogTests
         else Assert.All(model.Gear, g => Assert.Equal(GearLeg.Ground, g.Contact.Transform.Position.Y, 0.002f));
     }
 
+    [Theory]
+    [MemberData(nameof(Indices))]
+    public void From_the_seat_the_whole_instrument_panel_shows(int index)
+    {
+        var root = AircraftCatalog.Get(index).Build(null);
+        var eye = root.Find(AircraftModel.Eye)!;
+        Cockpit.Build(eye, (int)AircraftCatalog.GroupOf(index));
+        var from = eye.Transform.Position;
+        var panel = eye.Find("Cockpit/Panel")!.GetComponent<MeshRenderer>()!;
+        var corners = panel.Mesh!.Positions.Select(p => Vector3.Transform(p, panel.Node.Transform.LocalToWorld)).ToArray();
+
+        // The aircraft's own skin, seen from outside, is all that could stand between the seat and the panel: a
+        // body the eye sits inside is culled from within, but one whose top rises between the eye and the panel is not.
+        var skin = root.GetComponentsInChildren<MeshRenderer>(true).Where(r => !r.Node.Name.StartsWith("Gear.", StringComparison.Ordinal) && r.Node.Parent == root).ToList();
+        for (var i = 0; i < corners.Length; i++)
+        {
+            for (var k = 0; k <= 4; k++)
+            {
+                var target = Vector3.Lerp(corners[i], corners[(i + 1) % corners.Length], k / 4f);
+                var blocker = skin.FirstOrDefault(r => FacingHit(r, from, target));
+                Assert.True(blocker is null, $"{blocker?.Node.Name} hides the panel at {target} from the eye at {from}");
+            }
+        }
+    }
+
+    /// <summary>Whether a triangle of the renderer that faces the eye lies on the segment from the eye to a point.</summary>
+    private static bool FacingHit(MeshRenderer r, Vector3 from, Vector3 to)
+    {
+        var m = r.Mesh!;
+        var world = r.Node.Transform.LocalToWorld;
+        var dir = to - from;
+        for (var i = 0; i + 2 < m.Indices.Length; i += 3)
+        {
+            var a = Vector3.Transform(m.Positions[m.Indices[i]], world);
+            var b = Vector3.Transform(m.Positions[m.Indices[i + 1]], world);
+            var c = Vector3.Transform(m.Positions[m.Indices[i + 2]], world);
+            // Which way a triangle faces is read from its vertex normals, as the lighting reads it.
+            var normal = Vector3.TransformNormal(m.Normals[m.Indices[i]] + m.Normals[m.Indices[i + 1]] + m.Normals[m.Indices[i + 2]], world);
+            if (Vector3.Dot(normal, from - a) <= 0f) continue;
+            // Moller-Trumbore, the hit kept strictly between the two ends.
+            var e1 = b - a;
+            var e2 = c - a;
+            var p = Vector3.Cross(dir, e2);
+            var det = Vector3.Dot(e1, p);
+            if (MathF.Abs(det) < 1e-12f) continue;
+            var t0 = from - a;
+            var u = Vector3.Dot(t0, p) / det;
+            if (u < 0f || u > 1f) continue;
+            var q = Vector3.Cross(t0, e1);
+            var v = Vector3.Dot(dir, q) / det;
+            if (v < 0f || u + v > 1f) continue;
+            var t = Vector3.Dot(e2, q) / det;
+            if (t > 1e-4f && t < 0.98f) return true;
+        }
+
+        return false;
+    }
+
     private static float LowestPoint(Node node) =>
         node.GetComponentsInChildren<MeshRenderer>(true).Min(r => r.Mesh!.Positions.Min(p => Vector3.Transform(p, r.Node.Transform.LocalToWorld).Y));
 

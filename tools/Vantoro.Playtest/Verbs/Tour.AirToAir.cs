@@ -122,10 +122,15 @@ public sealed partial class Tour
     }
 
     /// <summary>Rings the flight picture waits beyond its first for the other aircraft to come into frame.</summary>
-    private const int WaitRings = 3;
+    private const int WaitRings = 8;
 
-    /// <summary>The other aircraft's place in frame: this near, this far off the middle across, and this band up and down, in degrees.</summary>
-    private const float OtherNear = 45f;
+    /// <summary>
+    /// The other aircraft's place in frame: between these distances, so it reads at its size without filling the
+    /// frame, this far off the middle across, and this band up and down, in degrees.
+    /// </summary>
+    private const float OtherNear = 10f;
+
+    private const float OtherClosest = 3f;
 
     private const float OtherAcross = 16f;
     private const float OtherBelow = -12f;
@@ -138,7 +143,7 @@ public sealed partial class Tour
     {
         if (AirplaneRaceAI.instance is not { IsDestroyed: false } other || Camera.Main is not { } camera) return false;
         var to = other.Transform.Position - camera.Transform.Position;
-        if (to.Length() > OtherNear) return false;
+        if (to.Length() is > OtherNear or < OtherClosest) return false;
         var local = System.Numerics.Vector3.Transform(to, System.Numerics.Quaternion.Inverse(camera.Transform.Rotation));
         if (local.Z <= 1f) return false;
         var across = MathF.Atan2(local.X, local.Z) * Mathx.Rad2Deg;

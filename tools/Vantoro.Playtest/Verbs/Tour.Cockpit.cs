@@ -10,6 +10,7 @@ public sealed partial class Tour
     /// <summary>The cockpit in a turn with the yoke over, the gear view in a bank, and a lightning stroke over the rain.</summary>
     private void Cockpit()
     {
+        if (Wanted("screen-cockpit-jet")) JetCockpit();
         if (!Wanted("screen-cockpit") && !Wanted("screen-gearview") && !Wanted("screen-lightning")) return;
         var d = _driver;
         d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, 0);
@@ -53,4 +54,30 @@ public sealed partial class Tour
         Shot("screen-lightning");
         Weather.Clear.Apply(d.Runtime.ActiveScene);
     }
+
+    /// <summary>The first jet's cockpit in level flight: the stick, the panel and the nose ahead under the canopy.</summary>
+    private void JetCockpit()
+    {
+        var d = _driver;
+        d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, JetCockpitAircraft);
+        DismissAd();
+        d.Runtime.LoadScene(Scenes.Gameplay);
+        d.Frames(1);
+        DismissAd();
+        StartPlay();
+        DismissAd();
+        Expect(d.Until(() => Game_Manager.instance is { InPlay: true } && HeliController.instance is { IsActiveAndEnabled: true }, 10f), "the jet's flight");
+        var pilot = new TestPilot(d);
+        Expect(pilot.TakeOff(climbTo: 14f), "the jet's take-off");
+        pilot.LetGo();
+        DismissAd();
+        d.Press(Key.C);
+        d.Seconds(0.8f);
+        Shot("screen-cockpit-jet");
+        d.Press(Key.C);
+        d.Press(Key.C);
+        d.Press(Key.C);
+    }
+
+    private const int JetCockpitAircraft = 13;
 }

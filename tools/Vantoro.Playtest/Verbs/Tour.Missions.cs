@@ -45,7 +45,7 @@ public sealed partial class Tour
         {
             FlyOver(pilot, zone.Transform.Position, tanker.Y, () => zone.EndCam!.ActiveSelf, "the tanker");
             d.Seconds(2.5f);
-            MissionShot($"{FreeFlightPrefix}-refuel-hose");
+            ClearShot($"{FreeFlightPrefix}-refuel-hose");
             return;
         }
 
@@ -55,14 +55,14 @@ public sealed partial class Tour
         if (show == "bomb")
         {
             d.Seconds(1.2f);
-            MissionShot($"{FreeFlightPrefix}-bomb-falling");
+            ClearShot($"{FreeFlightPrefix}-bomb-falling");
             d.Seconds(Game_Manager.BombBlastDelay - 1.2f + 0.5f);
-            MissionShot($"{FreeFlightPrefix}-bomb-blast");
+            ClearShot($"{FreeFlightPrefix}-bomb-blast");
         }
         else
         {
             d.Seconds(2.2f);
-            MissionShot($"{FreeFlightPrefix}-parachute-open");
+            ClearShot($"{FreeFlightPrefix}-parachute-open");
         }
     }
 
@@ -78,7 +78,7 @@ public sealed partial class Tour
         manager.once = true;
         manager.SelectMission(FreeFlightManager.SnowRopeMission);
         d.Seconds(Anim1.Seconds + 1.5f);
-        MissionShot($"{FreeFlightPrefix}-snow-runway");
+        ClearShot($"{FreeFlightPrefix}-snow-runway");
     }
 
     private void OpenFreeFlight()
@@ -110,43 +110,43 @@ public sealed partial class Tour
         Expect(pilot.TakeOff(climbTo: 30f), "free flight's take-off");
         pilot.LetGo();
         Expect(d.Until(() => manager.FindMissionPopUp!.ActiveSelf, FreeFlightManager.OfferDelay + 5f), "the mission offer");
-        if (mission == 0) MissionShot($"{FreeFlightPrefix}-offer");
+        if (mission == 0) ClearShot($"{FreeFlightPrefix}-offer");
         d.Press(Key.Enter);
         d.Seconds(0.4f);
-        if (mission == 0) MissionShot($"{FreeFlightPrefix}-mission-list");
+        if (mission == 0) ClearShot($"{FreeFlightPrefix}-mission-list");
         d.Press(Key.Enter);
 
         switch (mission)
         {
             case FreeFlightManager.SnowRopeMission:
                 d.Seconds(Anim1.Seconds * 0.6f);
-                MissionShot($"{FreeFlightPrefix}-cutscene-climbers");
+                ClearShot($"{FreeFlightPrefix}-cutscene-climbers");
                 d.Seconds(Anim1.Seconds * 0.4f + 0.5f);
                 Rescue(pilot, Anim1.ins!.Fixedpoint!.Position, session.RopeButton1!, 14f);
                 d.Seconds(3.8f);
-                MissionShot($"{FreeFlightPrefix}-rope-snow");
+                ClearShot($"{FreeFlightPrefix}-rope-snow");
                 break;
             case FreeFlightManager.RainLuggageMission:
                 d.Seconds(Anim2FreeFlight.Seconds * 0.5f);
-                MissionShot($"{FreeFlightPrefix}-cutscene-village");
+                ClearShot($"{FreeFlightPrefix}-cutscene-village");
                 d.Seconds(Anim2FreeFlight.Seconds * 0.5f + 0.5f);
                 Rescue(pilot, Anim2FreeFlight.ins!.Fixedpoint!.Position, session.ResCureLuggageButton!, 15f);
                 d.Seconds(1.6f);
-                MissionShot($"{FreeFlightPrefix}-luggage-drop");
+                ClearShot($"{FreeFlightPrefix}-luggage-drop");
                 break;
             case FreeFlightManager.FireMission:
                 d.Seconds(Anim3FreeFlight.Seconds * 0.5f);
-                MissionShot($"{FreeFlightPrefix}-cutscene-fire");
+                ClearShot($"{FreeFlightPrefix}-cutscene-fire");
                 d.Seconds(Anim3FreeFlight.Seconds * 0.5f + 0.5f);
                 Rescue(pilot, Anim3FreeFlight.ins!.Fixedpoint!.Position, session.ResCureFireButton!, 15f);
                 d.Seconds(2.5f);
-                MissionShot($"{FreeFlightPrefix}-fire-water");
+                ClearShot($"{FreeFlightPrefix}-fire-water");
                 d.Seconds(5f);
-                MissionShot($"{FreeFlightPrefix}-fire-out");
+                ClearShot($"{FreeFlightPrefix}-fire-out");
                 break;
             case FreeFlightManager.PortMission:
                 d.Seconds(Anim4.Seconds * 0.5f);
-                MissionShot($"{FreeFlightPrefix}-cutscene-port");
+                ClearShot($"{FreeFlightPrefix}-cutscene-port");
                 d.Seconds(Anim4.Seconds * 0.5f + 0.5f);
                 var port = Airports.Harbour;
                 pilot.FlyTo(
@@ -158,24 +158,24 @@ public sealed partial class Tour
                 ]);
                 FlyOver(pilot, port.End, 4.6f, () => manager.CompletePopUp!.ActiveSelf, "the port runway");
                 d.Seconds(0.5f);
-                MissionShot($"{FreeFlightPrefix}-port-complete");
+                ClearShot($"{FreeFlightPrefix}-port-complete");
                 break;
             case FreeFlightManager.CrashRopeMission:
                 d.Seconds(AirCrash.FirstStage * 0.7f);
-                MissionShot($"{FreeFlightPrefix}-cutscene-crash");
+                ClearShot($"{FreeFlightPrefix}-cutscene-crash");
                 d.Seconds(AirCrash.FirstStage * 0.3f + AirCrash.SecondStage * 0.5f);
-                MissionShot($"{FreeFlightPrefix}-cutscene-survivors");
+                ClearShot($"{FreeFlightPrefix}-cutscene-survivors");
                 d.Seconds(AirCrash.SecondStage * 0.5f + 0.5f);
                 Rescue(pilot, AirCrash.Ins!.Fixedpoint!.Position, session.RopeButton1!, 14f);
                 d.Seconds(3.6f);
-                MissionShot($"{FreeFlightPrefix}-rope-crash");
+                ClearShot($"{FreeFlightPrefix}-rope-crash");
                 break;
         }
 
         if (mission == FreeFlightManager.PortMission) return;
         Expect(d.Until(() => manager.CompletePopUp!.ActiveSelf, 20f), $"mission {mission}'s completion");
         d.Seconds(0.4f);
-        if (mission == FreeFlightManager.SnowRopeMission) MissionShot($"{FreeFlightPrefix}-mission-complete");
+        if (mission == FreeFlightManager.SnowRopeMission) ClearShot($"{FreeFlightPrefix}-mission-complete");
     }
 
     /// <summary>Flies into the zone over a site until its action button shows, then presses E as a player would.</summary>
@@ -183,12 +183,12 @@ public sealed partial class Tour
     {
         FlyOver(pilot, site, MathF.Max(site.Y + above, 25f), () => button.ActiveSelf, "the mission zone");
         _driver.Seconds(Rescuerigger.BlurDelay + 0.5f);
-        MissionShot($"{FreeFlightPrefix}-action-{button.Name.Replace("button ", "", StringComparison.Ordinal).ToLowerInvariant().Replace(' ', '-')}");
+        ClearShot($"{FreeFlightPrefix}-action-{button.Name.Replace("button ", "", StringComparison.Ordinal).ToLowerInvariant().Replace(' ', '-')}");
         pilot.Press(Key.E);
     }
 
-    /// <summary>An ad that came up on the way, such as the one a completion asks for, is closed before the picture.</summary>
-    private void MissionShot(string name)
+    /// <summary>A picture of the game itself: an ad that came up on the way, such as the one a completion asks for, is closed first.</summary>
+    private void ClearShot(string name)
     {
         // The window puts a waiting ad up when it next draws: draw, close, until none is up or waiting.
         for (var i = 0; i < 16; i++)

@@ -28,9 +28,11 @@ public sealed partial class Tour
         var pilot = new TestPilot(d);
         Expect(pilot.TakeOff(climbTo: 14f), $"the session's take-off (at {pilot.Position}, throttle {pilot.Throttle}, enabled {pilot.Aircraft.IsActiveAndEnabled}, scale {d.Runtime.Clock.TimeScale}, paused {Game_Manager.isPause}, failed {Game_Manager.isFailed}, play {Game_Manager.instance?.InPlay})");
 
+        // The level's start may have put an ad in line: a player closes it before pausing.
+        DismissAd();
         pilot.Press(Key.Escape);
         d.Seconds(0.6f);
-        Shot("screen-pause");
+        ClearShot("screen-pause");
         pilot.Press(Key.Enter);
         d.Seconds(0.3f);
 
@@ -39,7 +41,7 @@ public sealed partial class Tour
         d.Frames(3);
         d.Input.KeyUp(Key.LeftShift);
         d.Frames(20);
-        Shot("screen-boost-offer");
+        ClearShot("screen-boost-offer");
         pilot.Press(Key.Escape);
         d.Seconds(0.3f);
 
@@ -54,7 +56,7 @@ public sealed partial class Tour
         Expect(d.Until(() => Game_Manager.instance?.completeDialogue is { ActiveInHierarchy: true }, 20f), "the complete panel");
         DismissAd();
         d.Seconds(2.2f);
-        Shot("screen-complete");
+        ClearShot("screen-complete");
 
         // Next, once the gap since the last interstitial is open, holds its loading overlay a few seconds before the menu.
         // The gap counts real seconds, which a window drawing fast fits into many more frames.

@@ -162,6 +162,8 @@ public sealed partial class Tour
             // Level off for a moment so the chase camera settles behind, then bank into a gentle right turn.
             var ahead = pilot.Position + pilot.Aircraft.Transform.Forward * 2000f;
             pilot.FlyTo([new Waypoint(new System.Numerics.Vector2(ahead.X, ahead.Z), 16f)], limitSeconds: 3f);
+            // The gear comes up as the hint asks, so the picture is of the aircraft clean, with no hint over it.
+            d.Press(Key.G);
             pilot.LetGo();
             d.Input.KeyDown(Key.Right);
             d.Seconds(1.6f);

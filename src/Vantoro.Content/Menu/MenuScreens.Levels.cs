@@ -69,7 +69,7 @@ public sealed partial class MenuScreens
             _levels.LevelSelectionNextBtn?.SetActive(false);
             _menu.mainemanue();
         });
-        var go = IconTextButton(card, "CHOOSE AIRCRAFT", Theme.Icon.ArrowRight, BottomRight, new Vector2(310f, 56f), new Vector2(-24f, 20f), ButtonStyle.Primary, Key.Enter);
+        var go = IconTextButton(card, "CHOOSE AIRCRAFT", Theme.Icon.ArrowRight, BottomRight, new Vector2(345f, 56f), new Vector2(-24f, 20f), ButtonStyle.Primary, Key.Enter);
         go.Clicked.AddListener(() =>
         {
             OpenAircraftScreen(back: screen);

@@ -227,7 +227,8 @@ public sealed partial class MenuScreens
         _menu.careerModeBtn = career.Node;
         _menu.freeFlightModeBtn = free.Node;
 
-        var hint = Ui.Rect(free.Node, "free flight hint", Bottom, new Vector2(300f, 30f), new Vector2(0f, 12f));
+        // A badge along the foot of the card's picture, clear of its title and line.
+        var hint = Ui.Rect(free.Node, "free flight hint", Top, new Vector2(300f, 30f), new Vector2(0f, -146f));
         hint.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.85f), Radius = 15f, RaycastTarget = false });
         Icon(hint, Theme.Icon.Lock, Left, 18f, new Vector2(10f, 0f), Palette.Amber);
         Ui.Label(hint, "Opens after level 5, or watch a video", Left, new Vector2(260f, 26f), new Vector2(32f, 0f), TypeScale.Caption, FontWeight.SemiBold, Palette.InkDim, TextAlign.Left);

@@ -23,7 +23,7 @@ public static class SplashScene
     public static void Build(Scene scene)
     {
         // The world's meshes and the music take a moment to make: make them while the title shows.
-        Task.Run(Archipelago.Prepare);
+        Task.Run(WorldColliders.Prepare);
         Task.Run(Hud.MinimapPainter.Prepare);
         Task.Run(() => AircraftBuilder.Prepare(AircraftCatalog.All.Select(a => a.Spec)));
         SoundBank.Shared.WarmUpInBackground();

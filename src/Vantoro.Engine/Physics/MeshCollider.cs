@@ -26,6 +26,12 @@ public sealed class MeshCollider : Collider
 
     public int TriangleCount => Tree?.TriangleCount ?? 0;
 
+    /// <summary>
+    /// Builds the search tree of a mesh's triangles ahead of its first collider, from any thread: for big meshes
+    /// such as the terrain's, which would otherwise be built while a level loads.
+    /// </summary>
+    public static void Prepare(Mesh mesh) => TriangleTree.For(mesh);
+
     private TriangleTree? Tree
     {
         get

@@ -175,6 +175,7 @@ public static class Bench
         // reaches a level long after.
         SoundBank.Shared.WarmUpInBackground().Wait();
         MinimapPainter.Prepare();
+        WorldColliders.Prepare();
         AircraftBuilder.Prepare(AircraftCatalog.All.Select(a => a.Spec));
         CodeWarmUp.Start().Wait();
         for (var i = 0; i < loads; i++)

@@ -86,10 +86,13 @@ public static partial class LevelTable
         {
             Briefing = "Gusts blow across the wind farm. Hold your line through the rings and land on the harbour pier.",
             Objectives = ["Cross the wind farm", "Ride out the gust", "Land on the harbour pier"],
-            Course = Route.From(Airports.InternationalSouth).ClimbTo(16).Past(Landmarks.WindFarm, 36f, right: -40f, north: 100f).Through(520f, -300f, 24f).LandAt(Airports.Harbour.Reversed()),
-            Time = 263,
-            ThreeStars = 189,
-            FuelPeriod = 19f,
+            // Past the wind farm the course runs on east over the sea and swings round wide, so that it meets the
+            // pier's centre line far out and nearly straight: a short deck leaves no room to line up late.
+            Course = Route.From(Airports.InternationalSouth).ClimbTo(16).Past(Landmarks.WindFarm, 36f, right: -40f, north: 100f).Through(880f, -110f, 26f).Through(1060f, -300f, 24f)
+                .LandAt(Airports.Harbour.Reversed()),
+            Time = 284,
+            ThreeStars = 204,
+            FuelPeriod = 21f,
             GustLeg = 1,
             Voice = "level-07",
         };

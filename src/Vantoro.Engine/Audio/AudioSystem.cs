@@ -190,7 +190,7 @@ public sealed class AudioSystem
 
     private static void MixVoice(Voice v, Span<float> block)
     {
-        var data = v.Clip!.Samples;
+        var data = v.Clip!.Pcm;
         var length = data.Length;
         var pitch = v.Pitch;
         var loop = v.Loops;
@@ -221,8 +221,9 @@ public sealed class AudioSystem
 
             var index = (int)pos;
             var frac = (float)(pos - index);
-            var next = index + 1 < length ? data[index + 1] : loop ? data[0] : 0f;
-            var s = data[index] + (next - data[index]) * frac;
+            float here = data[index];
+            float next = index + 1 < length ? data[index + 1] : loop ? data[0] : 0;
+            var s = (here + (next - here) * frac) * AudioClip.Step;
             if (!loop)
             {
                 // The last few milliseconds of a clip fade out, in case it does not end at zero.

@@ -27,7 +27,7 @@ public sealed class SoundBankTests
     public void Every_clip_is_heard_below_the_ceiling_with_clean_edges(string name)
     {
         var entry = Bank.Entries.Single(e => e.Name == name);
-        var s = entry.Get().Samples;
+        var s = entry.Get().ToFloats();
         Assert.True(s.Length > AudioClip.SampleRate / 50, $"{name} is only {s.Length} samples");
         Assert.InRange(s.Max(MathF.Abs), SilentRms, Ceiling);
         Assert.True(Rms(s, 0, s.Length) > SilentRms, $"{name} is silent");

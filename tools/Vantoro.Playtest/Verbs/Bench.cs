@@ -164,8 +164,10 @@ public static class Bench
         return errors == 0 ? 0 : 1;
     }
 
-    // Loads before the early memory reading, so the shared meshes and the shaders are all in place.
-    private const int SettleLoads = 5;
+    // Loads before the early memory reading: one of every career level, so the shared meshes and shaders are in
+    // place and each level's part of the world has been drawn once. Memory may rise until then, as more of the
+    // world is seen; growth after it is what a leak would show.
+    private static readonly int SettleLoads = LevelTable.Count - 1;
 
     private static (List<double> Times, double EarlyMb, double LastMb) TimeLevelLoads(Runtime runtime, GameWindow window, int loads)
     {

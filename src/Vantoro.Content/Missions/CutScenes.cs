@@ -131,9 +131,11 @@ public static class CutScenes
     {
         var root = At(parent, "Anim3FreeFlight fire", ground);
         var scene = new Node("CutScene", root);
-        var fire = MissionEffects.ForestFire(scene, "fire", new Vector3(0f, 0.2f, 0f), radius);
+        // The wind blows across the run-in, so the smoke lies off to one side of an aircraft over the fire.
+        var wind = yaw + 90f;
+        var fire = MissionEffects.ForestFire(scene, "fire", new Vector3(0f, 0.2f, 0f), radius, wind);
         // A second blaze in the crowns, so the fire reads from the air over the canopy and goes out with the first.
-        MissionEffects.ForestFire(fire, "crown fire", new Vector3(0f, CrownHeight, 0f), radius * 0.8f);
+        MissionEffects.ForestFire(fire, "crown fire", new Vector3(0f, CrownHeight, 0f), radius * 0.8f, wind);
         var steam = MissionEffects.Steam(scene, "steam", new Vector3(0f, 0.2f, 0f), radius);
         steam.SetActive(false);
         var crewAt = Vector3.Transform(new Vector3(0f, 0f, -radius - 1.2f), Mathx.Euler(0f, yaw, 0f));

@@ -53,9 +53,15 @@ public static class AdOverlayView
         return loading;
     }
 
+    /// <summary>
+    /// Height of the notice's foot over the bottom of the screen: above the bottom row, where the menu's hints and the
+    /// flight's action button and steering sit, and below the aircraft in the middle of the view.
+    /// </summary>
+    public const float NoticeFoot = 200f;
+
     private static Node Notice(Node parent)
     {
-        var pill = Ui.Rect(parent, "ads loading", new Vector2(0.5f, 0f), new Vector2(440f, 60f), new Vector2(0f, 28f));
+        var pill = Ui.Rect(parent, "ads loading", new Vector2(0.5f, 0f), new Vector2(440f, 60f), new Vector2(0f, NoticeFoot));
         Ui.Panel(pill, Palette.Navy.WithAlpha(0.96f), radius: 30f);
         var icon = Ui.Rect(pill, "icon", new Vector2(0f, 0.5f), new Vector2(32f, 32f), new Vector2(34f, 0f));
         icon.AddComponent(new UiImage { Texture = Icons.Get(Icon.Plane), Color = Palette.Amber, RaycastTarget = false });

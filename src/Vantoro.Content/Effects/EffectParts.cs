@@ -375,3 +375,53 @@ public sealed class EmitAtNode : Component
         system.Emit(count);
     }
 }
+
+/// <summary>
+/// Lets a trail of smoke thin out and lift away once its aircraft slows to a roll or stops: with no airflow to carry
+/// it off, smoke at the full rate would pile up round the aircraft and hide it. The rate the effect has when moving,
+/// set at any time by whoever owns it, is kept; below <see cref="MovingSpeed"/> it eases down toward
+/// <see cref="RestShare"/> of it, and the smoke already out rises off the aircraft as hot smoke does in still air.
+/// </summary>
+public sealed class ThinAtRest : Component
+{
+    private Vector3 _last;
+    private bool _seen;
+    private float _moving = 1f;
+    private float _full = -1f;
+    private float _set = -1f;
+    private float _lift = float.NaN;
+    private float _setLift = float.NaN;
+
+    public ParticleSystem? Smoke { get; set; }
+
+    /// <summary>Speed, units a second, from which the smoke trails at its full rate.</summary>
+    public float MovingSpeed { get; set; } = 12f;
+
+    /// <summary>The share of the full rate left when standing still.</summary>
+    public float RestShare { get; set; } = 0.12f;
+
+    /// <summary>The gravity modifier added when standing still: negative, so the smoke rises.</summary>
+    public float RestLift { get; set; } = -0.3f;
+
+    /// <summary>How far toward the wanted state the smoke moves in a second.</summary>
+    public float Ease { get; set; } = 1.5f;
+
+    protected override void OnEnable() => _seen = false;
+
+    protected override void OnFrame()
+    {
+        if (Smoke is null) return;
+        var dt = MathF.Max(Clock.DeltaTime, 1e-4f);
+        var p = Transform.Position;
+        var speed = _seen ? Vector3.Distance(p, _last) / dt : MovingSpeed;
+        _last = p;
+        _seen = true;
+        // A rate or a pull changed by someone else is the new moving one.
+        if (Smoke.EmissionRate != _set) _full = Smoke.EmissionRate;
+        if (Smoke.GravityModifier != _setLift) _lift = Smoke.GravityModifier;
+        var wanted = Mathx.Clamp01(speed / MovingSpeed);
+        _moving = Mathx.MoveTowards(_moving, wanted * wanted, Ease * dt);
+        Smoke.EmissionRate = _set = _full * (RestShare + (1f - RestShare) * _moving);
+        Smoke.GravityModifier = _setLift = _lift + RestLift * (1f - _moving);
+    }
+}

@@ -272,8 +272,11 @@ public static class EffectPresets
         return n;
     }
 
-    /// <summary>An engine on fire, for emergencies: flames licking back and a smoke trail left in the air.</summary>
-    public static Node EngineFire(Node parent, Vector3 at, float scale = 1f)
+    /// <summary>
+    /// An engine on fire, for emergencies: flames licking back and a smoke trail left in the air. On an aircraft the
+    /// smoke thins once it has stopped, so it does not bury it; a wreck keeps smoking.
+    /// </summary>
+    public static Node EngineFire(Node parent, Vector3 at, float scale = 1f, bool thinAtRest = true)
     {
         var n = Child(parent, "Engine fire", at);
         Aim(n, new Vector3(0f, 0.25f, -1f));
@@ -294,7 +297,7 @@ public static class EffectPresets
             Blend = BlendMode.Additive,
             Sprite = Sprites.Flare,
         });
-        Child(n, "smoke").AddComponent(new ParticleSystem
+        var smoke = Child(n, "smoke").AddComponent(new ParticleSystem
         {
             EmissionRate = 40f,
             MaxParticles = 120,
@@ -311,6 +314,7 @@ public static class EffectPresets
             Shape = ParticleShape.Cone(20f, 0.04f * scale),
             Sprite = Sprites.Smoke,
         });
+        if (thinAtRest) smoke.Node.AddComponent(new ThinAtRest { Smoke = smoke });
         var glow = Child(n, "glow").AddComponent(new Light { Kind = LightKind.Point, Color = Flame, Intensity = 1.6f, Range = 2f, Shadows = false });
         glow.Node.AddComponent(new LightFlicker());
         return n;

@@ -6,31 +6,41 @@ using Vantoro.Game;
 namespace Vantoro.Content;
 
 /// <summary>
-/// The mission-objective panel over the scene at the start: the level's number and name, the briefing, the
-/// objective lines, the times, and the amber start button (Enter) that starts play.
+/// The mission-objective panel at the start: the level's number and name, the briefing, the objective lines, the
+/// times, and the amber start button (Enter) that starts play. It is a wide, low card along the foot of the game area,
+/// so the aircraft waiting on its runway, or already in the air, shows over it in the middle of the view.
 /// </summary>
 public static class ObjectivePanel
 {
     public const int SortOrder = 40;
-    public const float Width = 720f;
-    public const float Height = 470f;
-    public const float Pad = 36f;
-    public const float ObjectiveRow = 34f;
+    public const float Width = 880f;
+    public const float Height = 290f;
+    public const float Pad = 32f;
+    public const float ObjectiveRow = 32f;
+
+    /// <summary>Gap between the card and the foot of the screen.</summary>
+    public const float Foot = 8f;
+
+    /// <summary>Width of the objectives' column on the left; the times and the start button take the right.</summary>
+    public const float ObjectivesWidth = 500f;
+
+    public const float SideWidth = 300f;
 
     public static Node Build(Game_Manager session, Level level, int index, AudioSource voice, IReadOnlyList<string> briefings, AudioClip?[] calls)
     {
         var canvas = Ui.Canvas("mission objective", SortOrder);
+        // A light veil only: the aircraft above the card should read, not sit in the dark.
         var shade = Ui.Fill(canvas, "shade");
-        shade.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.45f) });
+        shade.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.2f) });
 
-        var panel = Ui.Rect(canvas, "panel", new Vector2(0.5f, 0.5f), new Vector2(Width, Height));
+        var panel = Ui.Rect(canvas, "panel", new Vector2(0.5f, 0f), new Vector2(Width, Height), new Vector2(0f, Foot));
         Ui.Panel(panel, Palette.Navy.WithAlpha(0.96f));
         var inner = Width - 2f * Pad;
         var top = new Vector2(0.5f, 1f);
-        HudLabel(panel, LevelManager.LevelLabel(index) == LevelManager.FreeFlightLabel ? LevelManager.FreeFlightLabel.ToUpperInvariant() : $"LEVEL {index + 1}", top, new Vector2(inner, 24f), new Vector2(0f, -28f), TypeScale.Caption, FontWeight.Bold, Palette.Amber);
-        HudLabel(panel, level.Name, top, new Vector2(inner, 44f), new Vector2(0f, -54f), TypeScale.Heading, FontWeight.Bold, Palette.Ink);
+        HudLabel(panel, LevelManager.LevelLabel(index) == LevelManager.FreeFlightLabel ? LevelManager.FreeFlightLabel.ToUpperInvariant() : $"LEVEL {index + 1}", top, new Vector2(inner, 22f), new Vector2(0f, -16f), TypeScale.Caption, FontWeight.Bold, Palette.Amber);
+        HudLabel(panel, level.Name, top, new Vector2(inner, 38f), new Vector2(0f, -36f), TypeScale.Heading, FontWeight.Bold, Palette.Ink);
 
-        var briefing = Ui.Rect(panel, "briefing", top, new Vector2(inner, 84f), new Vector2(0f, -108f));
+        var briefing = Ui.Rect(panel, "briefing", top, new Vector2(inner, 80f), new Vector2(0f, -76f));
         var text = briefing.AddComponent(new UiText { FontSize = TypeScale.Body, Color = Palette.InkDim, Wrap = true, ShrinkToFit = true, Align = TextAlign.Center });
         var statement = panel.AddComponent(new MissionStatement
         {
@@ -41,25 +51,26 @@ public static class ObjectivePanel
             audioSource = voice,
         });
 
-        var lines = Ui.Rect(panel, "objectives", top, new Vector2(inner, ObjectiveRow * 3f), new Vector2(0f, -206f));
+        var topLeft = new Vector2(0f, 1f);
+        var lines = Ui.Rect(panel, "objectives", topLeft, new Vector2(ObjectivesWidth, ObjectiveRow * 3f), new Vector2(Pad, -164f));
         var texts = new UiText?[level.Objectives.Length];
         for (var i = 0; i < texts.Length; i++)
         {
-            var row = Ui.Rect(lines, $"objective {i + 1}", top, new Vector2(inner, ObjectiveRow), new Vector2(0f, -i * ObjectiveRow));
-            var badge = Ui.Rect(row, "badge", new Vector2(0f, 0.5f), new Vector2(26f, 26f), new Vector2(60f, 0f));
+            var row = Ui.Rect(lines, $"objective {i + 1}", topLeft, new Vector2(ObjectivesWidth, ObjectiveRow), new Vector2(0f, -i * ObjectiveRow));
+            var badge = Ui.Rect(row, "badge", new Vector2(0f, 0.5f), new Vector2(26f, 26f), new Vector2(12f, 0f));
             badge.AddComponent(new UiImage { Color = Palette.Amber, Radius = 13f });
             HudLabel(badge, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0.5f, 0.5f), new Vector2(26f, 26f), Vector2.Zero, TypeScale.Caption, FontWeight.Bold, Palette.AmberInk);
-            texts[i] = HudLabel(row, "", new Vector2(0f, 0.5f), new Vector2(inner - 110f, ObjectiveRow), new Vector2(100f, 0f), TypeScale.Body, FontWeight.SemiBold, Palette.Ink, TextAlign.Left);
+            texts[i] = HudLabel(row, "", new Vector2(0f, 0.5f), new Vector2(ObjectivesWidth - 52f, ObjectiveRow), new Vector2(50f, 0f), TypeScale.Body, FontWeight.SemiBold, Palette.Ink, TextAlign.Left);
+            texts[i]!.ShrinkToFit = true;
         }
 
         panel.AddComponent(new LevelsInfo { Objectives = level.Objectives, TextObjectives = texts });
 
-        var times = Ui.Rect(panel, "times", new Vector2(0.5f, 0f), new Vector2(inner, 30f), new Vector2(0f, 104f));
-        HudLabel(times, $"Time  {Clock(level.Time)}", new Vector2(0.25f, 0.5f), new Vector2(inner / 2f, 30f), Vector2.Zero, TypeScale.Body, FontWeight.SemiBold, Palette.InkDim);
-        var stars = Ui.Rect(times, "stars", new Vector2(0.75f, 0.5f), new Vector2(inner / 2f, 30f));
-        HudLabel(stars, $"Three stars under {Clock(level.ThreeStars)}", new Vector2(0.5f, 0.5f), new Vector2(inner / 2f - 20f, 30f), Vector2.Zero, TypeScale.Body, FontWeight.SemiBold, Palette.Amber);
+        var side = Ui.Rect(panel, "times", new Vector2(1f, 0f), new Vector2(SideWidth, Height - 160f), new Vector2(-Pad, 0f));
+        HudLabel(side, $"Time  {Clock(level.Time)}", top, new Vector2(SideWidth, 26f), new Vector2(0f, -4f), TypeScale.Body, FontWeight.SemiBold, Palette.InkDim);
+        HudLabel(side, $"Three stars under {Clock(level.ThreeStars)}", top, new Vector2(SideWidth, 26f), new Vector2(0f, -30f), TypeScale.Body, FontWeight.SemiBold, Palette.Amber);
 
-        var start = Ui.Button(panel, "START", new Vector2(0.5f, 0f), new Vector2(300f, 64f), new Vector2(0f, 28f), ButtonStyle.Primary, Key.Enter);
+        var start = Ui.Button(side, "START", new Vector2(0.5f, 0f), new Vector2(260f, 58f), new Vector2(0f, 16f), ButtonStyle.Primary, Key.Enter);
         start.Clicked.AddListener(() =>
         {
             session.HideInstruction();

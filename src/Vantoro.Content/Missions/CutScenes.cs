@@ -131,9 +131,11 @@ public static class CutScenes
     {
         var root = At(parent, "Anim3FreeFlight fire", ground);
         var scene = new Node("CutScene", root);
-        var fire = MissionEffects.ForestFire(scene, "fire", new Vector3(0f, 0.2f, 0f), radius);
+        // The wind blows across the run-in, so the smoke lies off to one side of an aircraft over the fire.
+        var wind = yaw + 90f;
+        var fire = MissionEffects.ForestFire(scene, "fire", new Vector3(0f, 0.2f, 0f), radius, wind);
         // A second blaze in the crowns, so the fire reads from the air over the canopy and goes out with the first.
-        MissionEffects.ForestFire(fire, "crown fire", new Vector3(0f, CrownHeight, 0f), radius * 0.8f);
+        MissionEffects.ForestFire(fire, "crown fire", new Vector3(0f, CrownHeight, 0f), radius * 0.8f, wind);
         var steam = MissionEffects.Steam(scene, "steam", new Vector3(0f, 0.2f, 0f), radius);
         steam.SetActive(false);
         var crewAt = Vector3.Transform(new Vector3(0f, 0f, -radius - 1.2f), Mathx.Euler(0f, yaw, 0f));
@@ -193,7 +195,7 @@ public static class CutScenes
         // The wreck and its survivors stay at the site after the scene, until they are lifted out.
         var site = new Node("wreck site", root);
         var wreck = AircraftCatalogWreck(site, turn);
-        EffectPresets.EngineFire(wreck, new Vector3(0.3f, 0.15f, 0f), 1.2f);
+        EffectPresets.EngineFire(wreck, new Vector3(0.3f, 0.15f, 0f), 1.2f, thinAtRest: false);
         MissionEffects.SmokeSignal(site, "flare", Vector3.Transform(new Vector3(-0.6f, 0.02f, 0.5f), turn), SignalRed);
         var people = new Node("survivors", site);
         var wave = new AnimationClip("survivors");
@@ -213,7 +215,7 @@ public static class CutScenes
         var fall = new Node("sTAIRsCENE", root);
         var falling = AircraftCatalog.Get(FallingAircraft).Build(fall);
         falling.Name = "falling aircraft";
-        EffectPresets.EngineFire(falling, new Vector3(0.25f, 0.05f, -0.1f), 1f);
+        EffectPresets.EngineFire(falling, new Vector3(0.25f, 0.05f, -0.1f), 1f, thinAtRest: false);
         var from = Vector3.Transform(new Vector3(0f, 6f, -22f), turn);
         var fallClip = new AnimationClip("going down")
             .Add("falling aircraft", ClipProperty.LocalPosition, (0f, from), (AirCrash.FirstStage - 0.6f, landAt))

@@ -23,8 +23,15 @@ public static class MissionEffects
 
     private static void AimDown(Node n) => n.Transform.LocalRotation = Mathx.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
 
-    /// <summary>Flames over a patch of forest, with a black column of smoke and a flickering glow.</summary>
-    public static Node ForestFire(Node parent, string name, Vector3 at, float radius)
+    /// <summary>The yaw the island's wind blows toward when a fire is given none of its own.</summary>
+    public const float PrevailingWind = 90f;
+
+    /// <summary>
+    /// Flames over a patch of forest, with a flickering glow and black smoke that the wind lays over toward
+    /// <paramref name="windYaw"/>: thin where it leaves the flames, so the fire and its upwind side stay clear for a
+    /// drop, and thickening as it rolls away downwind.
+    /// </summary>
+    public static Node ForestFire(Node parent, string name, Vector3 at, float radius, float windYaw = PrevailingWind)
     {
         var n = Child(parent, name, at);
         var flames = Child(n, "flames");
@@ -46,22 +53,25 @@ public static class MissionEffects
             Blend = BlendMode.Additive,
             Sprite = Sprites.Flare,
         });
-        var smoke = Child(n, "smoke", new Vector3(0f, 0.6f, 0f));
-        AimUp(smoke);
+        // The smoke leaves from the downwind half of the fire, blown out low and sideways, and rises only slowly.
+        var downwind = Vector3.Transform(Vector3.UnitZ, Mathx.Euler(0f, windYaw, 0f));
+        var smoke = Child(n, "smoke", downwind * (radius * 0.55f) + new Vector3(0f, 0.6f, 0f));
+        smoke.Transform.LocalRotation = Mathx.LookRotation(Vector3.Normalize(downwind + new Vector3(0f, 0.45f, 0f)), Vector3.UnitY);
         smoke.AddComponent(new ParticleSystem
         {
-            EmissionRate = 30f,
+            EmissionRate = 26f,
             MaxParticles = 200,
-            StartLifetime = new FloatRange(4f, 6f),
-            StartSpeed = new FloatRange(0.8f, 1.4f),
-            StartSize = new FloatRange(0.8f, 1.3f),
+            StartLifetime = new FloatRange(4.5f, 6.5f),
+            StartSpeed = new FloatRange(1.6f, 2.4f),
+            StartSize = new FloatRange(0.6f, 1f),
             StartRotation = new FloatRange(0f, 360f),
-            StartColor = Smoke.WithAlpha(0.85f),
-            StartColorB = new Color(0.35f, 0.33f, 0.32f, 0.7f),
-            ColorOverLifetime = new Gradient((0f, Color.White.WithAlpha(0f)), (0.1f, Color.White), (0.5f, Color.White), (1f, Color.Clear)),
-            SizeOverLifetime = Curve.Line(0.8f, 4f),
-            Drag = 0.2f,
-            Shape = ParticleShape.Box(new Vector3(radius * 1.2f, radius * 1.2f, 0.2f)),
+            StartColor = Smoke.WithAlpha(0.8f),
+            StartColorB = new Color(0.35f, 0.33f, 0.32f, 0.65f),
+            ColorOverLifetime = new Gradient((0f, Color.White.WithAlpha(0f)), (0.2f, Color.White.WithAlpha(0.35f)), (0.45f, Color.White), (1f, Color.Clear)),
+            SizeOverLifetime = Curve.Line(0.7f, 3.6f),
+            GravityModifier = -0.02f,
+            Drag = 0.28f,
+            Shape = ParticleShape.Box(new Vector3(radius * 0.6f, radius * 0.6f, 0.2f)),
             Sprite = Sprites.Smoke,
         });
         Child(n, "glow", new Vector3(0f, 0.6f, 0f)).AddComponent(new Light { Kind = LightKind.Point, Color = Flame, Intensity = 2.5f, Range = radius * 3f, Shadows = false })

@@ -45,4 +45,27 @@ public sealed class BriefingViewTests
         Assert.Equal(fuel, session.fuel_index);
         Assert.All(new[] { aircraft.engineAudio_High, aircraft.engineAudio_Low, aircraft.engineAudio_Boost }, s => Assert.False(s is { IsPlaying: true }));
     }
+
+    /// <summary>
+    /// The chase view holds the aircraft in the middle of the screen; the briefing card sits along the foot, below
+    /// the aircraft and inside the screen, on a wide screen and on a narrow one.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 600)]
+    public void TheBriefingCardLeavesTheMiddleOfTheViewClear(int width, int height)
+    {
+        using var game = new GameHarness();
+        game.Until(() => game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
+        game.Runtime.Screen.Width = width;
+        game.Runtime.Screen.Height = height;
+        game.Runtime.Store.SetInt(StoreKeys.Level, 0);
+        game.Runtime.LoadScene(Scenes.Gameplay);
+        game.Until(() => Game_Manager.instance?.MissionObjective is { ActiveInHierarchy: true }, 5f, "the briefing");
+
+        var card = Game_Manager.instance!.MissionObjective!.Find("panel")!.GetComponent<UiRect>()!.ScreenRect;
+        Assert.True(card.X >= 0f && card.X + card.Width <= width && card.Y >= 0f, $"the card {card} lies inside the {width}x{height} screen");
+        Assert.True(card.Y + card.Height < height * 0.42f, $"the card's top, {card.Y + card.Height:0} px up, reaches the aircraft in the middle");
+    }
 }

@@ -55,9 +55,9 @@ public static class FlightCameras
         var cockpit = Cockpit.Build(eye, group);
 
         var gearNode = new Node("Camera.GearView", root);
-        var length = model.Spec.Length;
-        gearNode.Transform.LocalPosition = new Vector3(length * 0.35f, -0.06f, length * 0.1f);
-        gearNode.Transform.LookAt(root.Transform.TransformPoint(new Vector3(0f, -0.08f, 0f)));
+        var (at, lookAt) = GearView(model.Spec);
+        gearNode.Transform.LocalPosition = at;
+        gearNode.Transform.LookAt(root.Transform.TransformPoint(lookAt));
         var gear = gearNode.AddComponent(new Camera { FieldOfView = 55f, Near = 0.01f, Far = 2800f, Priority = FlightPriority });
         gear.Enabled = false;
         // The gear view keeps the horizon level in a bank, so the wing and the gear tip past it rather than the world.
@@ -65,6 +65,24 @@ public static class FlightCameras
 
         controller.All_camera = [scene.Chase, cockpit, scene.Orbit, gear];
         controller.mCameraObj = scene.Wreck;
+    }
+
+    /// <summary>
+    /// Where the gear view sits, in the aircraft's own space, and the point it looks at: out beside the right main
+    /// wheels and a little behind them, at the height of their hubs, below the wing and the engines, looking forward
+    /// and down past the legs so the wheels, the belly over them and the ground ahead all read. The engines hang ahead
+    /// of the main gear, so from behind they never come between the view and the wheels. The framing scales with the
+    /// aircraft.
+    /// </summary>
+    public static (Vector3 At, Vector3 LookAt) GearView(AircraftSpec spec)
+    {
+        var main = spec.Gear.Where(g => g.Mirror).MaxBy(g => g.Mount.X) ?? spec.Gear.MaxBy(g => g.Mount.X);
+        var mount = main?.Mount ?? Vector3.Zero;
+        var hub = GearLeg.Ground + (main?.WheelRadius ?? 0f);
+        var reach = spec.Length * 0.58f;
+        var at = new Vector3(mount.X + reach * 0.8f, hub + reach * 0.02f, mount.Z - reach * 0.55f);
+        var lookAt = new Vector3(mount.X * 0.5f, hub - reach * 0.08f, mount.Z + reach * 0.1f);
+        return (at, lookAt);
     }
 }
 

@@ -271,7 +271,8 @@ public static class AircraftRig
         var nose = new Vector3(0f, belly, box.BodyCentre.Z + box.BodySize.Z * 0.3f);
         var splash = EffectPresets.WaterSplash(root, nose, length);
 
-        var fire = EffectPresets.EngineFire(modelNode, exhausts[0], length * 0.7f);
+        // A burning engine is the left one, as the briefings say; on a single engine it is that one.
+        var fire = EffectPresets.EngineFire(modelNode, exhausts.MinBy(static e => e.X), length * 0.7f);
         fire.SetActive(false);
         return new Effects(trails, streaks, flow, boost, puffs, dust, splash, fire);
     }

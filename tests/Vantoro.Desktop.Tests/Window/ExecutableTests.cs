@@ -12,7 +12,7 @@ public class ExecutableTests
     private static readonly (int X, int Y) FlyButton = (320, 290);
     private static readonly (int X, int Y) SoundSwitch = (1236, 66);
     private static readonly (int X, int Y) AircraftFlyButton = (1060, 550);
-    private static readonly (int X, int Y) BriefingStart = (640, 535);
+    private static readonly (int X, int Y) BriefingStart = (800, 682);
 
     [DisplayFact]
     public void The_game_opens_its_menu_answers_clicks_and_keys_and_keeps_what_was_set()

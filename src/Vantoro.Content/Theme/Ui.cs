@@ -106,8 +106,10 @@ public static partial class Ui
         // The key's chip sits in the top-right corner: the text keeps clear of it.
         if (key != Key.None && label.Node.GetComponent<UiRect>() is { } r)
         {
-            r.SizeDelta -= new Vector2(KeyChipAllowance, 0f);
-            r.AnchoredPosition -= new Vector2(KeyChipAllowance / 2f, 0f);
+            // As wide as the chip reaches past the label's own margin: a long key name such as Enter takes more.
+            var allowance = MathF.Max(KeyChipAllowance, KeyBadge.Width(key) - 10f);
+            r.SizeDelta -= new Vector2(allowance, 0f);
+            r.AnchoredPosition -= new Vector2(allowance / 2f, 0f);
         }
 
         return node.AddComponent(new UiButton { Key = key });

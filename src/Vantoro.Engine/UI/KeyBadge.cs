@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Vantoro.Engine;
 
 /// <summary>The small label in a control's top right corner that names the key working it.</summary>
-internal static class KeyBadge
+public static class KeyBadge
 {
     private const float Height = 20f;
     private const float FontSize = 13f;
@@ -12,7 +12,10 @@ internal static class KeyBadge
     private static readonly Color Fill = Color.Hex("#0B1426").WithAlpha(0.85f);
     private static readonly Color Outline = Color.White.WithAlpha(0.35f);
 
-    public static void Draw(UiDrawList list, Key key, Rect control, Color multiply, Vector2 scale)
+    /// <summary>The badge's width for a key at the design size, and its inset from the control's corner.</summary>
+    public static float Width(Key key) => MathF.Max(Height, TextMetrics.MeasureWidth(Label(key), FontSize, FontWeight.SemiBold) + 2f * Padding) + Inset;
+
+    internal static void Draw(UiDrawList list, Key key, Rect control, Color multiply, Vector2 scale)
     {
         var label = Label(key);
         var size = FontSize * scale.Y;

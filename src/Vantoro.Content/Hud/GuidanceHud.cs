@@ -14,9 +14,9 @@ public static class GuidanceHud
     public const int SortOrder = 12;
     public const float CounterWidth = 150f;
 
-    /// <summary>The counter sits right of the home button in the top middle, the level's number left of it.</summary>
+    /// <summary>The counter sits right of the top middle and the level's number left of it, near enough to the middle to keep clear of the timer at narrow sizes.</summary>
     public const float CounterOffset = 180f;
-    public const float LevelOffset = -360f;
+    public const float LevelOffset = -260f;
     public const float MarkerSide = 54f;
     public const float PointerEdge = 56f;
     public const float RaceWidth = 360f;

@@ -78,7 +78,8 @@ public static class TutorialHints
 
     private static Node Lesson(Node canvas, string name, Icon icon, string title, string body, string button, Action done)
     {
-        var panel = HudWidgets.Panel(canvas, name, new Vector2(0.5f, 0.5f), new Vector2(LessonWidth, LessonHeight), new Vector2(0f, 60f), Palette.Navy.WithAlpha(0.96f));
+        // Low in the middle, between the steering and the throttle, so the aircraft the lesson is about shows above it.
+        var panel = HudWidgets.Panel(canvas, name, new Vector2(0.5f, 0f), new Vector2(LessonWidth, LessonHeight), new Vector2(0f, 36f), Palette.Navy.WithAlpha(0.96f));
         HudWidgets.Icon(panel, icon, new Vector2(0f, 1f), 40f, new Vector2(28f, -28f), Palette.Amber);
         HudWidgets.Text(panel, title, new Vector2(0f, 1f), new Vector2(LessonWidth - 110f, 36f), new Vector2(84f, -24f), TypeScale.Heading * 0.85f, FontWeight.Bold, Palette.Ink, TextAlign.Left);
         var text = Ui.Rect(panel, "body", new Vector2(0.5f, 1f), new Vector2(LessonWidth - 56f, 64f), new Vector2(0f, -70f));

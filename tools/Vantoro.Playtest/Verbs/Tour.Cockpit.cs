@@ -13,19 +13,7 @@ public sealed partial class Tour
         if (Wanted("screen-cockpit-jet")) JetCockpit();
         if (!Wanted("screen-cockpit") && !Wanted("screen-gearview") && !Wanted("screen-lightning")) return;
         var d = _driver;
-        d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, 0);
-        DismissAd();
-        d.Runtime.LoadScene(Scenes.Gameplay);
-        d.Frames(1);
-        DismissAd();
-        StartPlay();
-        DismissAd();
-        Expect(d.Until(() => Game_Manager.instance is { InPlay: true } && HeliController.instance is { IsActiveAndEnabled: true }, 10f), "the cockpit flight");
-        var pilot = new TestPilot(d);
-        Expect(pilot.TakeOff(climbTo: 14f), "the cockpit flight's take-off");
-        pilot.LetGo();
-
-        DismissAd();
+        TakeOffIn(0, "the cockpit flight");
         d.Press(Key.C);
         d.Seconds(0.5f);
         d.Input.KeyDown(Key.Right);
@@ -59,18 +47,7 @@ public sealed partial class Tour
     private void JetCockpit()
     {
         var d = _driver;
-        d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, JetCockpitAircraft);
-        DismissAd();
-        d.Runtime.LoadScene(Scenes.Gameplay);
-        d.Frames(1);
-        DismissAd();
-        StartPlay();
-        DismissAd();
-        Expect(d.Until(() => Game_Manager.instance is { InPlay: true } && HeliController.instance is { IsActiveAndEnabled: true }, 10f), "the jet's flight");
-        var pilot = new TestPilot(d);
-        Expect(pilot.TakeOff(climbTo: 14f), "the jet's take-off");
-        pilot.LetGo();
-        DismissAd();
+        TakeOffIn(JetCockpitAircraft, "the jet's flight");
         d.Press(Key.C);
         d.Seconds(0.8f);
         Shot("screen-cockpit-jet");
@@ -80,4 +57,22 @@ public sealed partial class Tour
     }
 
     private const int JetCockpitAircraft = 13;
+
+    /// <summary>Opens a level in an aircraft, starts it and climbs away, with any ad on the way closed.</summary>
+    private void TakeOffIn(int aircraft, string what)
+    {
+        var d = _driver;
+        d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, aircraft);
+        DismissAd();
+        d.Runtime.LoadScene(Scenes.Gameplay);
+        d.Frames(1);
+        DismissAd();
+        StartPlay();
+        DismissAd();
+        Expect(d.Until(() => Game_Manager.instance is { InPlay: true } && HeliController.instance is { IsActiveAndEnabled: true }, 10f), what);
+        var pilot = new TestPilot(d);
+        Expect(pilot.TakeOff(climbTo: 14f), what + "'s take-off");
+        pilot.LetGo();
+        DismissAd();
+    }
 }

@@ -59,7 +59,7 @@ public static class MenuWidgets
         if (label?.GetComponent<UiRect>() is { } r)
         {
             // The key's chip sits in the top-right corner: the text keeps clear of it.
-            var chip = key == Key.None ? 0f : Ui.KeyChipAllowance;
+            var chip = Ui.KeyChipRoom(key);
             r.AnchorMin = Vector2.Zero;
             r.AnchorMax = Vector2.One;
             r.SizeDelta = new Vector2(-size.Y - 10f - chip, -8f);

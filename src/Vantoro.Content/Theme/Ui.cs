@@ -87,8 +87,14 @@ public static partial class Ui
         });
     }
 
-    /// <summary>Width a button's text gives up to the key chip in its corner.</summary>
+    /// <summary>Least width a button's text gives up to the key chip in its corner.</summary>
     public const float KeyChipAllowance = 16f;
+
+    /// <summary>
+    /// Width a button's text gives up to its key's chip: as far as the chip reaches past the label's own margin,
+    /// so a long key name such as Enter takes more; none without a key.
+    /// </summary>
+    public static float KeyChipRoom(Key key) => key == Key.None ? 0f : MathF.Max(KeyChipAllowance, KeyBadge.Width(key) - 10f);
 
     public static UiButton Button(Node parent, string text, Vector2 anchor, Vector2 size, Vector2 position, ButtonStyle style = ButtonStyle.Secondary, Key key = Key.None)
     {
@@ -106,10 +112,9 @@ public static partial class Ui
         // The key's chip sits in the top-right corner: the text keeps clear of it.
         if (key != Key.None && label.Node.GetComponent<UiRect>() is { } r)
         {
-            // As wide as the chip reaches past the label's own margin: a long key name such as Enter takes more.
-            var allowance = MathF.Max(KeyChipAllowance, KeyBadge.Width(key) - 10f);
-            r.SizeDelta -= new Vector2(allowance, 0f);
-            r.AnchoredPosition -= new Vector2(allowance / 2f, 0f);
+            var room = KeyChipRoom(key);
+            r.SizeDelta -= new Vector2(room, 0f);
+            r.AnchoredPosition -= new Vector2(room / 2f, 0f);
         }
 
         return node.AddComponent(new UiButton { Key = key });

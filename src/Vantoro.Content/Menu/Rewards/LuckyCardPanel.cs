@@ -12,12 +12,14 @@ internal static class LuckyCardPanel
 {
     private static readonly Vector2 CardSize = new(200f, 270f);
 
+    private static readonly string LuckyAircraft = Aircraft.AircraftCatalog.Get(Menu_Manager.LuckyFace2Plane).Name;
+
     /// <summary>The faces in the order of the prize table; the aircraft face names the aircraft it gives.</summary>
     private static readonly (Icon Icon, string Prize, string Caption, string Claimed)[] Faces =
     [
         (Icon.Coin, "3,000", "cash", "+3,000 cash"),
         (Icon.Coin, "5,000", "cash", "+5,000 cash"),
-        (Icon.Plane, "Aircraft", Aircraft.AircraftCatalog.Get(Menu_Manager.LuckyFace2Plane).Name, $"{Aircraft.AircraftCatalog.Get(Menu_Manager.LuckyFace2Plane).Name} unlocked!"),
+        (Icon.Plane, "Aircraft", LuckyAircraft, $"{LuckyAircraft} unlocked!"),
     ];
 
     public static Node Build(Node canvas, Menu_Manager menu, AudioSource clapping)

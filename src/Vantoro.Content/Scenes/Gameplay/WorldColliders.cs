@@ -11,9 +11,11 @@ public static class WorldColliders
     {
         foreach (var info in Archipelago.Colliders)
         {
-            if (info.Shape == ColliderShape.Mesh && info.Mesh is not null) MeshCollider.Prepare(info.Mesh);
+            if (MeshOf(info) is { } mesh) MeshCollider.Prepare(mesh);
         }
     }
+
+    private static Mesh? MeshOf(ColliderInfo info) => info.Shape == ColliderShape.Mesh ? info.Mesh : null;
 
     public static Node Build(Node parent)
     {
@@ -23,7 +25,7 @@ public static class WorldColliders
             var node = new Node(info.Name, root) { Tag = info.Tag };
             node.Transform.LocalPosition = info.Position;
             node.Transform.LocalRotation = info.Rotation;
-            if (info.Shape == ColliderShape.Mesh && info.Mesh is not null) node.AddComponent(new MeshCollider { Mesh = info.Mesh });
+            if (MeshOf(info) is { } mesh) node.AddComponent(new MeshCollider { Mesh = mesh });
             else node.AddComponent(new BoxCollider { Size = info.Size });
         }
 

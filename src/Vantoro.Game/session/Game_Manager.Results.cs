@@ -261,7 +261,7 @@ public sealed partial class Game_Manager
         Ads.LogEvent("Revive_On_Level" + (current_Level + 1));
         ReviveRaceOpponent?.Invoke();
 
-        Clock.TimeScale = 1f;
+        PlayTime.Resume();
         missionTime = ReviveTime;
         is_missionTimeOver = false;
         time_end_text?.SetActive(false);

@@ -33,7 +33,7 @@ public sealed partial class Game_Manager
     {
         Ads.HideMRectBanner();
         Ads.ShowRewarded(ReviveOption);
-        Clock.TimeScale = 1f;
+        PlayTime.Resume();
     }
 
     public void call2xReward() => Ads.ShowRewarded(DoubleRewardOption);

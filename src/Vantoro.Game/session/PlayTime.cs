@@ -51,8 +51,12 @@ public static class PlayTime
     /// <summary>Hands the game back at the pace it should run at now.</summary>
     public static void Resume() => Runtime.Current.Clock.TimeScale = Current;
 
-    /// <summary>A hold whose owner was destroyed or hidden without letting go no longer counts.</summary>
-    private static void Prune() => Holds.RemoveAll(h => h.Owner.IsDestroyed || !h.Owner.Node.ActiveInHierarchy);
+    /// <summary>A hold whose owner was destroyed, hidden or left behind in an earlier scene no longer counts.</summary>
+    private static void Prune()
+    {
+        var scene = Runtime.Current.ActiveScene;
+        Holds.RemoveAll(h => h.Owner.IsDestroyed || !h.Owner.Node.ActiveInHierarchy || h.Owner.Node.Scene != scene);
+    }
 }
 
 /// <summary>Holds the game at <see cref="Scale"/> for as long as its pop-up is on screen.</summary>

@@ -38,6 +38,27 @@ public class SessionHudTests
     }
 
     [Fact]
+    public void PlayGoesOnAtTheSpeedTheButtonShowsAfterThePauseAndTheSatelliteView()
+    {
+        using var s = new SessionGame();
+        Assert.True(s.Pilot.TakeOff(climbTo: 12f));
+        s.Game.Press(Key.X);
+        Assert.Equal(Game_Manager.DoubleSpeed, s.TimeScale);
+
+        s.Game.Press(Key.Escape);
+        Assert.True(Game_Manager.isPause);
+        s.Game.Press(Key.Escape);
+        Assert.False(Game_Manager.isPause);
+        Assert.Equal("x2", s.Session.speedTextMultiplyer!.Text);
+        Assert.Equal(Game_Manager.DoubleSpeed, s.TimeScale);
+
+        s.Game.Press(Key.M);
+        Assert.Equal(lineRenderingScript.PausedTimeScale, s.TimeScale);
+        s.Game.Press(Key.M);
+        Assert.Equal(Game_Manager.DoubleSpeed, s.TimeScale);
+    }
+
+    [Fact]
     public void BoostWithNoChargeFreezesUnderTheOfferWhichClosesWithoutAVideoOrRefillsWithOne()
     {
         using var s = new SessionGame(1, store => store.SetInt(StoreKeys.AvailableBoost, 0));

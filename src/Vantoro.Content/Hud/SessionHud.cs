@@ -22,7 +22,7 @@ public static class SessionHud
     public const int FuelSteps = Game_Manager.FullFuel + 1;
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 Left = new(0f, 0.5f);
 
@@ -101,11 +101,16 @@ public static class SessionHud
         session.fuel_Counter_bg = counter;
     }
 
-    /// <summary>The game-speed button under the wind row: the multiplier, with an "AD" badge when the next step is an offer.</summary>
+    /// <summary>
+    /// The game-speed button above the brake and boost, beside the throttle: the multiplier, with an "AD" badge when
+    /// the next step is an offer. The right-hand column holds the instruments, the wind and the throttle, which at
+    /// 21:9 leave no room for it.
+    /// </summary>
     private static void BuildSpeedButton(Game_Manager session, Node play)
     {
-        var y = -(FlightHud.Margin + FlightHud.InstrumentsHeight + 8f + FlightHud.WindHeight + 8f);
-        var node = Ui.Rect(play, "speed button", TopRight, new Vector2(SpeedWidth, SpeedHeight), new Vector2(-FlightHud.Margin, y));
+        var x = -(FlightHud.Margin + FlightHud.ThrottleWidth + FlightHud.Gap);
+        var y = FlightHud.Margin + 2f * (FlightHud.BigButton + FlightHud.Gap);
+        var node = Ui.Rect(play, "speed button", BottomRight, new Vector2(SpeedWidth, SpeedHeight), new Vector2(x, y));
         node.AddComponent(new UiImage { Color = Palette.NavyRaised.WithAlpha(0.92f), Radius = 12f, Shadow = Ui.ButtonShadow, Outline = 1.5f, OutlineColor = Palette.NavyEdge });
         session.speedTextMultiplyer = Ui.Label(node, "x1", Middle, new Vector2(SpeedWidth - 12f, 28f), new Vector2(0f, 6f), TypeScale.Heading * 0.8f, FontWeight.Bold);
         Ui.Label(node, "SPEED", new Vector2(0.5f, 0f), new Vector2(SpeedWidth - 8f, 16f), new Vector2(0f, 5f), TypeScale.Caption * 0.8f, FontWeight.Bold, Palette.InkDim);

@@ -18,6 +18,10 @@ public static class SessionHud
     public const float SpeedWidth = 84f;
     public const float SpeedHeight = 56f;
 
+    /// <summary>The race count's disc, and how far left of the middle it sits: clear of the aircraft's wing.</summary>
+    public const float CountDisc = 150f;
+    public const float CountAside = 300f;
+
     /// <summary>Fuel gauge images, one per fuel step from empty to full.</summary>
     public const int FuelSteps = Game_Manager.FullFuel + 1;
 
@@ -102,14 +106,14 @@ public static class SessionHud
     }
 
     /// <summary>
-    /// The game-speed button above the brake and boost, beside the throttle: the multiplier, with an "AD" badge when
-    /// the next step is an offer. The right-hand column holds the instruments, the wind and the throttle, which at
-    /// 21:9 leave no room for it.
+    /// The game-speed button above the view and gear buttons: the multiplier, with an "AD" badge when the next step is
+    /// an offer. The right-hand column holds the instruments, the wind and the throttle, which at 21:9 leave no room
+    /// for it, and the throttle's hint points in beside the boost.
     /// </summary>
     private static void BuildSpeedButton(Game_Manager session, Node play)
     {
-        var x = -(FlightHud.Margin + FlightHud.ThrottleWidth + FlightHud.Gap);
-        var y = FlightHud.Margin + 2f * (FlightHud.BigButton + FlightHud.Gap);
+        var x = -(FlightHud.Margin + FlightHud.ThrottleWidth + FlightHud.Gap + FlightHud.BigButton + FlightHud.Gap);
+        var y = FlightHud.Margin + 2f * (FlightHud.SmallButton + FlightHud.Gap);
         var node = Ui.Rect(play, "speed button", BottomRight, new Vector2(SpeedWidth, SpeedHeight), new Vector2(x, y));
         node.AddComponent(new UiImage { Color = Palette.NavyRaised.WithAlpha(0.92f), Radius = 12f, Shadow = Ui.ButtonShadow, Outline = 1.5f, OutlineColor = Palette.NavyEdge });
         session.speedTextMultiplyer = Ui.Label(node, "x1", Middle, new Vector2(SpeedWidth - 12f, 28f), new Vector2(0f, 6f), TypeScale.Heading * 0.8f, FontWeight.Bold);
@@ -123,16 +127,19 @@ public static class SessionHud
         badge.SetActive(false);
     }
 
-    /// <summary>The race's start count in the middle of the screen: 3, 2, 1, GO.</summary>
+    /// <summary>
+    /// The race's start count, 3, 2, 1, GO, on a disc left of the aircraft: the middle of the view is the aircraft
+    /// and the runway ahead, which the count must not hide.
+    /// </summary>
     private static void BuildRaceCount(Game_Manager session, Node play)
     {
         string[] words = ["3", "2", "1", "GO!"];
         var counts = new Node?[words.Length];
         for (var i = 0; i < words.Length; i++)
         {
-            var node = Ui.Rect(play, "count " + words[i], Middle, new Vector2(220f), new Vector2(0f, 60f));
-            node.AddComponent(new UiImage { Color = Palette.Navy.WithAlpha(0.75f), Radius = 110f, Shadow = Ui.PanelShadow, RaycastTarget = false });
-            Ui.Label(node, words[i], TypeScale.Title * 1.4f, FontWeight.Bold, i == 3 ? Palette.Green : Palette.Amber);
+            var node = Ui.Rect(play, "count " + words[i], Middle, new Vector2(CountDisc), new Vector2(-CountAside, 60f));
+            node.AddComponent(new UiImage { Color = Palette.Navy.WithAlpha(0.75f), Radius = CountDisc / 2f, Shadow = Ui.PanelShadow, RaycastTarget = false });
+            Ui.Label(node, words[i], TypeScale.Title * 1.1f, FontWeight.Bold, i == 3 ? Palette.Green : Palette.Amber);
             node.AddComponent(new PanelPop());
             node.SetActive(false);
             counts[i] = node;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantoro.Content.Aircraft;
 using Vantoro.Engine;
+using Vantoro.Game;
 
 namespace Vantoro.Content.Menu;
 
@@ -29,7 +30,7 @@ public sealed class AircraftPhotos : Component
     public bool Live { get; set; }
 
     private readonly List<Node> _cameras = [];
-    private readonly List<Node> _models = [];
+    private readonly List<rotateAllplanes> _turns = [];
     private bool _shown = true;
 
     protected override void OnCreate()
@@ -42,7 +43,8 @@ public sealed class AircraftPhotos : Component
             holder.Transform.Position = at;
             holder.Transform.LocalScale = new Vector3(1f / entry.Length);
             entry.Build(holder);
-            _models.Add(holder);
+            // A fixed step a frame: at sixty frames a second it comes to the turn rate.
+            _turns.Add(holder.AddComponent(new rotateAllplanes { rotSpeed = TurnRate / 60f }));
 
             var cam = new Node($"photo camera {i:00}", Node);
             cam.Transform.Position = at + View * 1.55f;
@@ -58,11 +60,10 @@ public sealed class AircraftPhotos : Component
         {
             _shown = Live;
             foreach (var c in _cameras) c.SetActive(Live);
+            foreach (var t in _turns) t.Enabled = Live;
         }
 
         Live = false;
-        if (!_shown) return;
-        foreach (var m in _models) m.Transform.Rotate(new Vector3(0f, TurnRate * Clock.UnscaledDeltaTime, 0f));
     }
 }
 

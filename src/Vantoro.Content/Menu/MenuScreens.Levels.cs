@@ -57,7 +57,7 @@ public sealed partial class MenuScreens
         // A burst of stars over the map when a new page of levels opens.
         var celebration = Ui.Rect(card, "new page", Top, new Vector2(420f, 40f), new Vector2(0f, -18f));
         celebration.AddComponent(new UiImage { Color = Palette.Green, Radius = 20f, Shadow = 8f, RaycastTarget = false });
-        Icon(celebration, Theme.Icon.Star, Left, 26f, new Vector2(12f, 0f));
+        Icon(celebration, Theme.Icon.Star, Left, 26f, new Vector2(12f, 0f)).Node.AddComponent(new level_UIrot { rotaionSpeed = 2f });
         Ui.Label(celebration, "New levels unlocked!", Center, new Vector2(340f, 34f), new Vector2(14f, 0f), TypeScale.Body, FontWeight.Bold);
         celebration.AddComponent(new CloseAdLoading());
         celebration.SetActive(false);

@@ -23,6 +23,7 @@ public static class MenuScene
         var controller = new Node("Menu_Manager");
         var store = controller.AddComponent(new Store_Manager());
         var levels = controller.AddComponent(new GroupLevelManager());
+        controller.AddComponent(new MainMenu_LevelManager());
         var canvas = Ui.Canvas("menu ui");
         var menu = controller.AddComponent(new Menu_Manager { BgMusic = audio.BgMusic, adLoadingScreen = Shell.LoadingOverlay.Build(new Node("loading"), Shell.LoadingOverlay.MenuSeconds) });
         var rewards = MenuRewards.Build(canvas, menu);

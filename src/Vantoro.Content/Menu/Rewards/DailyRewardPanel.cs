@@ -42,7 +42,14 @@ internal static class DailyRewardPanel
 
         var claim = Ui.Button(card, "CLAIM", RewardUi.Bottom, new Vector2(320f, 64f), new Vector2(0f, 58f), ButtonStyle.Primary, Key.Enter);
         look.Claim = claim;
-        look.Wait = Ui.Label(card, "", RewardUi.Bottom, new Vector2(600f, 30f), new Vector2(0f, 22f), TypeScale.Body, FontWeight.SemiBold, Palette.InkDim);
+        // The wait reads "Next reward in 00:00:00", the figures kept by the panel's day clock.
+        var wait = Ui.Rect(card, "next reward", RewardUi.Bottom, new Vector2(320f, 30f), new Vector2(0f, 22f));
+        look.Wait = Ui.Label(wait, "Next reward in", RewardUi.Middle, new Vector2(190f, 30f), new Vector2(-62f, 0f), TypeScale.Body, FontWeight.SemiBold, Palette.InkDim, TextAlign.Right);
+        UiText Figure(int i) => Ui.Label(wait, "00", RewardUi.Middle, new Vector2(30f, 30f), new Vector2(52f + i * 40f, 0f), TypeScale.Body, FontWeight.SemiBold, Palette.InkDim);
+        for (var i = 0; i < 2; i++) Ui.Label(wait, ":", RewardUi.Middle, new Vector2(10f, 30f), new Vector2(72f + i * 40f, 0f), TypeScale.Body, FontWeight.SemiBold, Palette.InkDim);
+        look.DayClock = wait.AddComponent(new TimeManager { hours = Figure(0), Mints = Figure(1), Secs = Figure(2) });
+        look.WaitRow = wait;
+        root.AddComponent(new RewardTimeManager());
         claim.Clicked.AddListener(() =>
         {
             var day = DailyReward.Day;
@@ -59,6 +66,8 @@ public sealed class DailyRewardLook : Component
     public readonly List<(UiImage Frame, UiImage Icon, Node Check)> Tiles = [];
     public UiButton? Claim;
     public UiText? Wait;
+    public TimeManager? DayClock;
+    public Node? WaitRow;
 
     protected override void OnLateFrame()
     {
@@ -79,13 +88,11 @@ public sealed class DailyRewardLook : Component
         }
 
         if (Claim is not null) Claim.Interactable = open;
-        if (Wait is not null)
+        WaitRow?.SetActive(next is not null);
+        if (next is { } at && DayClock is not null)
         {
-            Wait.Text = next is { } at ? "Next reward in " + Countdown(at - now) : "";
+            // The clock shows the hours of one day; a longer wait, after the clock was set back, shows as a full day.
+            DayClock.Timer = (float)Math.Clamp((at - now).TotalSeconds, 0d, TimeManager.StartSeconds - 1d);
         }
     }
-
-    /// <summary>Hours may pass 24 when the clock was set back; they are shown in full.</summary>
-    public static string Countdown(TimeSpan left) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", (int)left.TotalHours, left.Minutes, left.Seconds);
 }

@@ -22,6 +22,8 @@ internal static class WheelPanel
 
     private const float RingTurnSeconds = 12f;
 
+    private const float PegSize = 12f;
+
     public static Node Build(Node canvas)
     {
         var (root, card) = RewardUi.Modal(canvas, "wheel panel", new Vector2(960f, 500f), "Prize Wheel");
@@ -45,7 +47,18 @@ internal static class WheelPanel
             var label = Ui.Rect(area, $"prize {i}", RewardUi.Middle, new Vector2(72f, 44f));
             // Every other segment is light (amber, green, sky), and takes dark type.
             labels[i] = label.AddComponent(new UiText { FontSize = TypeScale.Body, Weight = FontWeight.Bold, Color = i % 2 == 1 ? Palette.Night : Palette.Ink, ShrinkToFit = true, Wrap = true, MinFontSize = 13f });
+            label.AddComponent(new SetSortOrder());
             new Node($"part {i}", parts).AddComponent(new WheelPart { valueText = labels[i] });
+        }
+
+        // A peg on each segment border, just inside the rim; the one passing the pointer lights as it ticks.
+        var pegs = new DotForSound[config.prizes.Length];
+        var step = 360f / config.prizes.Length;
+        for (var i = 0; i < pegs.Length; i++)
+        {
+            var peg = Ui.Rect(area, $"peg {i}", RewardUi.Middle, new Vector2(PegSize, PegSize));
+            var dot = peg.AddComponent(new UiImage { Color = Palette.Ink, Radius = PegSize / 2f, Shadow = 3f, RaycastTarget = false });
+            pegs[i] = peg.AddComponent(new DotForSound { pointSprite = dot, LocalAngle = step * i + step / 2f, Idle = Palette.Ink, Lit = Palette.Amber });
         }
 
         var pointer = Ui.Rect(area, "pointer", RewardUi.Top, new Vector2(54f, 54f), new Vector2(0f, 26f));
@@ -54,6 +67,9 @@ internal static class WheelPanel
         var side = Ui.Rect(card, "side", RewardUi.Middle, new Vector2(420f, 360f), new Vector2(210f, -20f));
         var about = Ui.Label(side, "Spin for cash: one short video per spin.", RewardUi.Top, new Vector2(420f, 60f), Vector2.Zero, TypeScale.Body, color: Palette.InkDim);
         about.Wrap = true;
+        var countdown = Ui.Rect(side, "free spin timer", RewardUi.Top, new Vector2(420f, 30f), new Vector2(0f, -66f));
+        var countdownText = countdown.AddComponent(new UiText { FontSize = TypeScale.Body, Weight = FontWeight.SemiBold, Color = Palette.Amber });
+        countdown.AddComponent(new TimerForSpin { label = countdownText });
 
         var burst = Ui.Rect(side, "win", RewardUi.Middle, new Vector2(380f, 150f), new Vector2(0f, 40f));
         RewardUi.Glyph(burst, RewardArt.Glow(), Palette.Amber.WithAlpha(0.55f), RewardUi.Middle, new Vector2(360f, 150f));
@@ -64,6 +80,8 @@ internal static class WheelPanel
         }
 
         burst.SetActive(false);
+        // A wheel screen closed during a win's celebration opens clean the next time.
+        root.AddComponent(new DisableObjectsonstart { objs = [burst] });
         var result = Ui.Label(side, "", RewardUi.Middle, new Vector2(400f, 60f), new Vector2(0f, 40f), TypeScale.Heading, FontWeight.Bold);
 
         var spin = RewardUi.VideoButton(side, "SPIN", RewardUi.Bottom, new Vector2(300f, 68f), new Vector2(0f, 20f), ButtonStyle.Primary, Key.Enter);
@@ -75,7 +93,7 @@ internal static class WheelPanel
             wheelPartsParent = parts,
             winParticles = burst,
         });
-        root.AddComponent(new WheelLook { Wheel = wheel, Labels = labels, Radius = Diameter / 2f * LabelRadius, Spin = spin });
+        root.AddComponent(new WheelLook { Wheel = wheel, Labels = labels, Radius = Diameter / 2f * LabelRadius, Spin = spin, Pegs = pegs, PegRadius = Diameter / 2f - PegSize });
         RewardUi.Close(card, () => root.SetActive(false));
         return root;
     }
@@ -88,6 +106,8 @@ public sealed class WheelLook : Component
     public UiText[] Labels = [];
     public float Radius;
     public UiButton? Spin;
+    public DotForSound[] Pegs = [];
+    public float PegRadius;
 
     protected override void OnLateFrame()
     {
@@ -98,6 +118,12 @@ public sealed class WheelLook : Component
             var a = (Wheel.Angle - Wheel.anglePerReward * i) * MathF.PI / 180f;
             var rect = Labels[i].GetComponent<UiRect>();
             if (rect is not null) rect.AnchoredPosition = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * Radius;
+        }
+
+        foreach (var peg in Pegs)
+        {
+            var a = (Wheel.Angle - peg.LocalAngle) * MathF.PI / 180f;
+            if (peg.GetComponent<UiRect>() is { } rect) rect.AnchoredPosition = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * PegRadius;
         }
 
         if (Spin is not null) Spin.Interactable = !Wheel.spinning;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using MirovakSdk;
 using Vantoro.Engine;
 using Vantoro.Game;
@@ -262,13 +263,49 @@ public sealed class WheelPart : Component
 /// <summary>A peg on the wheel's rim that ticks when it passes the pointer.</summary>
 public sealed class DotForSound : Component
 {
+    /// <summary>Degrees either side of the pointer within which a peg shows lit.</summary>
+    public const float LitSpan = 6f;
+
     public UiImage? pointSprite;
+
+    /// <summary>The peg's angle on the wheel, clockwise from the wheel's zero.</summary>
+    public float LocalAngle;
+
+    public Color Idle = Color.White;
+    public Color Lit = new(1f, 0.78f, 0.2f);
+
+    public bool IsLit { get; private set; }
+
+    protected override void OnLateFrame()
+    {
+        if (FortuneWheel.Instance is not { } wheel) return;
+        var off = ((wheel.Angle - LocalAngle) % 360f + 540f) % 360f - 180f;
+        IsLit = wheel.spinning && MathF.Abs(off) < LitSpan;
+        if (pointSprite is not null) pointSprite.Color = IsLit ? Lit : Idle;
+    }
 }
 
-/// <summary>Draw order of the segment labels.</summary>
+/// <summary>
+/// Draw order of the segment labels: each label moves into a layer of its own parent, made once and after the
+/// label's former siblings, so the labels draw over the wheel and its pegs. Layers of higher ids draw later.
+/// </summary>
 public sealed class SetSortOrder : Component
 {
     public int layerID = 8;
+
+    protected override void OnStart()
+    {
+        if (Node.Parent is not { } parent || parent.Name.StartsWith("layer ", StringComparison.Ordinal)) return;
+        var name = "layer " + layerID.ToString(CultureInfo.InvariantCulture);
+        var layer = parent.Children.FirstOrDefault(c => c.Name == name);
+        if (layer is null)
+        {
+            layer = new Node(name, parent);
+            layer.AddComponent(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero });
+        }
+
+        Node.Transform.SetParent(layer.Transform, keepWorld: false);
+    }
 }
 
 /// <summary>The free-spin countdown label; it grants nothing.</summary>

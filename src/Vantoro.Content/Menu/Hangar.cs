@@ -89,6 +89,25 @@ public static class Hangar
         for (var i = -3; i <= 3; i++) glass.Box(new Vector3(i * 4.2f, 5.6f, Depth - 0.18f), new Vector3(3.2f, 1.6f, 0.05f), Color.Hex("#BFE3FF"));
         Mesh(root, "windows", glass, emission: Color.Hex("#7FB8E8"), shadows: false);
 
+        // Two wall fans under the windows, their blades turning a step each frame.
+        foreach (var x in new[] { -6.3f, 6.3f })
+        {
+            var fan = new Node("wall fan", root);
+            fan.Transform.Position = new Vector3(x, 3.7f, Depth - 0.3f);
+            var housing = new MeshBuilder();
+            WShapes.Prism(housing, Matrix4x4.CreateRotationX(MathF.PI / 2f), Vector3.Zero, 0.95f, 0.95f, 0.12f, 32, Steel);
+            WShapes.Prism(housing, Matrix4x4.CreateRotationX(MathF.PI / 2f), new Vector3(0f, -0.1f, 0f), 0.16f, 0.16f, 0.1f, 16, Navy);
+            Mesh(fan, "fan housing", housing, gloss: 0.5f, shadows: false);
+            var blades = new MeshBuilder();
+            for (var i = 0; i < 4; i++)
+            {
+                WShapes.Box(blades, Matrix4x4.CreateRotationZ(i * MathF.PI / 2f), new Vector3(0f, 0.45f, -0.1f), new Vector3(0.22f, 0.7f, 0.03f), WallLow);
+            }
+
+            var rotor = Mesh(fan, "fan blades", blades, gloss: 0.3f, shadows: false);
+            rotor.AddComponent(new rotate_me { RoationDirection = new Vector3(0f, 0f, 6f) });
+        }
+
         // Trusses under the roof, and the roof itself, which lets the sun through its skylights.
         var roof = new MeshBuilder();
         for (var z = Front + 1f; z < Depth; z += 4f)
@@ -274,10 +293,23 @@ public static class Hangar
         var follow = pivot.AddComponent(new CustomFallowCam { player = table.Transform, offset = new Vector3(8f, 200f, 0f), damping = 1.6f, low = 0, high = 25 });
         _ = follow;
         var rig = new Node("camera poses", pivot);
-        var cam = new Node("camera", rig);
-        cam.Transform.LocalPosition = new Vector3(-1.2f, 2.1f, -10f);
-        cam.Transform.LocalRotation = Mathx.LookRotation(new Vector3(-1.2f, 0.9f, 0f) - cam.Transform.LocalPosition);
+        var aim = new Node("camera aim", rig);
+        aim.Transform.LocalPosition = CameraAim;
+
+        // The sideways sway works in units a tenth of a metre, about a point PanCentre units along x: the pan node
+        // shrinks them and puts that point at the camera's place, so the camera sways a metre and a bit either way.
+        var pan = new Node("camera pan", rig);
+        pan.Transform.LocalScale = new Vector3(PanUnit);
+        pan.Transform.LocalPosition = CameraSeat - new Vector3(PanCentre * PanUnit, 0f, 0f);
+        var cam = new Node("camera", pan);
+        cam.Transform.LocalPosition = new Vector3(PanCentre, 0f, 0f);
+        cam.Transform.LocalRotation = Mathx.LookRotation(CameraAim - CameraSeat);
         var camera = cam.AddComponent(new Camera { FieldOfView = 50f, Near = 0.1f, Far = 200f });
+        cam.AddComponent(new SmoothMouseLook { Look_At = aim.Transform, windowMin = PanCentre - PanHalfWindow, windowMax = PanCentre + PanHalfWindow });
+
+        // Turning the level pages slides the camera a step the same way behind the card.
+        var slide = pan.AddComponent(new Animator { Controller = SideSteps(pan.Transform.LocalPosition) });
+        pan.AddComponent(new CameraAnimationController { anim = slide });
 
         var anim = rig.AddComponent<Animation>();
         AddPose(anim, "camera_rot_left", new Vector3(0f, 32f, 0f));
@@ -286,6 +318,38 @@ public static class Hangar
         AddPose(anim, "camera_rot_down", new Vector3(-4f, 0f, 0f));
         rig.AddComponent(new rotate_cam { camera_obj = rig, anim = anim });
         return camera;
+    }
+
+    private static readonly Vector3 CameraSeat = new(-1.2f, 2.1f, -10f);
+    private static readonly Vector3 CameraAim = new(-1.2f, 0.9f, 0f);
+
+    private const float PanUnit = 0.1f;
+    private const float PanCentre = 295f;
+    private const float PanHalfWindow = 13f;
+    private const float SideStep = 0.8f;
+    private const float SideStepSeconds = 0.6f;
+
+    // Rest, a step to one side that holds while its flag is up, and the way back once it drops.
+    private static AnimatorController SideSteps(Vector3 seat)
+    {
+        AnimationClip Move(string name, Vector3 from, Vector3 to) =>
+            new AnimationClip(name) { WrapMode = WrapMode.ClampForever }.Add("", ClipProperty.LocalPosition, Interpolation.Smooth, (0f, from), (SideStepSeconds, to));
+        var left = seat - new Vector3(SideStep, 0f, 0f);
+        var right = seat + new Vector3(SideStep, 0f, 0f);
+        var c = new AnimatorController();
+        c.AddParameter("LerpLeft", AnimatorParameterType.Bool).AddParameter("LerpRight", AnimatorParameterType.Bool);
+        c.AddState("rest", Move("rest", seat, seat));
+        c.AddState("left", Move("left", seat, left));
+        c.AddState("left back", Move("left back", left, seat));
+        c.AddState("right", Move("right", seat, right));
+        c.AddState("right back", Move("right back", right, seat));
+        c.AddTransition("rest", "left").When("LerpLeft");
+        c.AddTransition("rest", "right").When("LerpRight");
+        c.AddTransition("left", "left back").When("LerpLeft", ConditionMode.IfNot);
+        c.AddTransition("right", "right back").When("LerpRight", ConditionMode.IfNot);
+        c.AddTransition("left back", "rest").AfterExitTime();
+        c.AddTransition("right back", "rest").AfterExitTime();
+        return c;
     }
 
     // A pose clip eases from the rest pose to the held one over 2.5 s; played backwards it returns.

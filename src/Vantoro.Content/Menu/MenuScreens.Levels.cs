@@ -53,6 +53,7 @@ public sealed partial class MenuScreens
         }
 
         view.AddComponent(new PageLook { Pages = pages, Dots = dotImages, Band = bandLabel, Previous = prev, Next = next });
+        view.AddComponent(new PageDolly { Pages = pages, Camera = _showroom.Camera.Node.Parent?.GetComponent<CameraAnimationController>() });
 
         // A burst of stars over the map when a new page of levels opens.
         var celebration = Ui.Rect(card, "new page", Top, new Vector2(420f, 40f), new Vector2(0f, -18f));
@@ -168,5 +169,37 @@ public sealed class PageLook : Component
 
         Previous?.Node.SetActive(Pages.Page > 0);
         Next?.Node.SetActive(Pages.Page < Pages.PageCount - 1);
+    }
+}
+
+/// <summary>Each page turn slides the hangar camera a step the same way, and back, behind the card.</summary>
+public sealed class PageDolly : Component
+{
+    public const float HoldSeconds = 0.6f;
+
+    public LevelPages? Pages { get; set; }
+
+    public CameraAnimationController? Camera { get; set; }
+
+    private int _page;
+
+    protected override void OnStart()
+    {
+        if (Pages is null) return;
+        _page = Pages.Page;
+        Pages.PageChanged.AddListener(Turned);
+    }
+
+    private void Turned(int page)
+    {
+        if (Camera is null) return;
+        CancelInvoke();
+        Camera.LeftAnimEnd();
+        Camera.RightAnimEnd();
+        if (page > _page) Camera.RightAnimStart();
+        else Camera.LeftAnimStart();
+        _page = page;
+        Invoke(Camera.LeftAnimEnd, HoldSeconds);
+        Invoke(Camera.RightAnimEnd, HoldSeconds);
     }
 }

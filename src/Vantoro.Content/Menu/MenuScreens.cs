@@ -297,15 +297,21 @@ public sealed partial class MenuScreens
     {
         var overlay = Ui.Fill(_canvas, "starting");
         overlay.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.82f) });
-        Icon(overlay, Theme.Icon.Plane, Center, 72f, new Vector2(0f, 70f), Palette.Amber);
-        var beacon = Ui.Rect(overlay, "beacon", Center, new Vector2(BeaconSize, BeaconSize), new Vector2(0f, 70f));
+        // The aircraft climbs away first; the bar and the level's name come in when its climb ends.
+        var plane = Ui.Rect(overlay, "climbing aircraft", Center, new Vector2(72f, 72f), new Vector2(0f, 70f));
+        Icon(plane, Theme.Icon.Plane, Center, 72f, Vector2.Zero, Palette.Amber);
+        var beacon = Ui.Rect(plane, "beacon", Center, new Vector2(BeaconSize, BeaconSize));
         beacon.AddComponent(new UiImage { Color = Palette.Red, Radius = BeaconSize / 2f, Shadow = 6f, RaycastTarget = false });
+        var climb = plane.AddComponent(new ClimbClip { From = new Vector2(-90f, 30f), To = new Vector2(0f, 70f) });
         Ui.Label(overlay, "Taking off…", Center, new Vector2(500f, 48f), new Vector2(0f, 0f), TypeScale.Heading, FontWeight.Bold);
-        var track = Ui.Rect(overlay, "track", Center, new Vector2(420f, 12f), new Vector2(0f, -50f));
+        var loading = Ui.Fill(overlay, "loading");
+        overlay.AddComponent(new DisableObjectsonstart { objs = [loading] });
+        overlay.AddComponent(new videoOverscript { vid = climb, loading = loading });
+        var track = Ui.Rect(loading, "track", Center, new Vector2(420f, 12f), new Vector2(0f, -50f));
         track.AddComponent(new UiImage { Color = Palette.NavyRaised, Radius = 6f, RaycastTarget = false });
         var fill = Ui.Fill(track, "fill");
         var image = fill.AddComponent(new UiImage { Color = Palette.Amber, Radius = 6f, Fill = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
-        var tip = Ui.Label(overlay, "", Center, new Vector2(700f, 30f), new Vector2(0f, -90f), TypeScale.Body, color: Palette.InkDim);
+        var tip = Ui.Label(loading, "", Center, new Vector2(700f, 30f), new Vector2(0f, -90f), TypeScale.Body, color: Palette.InkDim);
 
         // The control picture reads the stored choice when the card first shows, just before the flight loads.
         var controls = Ui.Rect(overlay, "controls", Center, new Vector2(260f, 44f), new Vector2(0f, -140f));
@@ -361,6 +367,30 @@ public sealed class StartingCard : Component
         if (!starting || Bar is null) return;
         _t += Clock.UnscaledDeltaTime;
         Bar.FillAmount = _t / Menu_Manager.PlayDelay;
+    }
+}
+
+/// <summary>The take-off card's aircraft climbing in: each time it shows, one short climb, and the word when it ends.</summary>
+public sealed class ClimbClip : Component, IClipPlayer
+{
+    public const float Seconds = 0.9f;
+
+    public Vector2 From { get; set; }
+
+    public Vector2 To { get; set; }
+
+    public UiEvent loopPointReached { get; } = new();
+
+    private float _t;
+
+    protected override void OnEnable() => _t = 0f;
+
+    protected override void OnLateFrame()
+    {
+        if (_t >= Seconds || GetComponent<UiRect>() is not { } rect) return;
+        _t += Clock.UnscaledDeltaTime;
+        rect.AnchoredPosition = Vector2.Lerp(From, To, Easing.Evaluate(Ease.OutQuad, Math.Min(1f, _t / Seconds)));
+        if (_t >= Seconds) loopPointReached.Invoke();
     }
 }
 

@@ -28,6 +28,8 @@ public sealed class SmoothMouseLook : Component
     public Vector2 lastTouch;
     public float moveX;
 
+    private PressGate _gate;
+
     protected override void OnEnable() => instance = this;
 
     protected override void OnStart()
@@ -77,7 +79,8 @@ public sealed class SmoothMouseLook : Component
         var input = Runtime.Input;
         var p = input.PointerPosition;
         var band = recTpos;
-        var inside = p.X >= band.X && p.X < band.XMax && p.Y >= band.Y && p.Y < band.YMax;
+        // A press that began on a panel belongs to the panel, not to the view behind it.
+        var inside = _gate.Free(Runtime) && p.X >= band.X && p.X < band.XMax && p.Y >= band.Y && p.Y < band.YMax;
         if (inside && input.PointerHeld && !input.PointerPressed && touchFingerId == 0f && input.PointerDelta != Vector2.Zero)
         {
             var dx = p.X - lastTouch.X;

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Vantoro.Content.Menu;
+using Vantoro.Engine;
+using Vantoro.Game.Shell;
+
+namespace Vantoro.Game.Tests;
+
+/// <summary>The showroom camera's sway and page steps, the passing look hint and the take-off card's climb.</summary>
+public class MenuLifeTests
+{
+    // A point of the hangar that no panel covers at the harness's screen size.
+    private static readonly Vector2 Hangar = new(900f, 300f);
+
+    [Fact]
+    public void TheShowroomCameraSwaysInsideItsWindowAndADragPushesItTheDraggedWay()
+    {
+        using var w = new MenuWorld();
+        var look = w.Game.Find<SmoothMouseLook>("camera");
+        var camera = look.Transform;
+        var half = look.windowMax - look.originalPosition.X;
+        var xs = new List<float>();
+        var turns = 0;
+        for (var i = 0; i < 160; i++)
+        {
+            var before = look.scroleFactor;
+            w.Game.Seconds(0.25f);
+            if (MathF.Sign(before) != MathF.Sign(look.scroleFactor)) turns++;
+            xs.Add(camera.Position.X);
+            Assert.InRange(look.MoveX_new, -half, half);
+        }
+
+        // Left alone it sweeps most of its window, turning back at each end, a metre and more either way.
+        Assert.True(turns >= 2, $"turned {turns} times");
+        Assert.InRange(xs.Max() - xs.Min(), 1.5f, 2.7f);
+
+        // A press on a panel leaves it to drift; a drag to the right across the hangar pushes it along.
+        w.Game.Until(() => look.scroleFactor < 0f && look.MoveX_new < 6f, 15f, "a drift to the left");
+        var input = w.Game.Input;
+        // The main panel's caption, above its buttons (screen y grows upward).
+        input.SetPointer(new Vector2(200f, 515f));
+        w.Game.Frames(1);
+        input.SetPointerButton(true);
+        w.Game.Frames(2);
+        Assert.False(look.isTouch);
+        Assert.NotEmpty(w.Game.Runtime.Ui.RaycastAll(input.PointerPosition));
+        input.SetPointerButton(false);
+        w.Game.Frames(2);
+
+        var start = look.MoveX_new;
+        input.SetPointer(Hangar);
+        w.Game.Frames(1);
+        input.SetPointerButton(true);
+        w.Game.Frames(1);
+        for (var i = 1; i <= 30; i++)
+        {
+            input.SetPointer(Hangar + new Vector2(4f * i, 0f));
+            w.Game.Frames(1);
+        }
+
+        Assert.True(look.isTouch);
+        Assert.True(look.MoveX_new > start + 1f, $"{start} → {look.MoveX_new}");
+        input.SetPointerButton(false);
+        w.Game.Frames(2);
+        Assert.False(look.isTouch);
+    }
+
+    [Fact]
+    public void TurningALevelPageSlidesTheCameraThatWayAndBack()
+    {
+        using var w = new MenuWorld(s =>
+        {
+            // The map already stands on the page of the next level, so no new page scrolls in on opening.
+            s.SetInt(StoreKeys.CompleteCount, 9);
+            s.SetInt(StoreKeys.CurrentScreen, 2);
+        });
+        var pan = w.Game.Find<Animator>("camera pan");
+        w.Click("button PLAY");
+        w.Click("mode career");
+        w.Press(Key.Enter);
+        w.Game.Seconds(0.5f);
+        var rest = pan.Transform.LocalPosition;
+        Assert.Equal("rest", pan.CurrentState);
+
+        w.Click("previous page");
+        w.Game.Seconds(0.3f);
+        Assert.True(pan.GetBool("LerpLeft"));
+        Assert.True(pan.Transform.LocalPosition.X < rest.X - 0.2f, $"{pan.Transform.LocalPosition.X} from {rest.X}");
+        w.Game.Seconds(1.2f);
+        Assert.False(pan.GetBool("LerpLeft"));
+        Assert.Equal("rest", pan.CurrentState);
+        Assert.Equal(rest.X, pan.Transform.LocalPosition.X, 3);
+
+        w.Click("next page");
+        w.Game.Seconds(0.3f);
+        Assert.True(pan.Transform.LocalPosition.X > rest.X + 0.2f, $"{pan.Transform.LocalPosition.X} from {rest.X}");
+        w.Game.Seconds(1.2f);
+        Assert.Equal(rest.X, pan.Transform.LocalPosition.X, 3);
+    }
+
+    // A returning player: no first-run card to put away with Esc, which would take the hint with it.
+    private static void SeenCards(KeyValueStore s) => s.SetInt(StoreKeys.LuckyCard, 1);
+
+    [Fact]
+    public void TheLookHintGoesAfterFourSecondsOrAtOnceOnEscape()
+    {
+        using (var w = new MenuWorld(SeenCards))
+        {
+            Assert.True(w.Shown("look hint"));
+            w.Game.Seconds(3.5f);
+            Assert.True(w.Shown("look hint"));
+            w.Game.Seconds(0.6f);
+            Assert.False(w.Shown("look hint"));
+            // Gone for the rest of the visit, though the main panel shows again.
+            w.Click("button PLAY");
+            Assert.False(w.Shown("main panel"));
+            w.Press(Key.Escape);
+            w.Game.Seconds(0.3f);
+            Assert.True(w.Shown("main panel"));
+            Assert.False(w.Shown("look hint"));
+        }
+
+        using (var w = new MenuWorld(SeenCards))
+        {
+            Assert.True(w.Shown("look hint"));
+            w.Press(Key.Escape);
+            Assert.False(w.Shown("look hint"));
+        }
+    }
+
+    [Fact]
+    public void TheTakeOffCardShowsItsBarOnceTheAircraftHasClimbedIn()
+    {
+        using var w = new MenuWorld(MenuWorld.Returning);
+        w.Press(Key.Enter);
+        w.Game.Seconds(0.6f);
+        w.Press(Key.Enter);
+        w.Game.Frames(2);
+        Assert.True(w.Shown("starting"));
+        Assert.True(w.Shown("climbing aircraft"));
+        Assert.False(w.Shown("loading"));
+        w.Game.Seconds(ClimbClip.Seconds + 0.1f);
+        Assert.True(w.Shown("loading"));
+        Assert.True(w.Shown("track"));
+    }
+}

@@ -52,7 +52,9 @@ public sealed partial class MenuScreens
             dotImages[i] = d.AddComponent(new UiImage { Color = Palette.InkFaint, Radius = 5f, RaycastTarget = false });
         }
 
-        view.AddComponent(new PageLook { Pages = pages, Dots = dotImages, Band = bandLabel, Previous = prev, Next = next });
+        // The pages are the carousel's scroll view; the carousel shows the step buttons while a step that way remains.
+        pages.Snap = view.AddComponent(new ScrollRectSnap { screens = pageCount, enableScaling = false, scroll = pages, next_btn = next.Node, previous_btn = prev.Node });
+        view.AddComponent(new PageLook { Pages = pages, Dots = dotImages, Band = bandLabel });
         view.AddComponent(new PageDolly { Pages = pages, Camera = _showroom.Camera.Node.Parent?.GetComponent<CameraAnimationController>() });
 
         // A burst of stars over the map when a new page of levels opens.
@@ -152,10 +154,6 @@ public sealed class PageLook : Component
 
     public UiText? Band { get; set; }
 
-    public UiButton? Previous { get; set; }
-
-    public UiButton? Next { get; set; }
-
     protected override void OnLateFrame()
     {
         if (Pages is null) return;
@@ -166,9 +164,6 @@ public sealed class PageLook : Component
             var last = Math.Min(first + LevelPages.TilesPerPage, LevelCards.All.Count);
             Band.Text = $"Levels {first + 1}–{last} of {LevelCards.All.Count}";
         }
-
-        Previous?.Node.SetActive(Pages.Page > 0);
-        Next?.Node.SetActive(Pages.Page < Pages.PageCount - 1);
     }
 }
 

@@ -142,4 +142,69 @@ public class MenuLifeTests
         Assert.True(w.Shown("loading"));
         Assert.True(w.Shown("track"));
     }
+
+    private static void DragAcross(MenuWorld w, Vector2 from, float dx)
+    {
+        var input = w.Game.Input;
+        input.SetPointer(from);
+        w.Game.Frames(1);
+        input.SetPointerButton(true);
+        w.Game.Frames(1);
+        for (var i = 1; i <= 10; i++)
+        {
+            input.SetPointer(from + new Vector2(dx * i / 10f, 0f));
+            w.Game.Frames(1);
+        }
+
+        input.SetPointerButton(false);
+        w.Game.Seconds(0.6f);
+    }
+
+    [Fact]
+    public void TheLevelCarouselStepsSnapsAndShowsOnlyTheStepsThatRemain()
+    {
+        using var w = new MenuWorld(s =>
+        {
+            s.SetInt(StoreKeys.CompleteCount, 1);
+            s.SetInt(StoreKeys.CurrentScreen, 0);
+        });
+        var pages = w.Game.Find<LevelPages>("level pages");
+        var snap = w.Game.Find<ScrollRectSnap>("level pages");
+        w.Click("button PLAY");
+        w.Click("mode career");
+        w.Press(Key.Enter);
+        w.Game.Seconds(0.5f);
+        Assert.Equal(0, pages.Page);
+        Assert.False(w.Shown("previous page"));
+        Assert.True(w.Shown("next page"));
+
+        // Half a page and more to the left pages on; less springs back.
+        var view = pages.GetComponent<UiRect>()!.ScreenRect;
+        var middle = new Vector2(view.X + view.Width * 0.7f, view.Y + view.Height / 2f);
+        DragAcross(w, middle, -view.Width * 0.6f);
+        Assert.Equal(1, pages.Page);
+        Assert.Equal(snap.points[1], snap.targetH, 4);
+        DragAcross(w, middle, -view.Width * 0.3f);
+        Assert.Equal(1, pages.Page);
+        Assert.True(w.Shown("previous page"));
+
+        // Step by step to the end, where the next step goes.
+        for (var i = 0; i < 20 && w.Shown("next page"); i++)
+        {
+            w.Press(Key.Right);
+            w.Game.Seconds(0.5f);
+        }
+
+        Assert.Equal(pages.PageCount - 1, pages.Page);
+        Assert.False(w.Shown("next page"));
+        Assert.True(w.Shown("previous page"));
+
+        // Hidden and shown again, the carousel reopens on the page it started on.
+        w.Press(Key.Escape);
+        w.Click("button PLAY");
+        w.Click("mode career");
+        w.Press(Key.Enter);
+        w.Game.Seconds(0.5f);
+        Assert.Equal(0, pages.Page);
+    }
 }

@@ -9,7 +9,7 @@ using WShapes = Vantoro.Content.World.Shapes;
 namespace Vantoro.Content.Menu;
 
 /// <summary>What the showroom hands the menu: the turntable's models, the painter's spray and the camera.</summary>
-public sealed record Showroom(Node[] Models, Node[] Sprays, Camera Camera);
+public sealed record Showroom(Node[] Models, Node[] Sprays, Camera Camera, HangarLights Lights);
 
 /// <summary>
 /// The menu's lit hangar: a polished floor with a turntable carrying the chosen aircraft, walls and roof trusses under
@@ -40,13 +40,13 @@ public static class Hangar
     public static Showroom Build()
     {
         var root = new Node("hangar");
-        BuildShell(root);
+        var lights = BuildShell(root);
         BuildProps(root);
         var (table, models) = BuildTurntable(root);
         var sprays = BuildPainter(root);
         BuildGull(root);
         var camera = BuildCamera(root, table);
-        return new Showroom(models, sprays, camera);
+        return new Showroom(models, sprays, camera, lights);
     }
 
     private static Node Mesh(Node parent, string name, MeshBuilder mb, float gloss = 0.2f, Color? emission = null, bool shadows = true)
@@ -56,7 +56,7 @@ public static class Hangar
         return node;
     }
 
-    private static void BuildShell(Node root)
+    private static HangarLights BuildShell(Node root)
     {
         var floor = new MeshBuilder();
         floor.Box(new Vector3(0f, -0.1f, 0f), new Vector3(2 * HalfWidth + 2f, 0.2f, 2 * Depth + 10f), Floor);
@@ -87,7 +87,7 @@ public static class Hangar
         // Windows high in the back wall, lit by the day outside.
         var glass = new MeshBuilder();
         for (var i = -3; i <= 3; i++) glass.Box(new Vector3(i * 4.2f, 5.6f, Depth - 0.18f), new Vector3(3.2f, 1.6f, 0.05f), Color.Hex("#BFE3FF"));
-        Mesh(root, "windows", glass, emission: Color.Hex("#7FB8E8"), shadows: false);
+        var windows = Mesh(root, "windows", glass, emission: Color.Hex("#7FB8E8"), shadows: false);
 
         // Two wall fans under the windows, their blades turning a step each frame.
         foreach (var x in new[] { -6.3f, 6.3f })
@@ -142,6 +142,7 @@ public static class Hangar
         var spot = new Node("stage light", lights);
         spot.Transform.Position = new Vector3(-2f, 5f, -4f);
         spot.AddComponent(new Light { Kind = LightKind.Point, Color = Color.Hex("#FFE2B0"), Intensity = 1.4f, Range = 12f, Shadows = false });
+        return lights.AddComponent(new HangarLights { Windows = windows.GetComponent<MeshRenderer>()!.Material, Lamps = [.. lights.GetComponentsInChildren<Light>()] });
     }
 
     private static void BuildProps(Node root)

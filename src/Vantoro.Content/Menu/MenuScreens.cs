@@ -69,6 +69,7 @@ public sealed partial class MenuScreens
         s.BuildSettings(audio);
         s.BuildExit();
         s.BuildStarting();
+        s.BuildLights();
         menu.ProfilePanel = rewards.Profile;
         menu.luckyCard = rewards.LuckyCard;
     }
@@ -117,6 +118,22 @@ public sealed partial class MenuScreens
             audio.CheckSoundStates();
         });
         sound.AddComponent(new StoredSwitch { Toggle = toggle, Key = StoreKeys.Audio, Face = face });
+    }
+
+    // The day-or-night choice for the hangar, opened from the top bar beside the career progress.
+    private void BuildLights()
+    {
+        var panel = HangarLightsPanel.Build(_canvas, _showroom.Lights);
+        var bar = _canvas.Find("top bar")!;
+        var node = Ui.Rect(bar, "button hangar lights", Right, new Vector2(48f, 48f), new Vector2(-638f, 0f));
+        node.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.9f), Radius = 24f, Shadow = 6f, Outline = 1.5f, OutlineColor = Palette.NavyEdge });
+        var sun = Ui.Rect(node, "sun", Center, new Vector2(22f, 22f));
+        sun.AddComponent(new UiImage { Color = Palette.Amber, Radius = 11f, RaycastTarget = false });
+        node.AddComponent(new UiButton()).Clicked.AddListener(() =>
+        {
+            MainMenuSoundsManager.instance?.PlayClickSound();
+            panel.SetActive(true);
+        });
     }
 
     private void BuildMain(MenuRewardPanels rewards)

@@ -207,4 +207,38 @@ public class MenuLifeTests
         w.Game.Seconds(0.5f);
         Assert.Equal(0, pages.Page);
     }
+
+    [Fact]
+    public void TheHangarGoesDarkOnlyWhenNightIsChosenAndConfirmed()
+    {
+        using var w = new MenuWorld(SeenCards);
+        var lights = w.Game.Find<HangarLights>("lights");
+        var day = w.Game.Runtime.ActiveScene.Render.Ambient;
+        w.Click("button hangar lights");
+        w.Game.Seconds(0.6f);
+        Assert.True(w.Shown("hangar lights panel"));
+        Assert.False(w.Shown("button lights go"));
+
+        w.Click("night card");
+        w.Game.Seconds(0.4f);
+        Assert.True(w.Shown("button lights go"));
+        Assert.Equal(1f, w.Game.Find<UiRect>("night card").LocalScale.X, 2);
+        Assert.Equal(0.9f, w.Game.Find<UiRect>("day card").LocalScale.X, 2);
+        // Choosing alone changes nothing in the hangar.
+        Assert.Equal(day, w.Game.Runtime.ActiveScene.Render.Ambient);
+
+        w.Press(Key.Enter);
+        Assert.False(w.Shown("hangar lights panel"));
+        Assert.True(lights.Night);
+        Assert.True(w.Game.Runtime.ActiveScene.Render.Ambient.R < day.R);
+
+        // Opened again, the confirm waits for a new choice; day brings the daylight back.
+        w.Click("button hangar lights");
+        w.Game.Seconds(0.6f);
+        Assert.False(w.Shown("button lights go"));
+        w.Click("day card");
+        w.Click("button lights go");
+        Assert.False(lights.Night);
+        Assert.Equal(day, w.Game.Runtime.ActiveScene.Render.Ambient);
+    }
 }

@@ -142,7 +142,7 @@ public static class Hangar
         var spot = new Node("stage light", lights);
         spot.Transform.Position = new Vector3(-2f, 5f, -4f);
         spot.AddComponent(new Light { Kind = LightKind.Point, Color = Color.Hex("#FFE2B0"), Intensity = 1.4f, Range = 12f, Shadows = false });
-        return lights.AddComponent(new HangarLights { Windows = windows.GetComponent<MeshRenderer>()!.Material, Lamps = [.. lights.GetComponentsInChildren<Light>()] });
+        return lights.AddComponent(new HangarLights { Windows = windows.GetComponent<MeshRenderer>()!.Material });
     }
 
     private static void BuildProps(Node root)

@@ -6,30 +6,31 @@ using Vantoro.Game;
 namespace Vantoro.Content.Menu;
 
 /// <summary>
-/// The hangar by day or by night: at night the windows go dark, the room's light falls and the lamps burn brighter.
+/// The hangar by day or by night: at night the windows go dark and the daylight through the roof fades, leaving the lamps.
 /// The choice lasts while the menu shows; the next visit opens by day again.
 /// </summary>
 public sealed class HangarLights : Component
 {
-    public const float NightLampBoost = 1.5f;
+    /// <summary>How much of the daylight through the roof is left at night.</summary>
+    public const float NightSun = 0.15f;
 
     private static readonly Color DayWindows = Color.Hex("#7FB8E8");
     private static readonly Color NightWindows = Color.Hex("#14203A");
-    private static readonly Color NightAmbient = new(0.26f, 0.28f, 0.4f);
+    private static readonly Color NightAmbient = new(0.1f, 0.11f, 0.2f);
 
     public Material? Windows { get; set; }
-
-    public Light[] Lamps { get; set; } = [];
 
     public bool Night { get; private set; }
 
     private Color _dayAmbient;
-    private float[] _dayIntensity = [];
+    private Light[] _suns = [];
+    private float[] _sunIntensity = [];
 
     protected override void OnStart()
     {
         _dayAmbient = Runtime.ActiveScene.Render.Ambient;
-        _dayIntensity = [.. Lamps.Select(l => l.Intensity)];
+        _suns = [.. Runtime.ActiveScene.FindComponents<Light>().Where(l => l.Kind == LightKind.Directional)];
+        _sunIntensity = [.. _suns.Select(l => l.Intensity)];
     }
 
     public void Apply(bool night)
@@ -37,7 +38,7 @@ public sealed class HangarLights : Component
         Night = night;
         Runtime.ActiveScene.Render.Ambient = night ? NightAmbient : _dayAmbient;
         if (Windows is not null) Windows.Emission = night ? NightWindows : DayWindows;
-        for (var i = 0; i < Lamps.Length && i < _dayIntensity.Length; i++) Lamps[i].Intensity = _dayIntensity[i] * (night ? NightLampBoost : 1f);
+        for (var i = 0; i < _suns.Length; i++) _suns[i].Intensity = _sunIntensity[i] * (night ? NightSun : 1f);
     }
 }
 

@@ -37,18 +37,27 @@ public sealed partial class MenuScreens
         var chooseHeader = Ui.Label(list, "Choose your aircraft", TopLeft, new Vector2(ListWidth - 40f, 30f), new Vector2(20f, -12f), TypeScale.Body, FontWeight.Bold, Palette.InkDim, TextAlign.Left);
         list.AddComponent(new ShowWhenHidden { Watch = storeHeader, Target = chooseHeader.Node });
 
+        // The group tabs are a selection carousel: a tab, or a fling across the row, selects a group, and the
+        // marker under the row glides to it.
+        var strip = Ui.Rect(list, "group tabs", TopLeft, new Vector2(3 * 114f - 6f, 50f), new Vector2(20f, -48f));
+        strip.AddComponent(new UiImage { Color = Color.Clear });
+        var marker = Ui.Rect(strip, "group marker", BottomLeft, new Vector2(60f, 4f), new Vector2(24f, 0f));
+        marker.AddComponent(new UiImage { Color = Palette.Amber, Radius = 2f, RaycastTarget = false });
         var tabs = new UiButton[3];
         var panels = new Node[3];
         for (var g = 0; g < 3; g++)
         {
-            var group = g;
-            tabs[g] = Ui.Button(list, GroupNames[g], TopLeft, new Vector2(108f, 42f), new Vector2(20f + g * 114f, -48f));
-            tabs[g].Clicked.AddListener(() =>
-            {
-                _menu.open_Mode_Planes(group);
-                _store.BuyableMode1Planes1(group + 1);
-            });
+            tabs[g] = Ui.Button(strip, GroupNames[g], TopLeft, new Vector2(108f, 42f), new Vector2(g * 114f, 0f));
             panels[g] = GroupGrid(list, g);
+        }
+
+        var groups = strip.AddComponent(new GroupStrip { Marker = marker.GetComponent<UiRect>(), Panels = panels, Open = OpenGroup });
+        var snap = strip.AddComponent(new ScrollRectSnap1 { screens = 3, scroll = groups, LerpContant = [.. tabs.Select(t => t.Node)] });
+        groups.Snap = snap;
+        for (var g = 0; g < 3; g++)
+        {
+            var group = g;
+            tabs[g].Clicked.AddListener(() => snap.ButtScroll(group - snap.targetValue));
         }
 
         _menu.PlanSelectionPanels = panels;
@@ -59,6 +68,12 @@ public sealed partial class MenuScreens
         Chip(list, "owned count", Theme.Icon.Plane, "", BottomRight, new Vector2(170f, 40f), new Vector2(-20f, 21f), Palette.Night.WithAlpha(0.8f)).Node.Parent!.AddComponent(new OwnedCount());
 
         BuildDetails(screen, panels);
+    }
+
+    private void OpenGroup(int group)
+    {
+        _menu.open_Mode_Planes(group);
+        _store.BuyableMode1Planes1(group + 1);
     }
 
     private Node GroupGrid(Node list, int group)
@@ -251,6 +266,62 @@ public sealed class PlaneTitle : Component
 }
 
 /// <summary>Marks the tab of the group on show.</summary>
+/// <summary>
+/// The group carousel's scroll view: a marker that slides under the tabs, 0 under the first and 1 under the last.
+/// A new selection opens its group; a group opened elsewhere (from the level's own group) brings the selection along.
+/// </summary>
+public sealed class GroupStrip : Component, ISnapScroll
+{
+    public UiRect? Marker { get; set; }
+
+    public Node[] Panels { get; set; } = [];
+
+    public ScrollRectSnap1? Snap { get; set; }
+
+    public Action<int>? Open { get; set; }
+
+    private float _position;
+    private int _selected = -1;
+
+    public float HorizontalPosition
+    {
+        get => _position;
+        set => _position = Math.Clamp(value, 0f, 1f);
+    }
+
+    public float VerticalPosition { get; set; }
+
+    public bool Horizontal => true;
+
+    public float Elasticity => ScrollViewPosition.DefaultElasticity;
+
+    public bool Inertia { get; set; }
+
+    protected override void OnLateFrame()
+    {
+        if (Snap is null) return;
+        var shown = Array.FindIndex(Panels, p => p.ActiveSelf);
+        if (Snap.targetValue != _selected && _selected != -1)
+        {
+            _selected = Snap.targetValue;
+            Open?.Invoke(_selected);
+            // Settle the marker on the choice, also at either end of the row.
+            Snap.ButtScroll(0);
+        }
+        else if (shown >= 0 && shown != Snap.targetValue)
+        {
+            Snap.ButtScroll(shown - Snap.targetValue);
+            _selected = Snap.targetValue;
+        }
+        else
+        {
+            _selected = Snap.targetValue;
+        }
+
+        if (Marker is not null) Marker.AnchoredPosition = new Vector2(24f + _position * 2f * 114f, 0f);
+    }
+}
+
 public sealed class TabLook : Component
 {
     public UiButton[] Tabs { get; set; } = [];

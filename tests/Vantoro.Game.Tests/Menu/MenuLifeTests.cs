@@ -241,4 +241,54 @@ public class MenuLifeTests
         Assert.False(lights.Night);
         Assert.Equal(day, w.Game.Runtime.ActiveScene.Render.Ambient);
     }
+
+    [Fact]
+    public void AFlingAcrossTheGroupTabsSelectsTheNextGroupAndTheMarkerFollowsEveryChoice()
+    {
+        using var w = new MenuWorld(SeenCards);
+        w.Click("button STORE");
+        w.Game.Seconds(0.5f);
+        var snap = w.Game.Find<ScrollRectSnap1>("group tabs");
+        var strip = w.Game.Find<GroupStrip>("group tabs");
+        Assert.True(w.Shown("aircraft classic"));
+        Assert.Equal(0, snap.targetValue);
+
+        // A quick swipe to the left across the tabs moves one group on; a slow one stays.
+        var row = strip.GetComponent<UiRect>()!.ScreenRect;
+        var input = w.Game.Input;
+        void Swipe(float dx, int frames)
+        {
+            var from = new Vector2(row.X + row.Width * 0.6f, row.Y + row.Height * 0.6f);
+            input.SetPointer(from);
+            w.Game.Frames(1);
+            input.SetPointerButton(true);
+            w.Game.Frames(1);
+            for (var i = 1; i <= frames; i++)
+            {
+                input.SetPointer(from + new Vector2(dx * i / frames, 0f));
+                w.Game.Frames(1);
+            }
+
+            input.SetPointerButton(false);
+            w.Game.Seconds(0.8f);
+        }
+
+        Swipe(-60f, 30);
+        Assert.Equal(0, snap.targetValue);
+        Assert.True(w.Shown("aircraft classic"));
+        Swipe(-150f, 3);
+        Assert.Equal(1, snap.targetValue);
+        Assert.True(w.Shown("aircraft rescue"));
+        Assert.Equal(0.5f, strip.HorizontalPosition, 2);
+        Assert.Equal(1.1f, w.Game.Find<UiRect>("button Rescue").LocalScale.X, 2);
+
+        // A tab picks its group straight away, the far end included.
+        w.Click("button Jets");
+        w.Game.Seconds(0.8f);
+        Assert.True(w.Shown("aircraft jets"));
+        Assert.Equal(1f, strip.HorizontalPosition, 2);
+        Assert.Equal(1f, w.Game.Find<UiRect>("button Classic").LocalScale.X, 2);
+        Swipe(-150f, 3);
+        Assert.Equal(2, snap.targetValue);
+    }
 }

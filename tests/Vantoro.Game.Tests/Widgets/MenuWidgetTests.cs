@@ -124,7 +124,7 @@ public class MenuWidgetTests
         w.Game.Frames(2);
         Assert.Equal(0f, w.Panel("menu tutorial").GetComponent<CanvasGroup>()!.Alpha);
 
-        var beacon = card.Find("beacon")!;
+        var beacon = card.SelfAndDescendants().First(n => n.Name == "beacon");
         var flips = 0;
         var last = beacon.ActiveSelf;
         for (var i = 0; i < 60; i++)

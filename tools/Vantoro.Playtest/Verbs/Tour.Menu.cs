@@ -22,6 +22,21 @@ public sealed partial class Tour
         d.Seconds(1.5f);
         Shot("screen-menu-main");
 
+        // The hangar by night, chosen on its card pair, and back to day for the stops after.
+        d.Click(d.Find<UiButton>("button hangar lights"));
+        d.Seconds(0.6f);
+        d.Click(d.Find<UiButton>("night card"));
+        d.Seconds(0.5f);
+        Shot("screen-menu-lights");
+        d.Press(Key.Enter);
+        d.Seconds(0.5f);
+        Shot("screen-menu-night");
+        d.Click(d.Find<UiButton>("button hangar lights"));
+        d.Seconds(0.6f);
+        d.Click(d.Find<UiButton>("day card"));
+        d.Press(Key.Enter);
+        d.Seconds(0.3f);
+
         d.Click(d.Find<UiButton>("button PLAY"));
         d.Seconds(0.3f);
         d.Click(d.Find<UiButton>("mode career"));
@@ -35,6 +50,13 @@ public sealed partial class Tour
         d.Click(d.Find<UiButton>("level 05"));
         d.Seconds(0.5f);
         Shot("screen-menu-levels-chosen");
+        // A page turn: the carousel slides on and the camera steps aside behind the card.
+        d.Press(Key.Right);
+        d.Seconds(0.3f);
+        Shot("screen-menu-levels-turning");
+        d.Seconds(1.2f);
+        d.Press(Key.Left);
+        d.Seconds(1.5f);
         d.Press(Key.Enter);
         d.Seconds(0.6f);
         foreach (var (tab, name) in new[] { ("Classic", "classic"), ("Rescue", "rescue"), ("Jets", "jets") })

@@ -41,8 +41,6 @@ public sealed partial class MenuScreens
         // marker under the row glides to it.
         var strip = Ui.Rect(list, "group tabs", TopLeft, new Vector2(3 * 114f - 6f, 50f), new Vector2(20f, -48f));
         strip.AddComponent(new UiImage { Color = Color.Clear });
-        var marker = Ui.Rect(strip, "group marker", BottomLeft, new Vector2(60f, 4f), new Vector2(24f, 0f));
-        marker.AddComponent(new UiImage { Color = Palette.Amber, Radius = 2f, RaycastTarget = false });
         var tabs = new UiButton[3];
         var panels = new Node[3];
         for (var g = 0; g < 3; g++)
@@ -50,6 +48,10 @@ public sealed partial class MenuScreens
             tabs[g] = Ui.Button(strip, GroupNames[g], TopLeft, new Vector2(108f, 42f), new Vector2(g * 114f, 0f));
             panels[g] = GroupGrid(list, g);
         }
+
+        // After the tabs, so the grown tab does not cover it.
+        var marker = Ui.Rect(strip, "group marker", BottomLeft, new Vector2(60f, 4f), new Vector2(24f, 0f));
+        marker.AddComponent(new UiImage { Color = Palette.Amber, Radius = 2f, RaycastTarget = false });
 
         var groups = strip.AddComponent(new GroupStrip { Marker = marker.GetComponent<UiRect>(), Panels = panels, Open = OpenGroup });
         var snap = strip.AddComponent(new ScrollRectSnap1 { screens = 3, scroll = groups, LerpContant = [.. tabs.Select(t => t.Node)] });

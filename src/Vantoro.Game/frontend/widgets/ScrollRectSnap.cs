@@ -125,8 +125,8 @@ public sealed class ScrollRectSnap : Component, IDragHandler, IEndDragHandler
     public bool screen_bkw = true;
     public float scrol_cash = -1f;
 
-    /// <summary>The scroll view to drive; found on the same node when not given.</summary>
-    public UiScrollView? View;
+    /// <summary>The scroll view on the same node, when the scene did not give another scroll.</summary>
+    private UiScrollView? View;
 
     protected override void OnEnable()
     {
@@ -287,7 +287,8 @@ public sealed class ScrollRectSnap1 : Component, IDragHandler, IEndDragHandler
     /// <summary>The release speed in screen pixels a second, from the last drag step.</summary>
     public Vector2 Velocity;
 
-    public UiScrollView? View;
+    /// <summary>The scroll view on the same node, when the scene did not give another scroll.</summary>
+    private UiScrollView? View;
 
     protected override void OnStart()
     {

@@ -45,7 +45,8 @@ public sealed partial class MenuScreens
         var panels = new Node[3];
         for (var g = 0; g < 3; g++)
         {
-            tabs[g] = Ui.Button(strip, GroupNames[g], TopLeft, new Vector2(108f, 42f), new Vector2(g * 114f, 0f));
+            // Narrow enough that the chosen tab, grown by a tenth, keeps clear of its neighbours.
+            tabs[g] = Ui.Button(strip, GroupNames[g], TopLeft, new Vector2(102f, 42f), new Vector2(3f + g * 114f, 0f));
             panels[g] = GroupGrid(list, g);
         }
 

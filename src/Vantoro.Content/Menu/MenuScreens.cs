@@ -194,7 +194,7 @@ public sealed partial class MenuScreens
         if (rewards.PilotBadge is { } badge) badge.AddComponent(new ShownWith { Panel = main, Group = badge.GetComponent<CanvasGroup>() ?? badge.AddComponent(new CanvasGroup()) });
         // Beside the panel, over the showroom floor: how to look round the aircraft. It goes after a few seconds,
         // or at once on Esc, and stays gone while the menu lasts.
-        var look = Ui.Rect(main, "look hint", BottomRight, new Vector2(380f, 40f), new Vector2(420f, 0f), new Vector2(0f, 0f));
+        var look = Ui.Rect(main, "look hint", BottomRight, new Vector2(380f, 40f), new Vector2(40f, 0f), new Vector2(0f, 0f));
         look.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.8f), Radius = 20f, RaycastTarget = false });
         Ui.Label(look, "Drag across the hangar to look round", Center, new Vector2(360f, 34f), Vector2.Zero, TypeScale.Body, FontWeight.SemiBold, Palette.InkDim);
         look.AddComponent(new disable_this());

@@ -141,6 +141,8 @@ public sealed partial class MenuScreens
         }
 
         (_store.NextButtonClassic, _store.NextButtonRescue, _store.NextButtonFighterJets) = (nexts[0], nexts[1], nexts[2]);
+        // A lent aircraft offers both: Enter flies it, and buying it to keep takes the pointer.
+        buy.Node.AddComponent(new YieldKeyTo { Button = buy, Key = Key.Enter, Others = nexts });
         (_store.TryOnceClassic, _store.TryOnceRescue, _store.TryOnceFighter) = (tries[0], tries[1], tries[2]);
         card.AddComponent(new GroupButtons { Panels = panels, Next = nexts, TryOnce = tries });
         Ui.Label(card, "A video lends it to you for the next flight.", Bottom, new Vector2(DetailsWidth - 40f, 22f), new Vector2(0f, 82f), TypeScale.Caption, color: Palette.InkFaint).Node.AddComponent(new ShowWith { Sources = tries });
@@ -266,6 +268,21 @@ public sealed class TabLook : Component
             image.Color = on ? Palette.Sky : Palette.NavyRaised;
             image.Outline = on ? 0f : 1.5f;
         }
+    }
+}
+
+/// <summary>A button gives its key up while any of the others is on show.</summary>
+public sealed class YieldKeyTo : Component
+{
+    public UiButton? Button { get; set; }
+
+    public Key Key { get; set; }
+
+    public Node[] Others { get; set; } = [];
+
+    protected override void OnLateFrame()
+    {
+        if (Button is not null) Button.Key = Others.Any(o => o.ActiveInHierarchy) ? Key.None : Key;
     }
 }
 

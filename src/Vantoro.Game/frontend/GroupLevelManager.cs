@@ -66,6 +66,7 @@ public sealed class GroupLevelManager : Component
         GameStore.SetInt(StoreKeys.LevelCountOf(levelnum), 1);
         GameStore.SetInt(StoreKeys.CompleteCount, GameStore.GetInt(StoreKeys.CompleteCount) + 1);
         LevelUnlocked();
+        Menu_Manager.instance?.RefreshProgress();
     }
 
     public void Select_Level(int LevelIndex)

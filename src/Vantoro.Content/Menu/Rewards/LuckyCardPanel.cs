@@ -34,6 +34,7 @@ internal static class LuckyCardPanel
 
         var faces = new Node[Faces.Length];
         var claimed = new Node[Faces.Length];
+        var claimedText = new UiText[Faces.Length];
         for (var i = 0; i < Faces.Length; i++)
         {
             var f = Faces[i];
@@ -46,13 +47,18 @@ internal static class LuckyCardPanel
 
             claimed[i] = Ui.Rect(face, $"claimed {i}", RewardUi.Middle, new Vector2(CardSize.X + 40f, 52f), new Vector2(0f, CardSize.Y / 2f - 26f));
             claimed[i].AddComponent(new UiImage { Color = Palette.Green, Radius = 12f, Shadow = 10f });
-            Ui.Label(claimed[i], f.Claimed, TypeScale.Button, FontWeight.Bold, Palette.Ink, margin: 8f);
+            claimedText[i] = Ui.Label(claimed[i], f.Claimed, TypeScale.Button, FontWeight.Bold, Palette.Ink, margin: 8f);
             claimed[i].SetActive(false);
         }
 
         var hint = Ui.Label(card, "", RewardUi.Bottom, new Vector2(640f, 28f), new Vector2(0f, 112f), TypeScale.Body, color: Palette.InkDim);
         var claim = Ui.Button(card, "CLAIM", RewardUi.Bottom, new Vector2(300f, 64f), new Vector2(0f, 34f), ButtonStyle.Primary, Key.Enter);
-        claim.Clicked.AddListener(() => menu.mainLucky?.Claim_work());
+        claim.Clicked.AddListener(() =>
+        {
+            menu.mainLucky?.Claim_work();
+            // The banner says what this claim gave: an aircraft already owned is paid in cash.
+            if (menu.index >= 0 && menu.index < claimedText.Length) claimedText[menu.index].Text = RewardUi.PrizeText(menu.LastPrize, brief: true);
+        });
 
         var tries = Ui.Rect(card, "try", RewardUi.Bottom, new Vector2(640f, 64f), new Vector2(0f, 34f));
         var again = RewardUi.VideoButton(tries, "CLAIM AGAIN", new Vector2(0f, 0.5f), new Vector2(300f, 64f), new Vector2(10f, 0f), ButtonStyle.Primary);

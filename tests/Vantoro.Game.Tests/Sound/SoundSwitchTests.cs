@@ -19,45 +19,36 @@ public sealed class SoundSwitchTests
     public void EffectsAndMusicSwitchApartInTheMenuAndInFlight()
     {
         using var w = new MenuWorld(MenuWorld.Returning);
-        try
+        Assert.True(Loudness(w) > Silence, "the menu music before any switch");
+
+        w.Click("button SETTINGS");
+        Flip(w, "Sound effects");
+        Assert.Equal((0, 1, 1), (w.Int(StoreKeys.Sfx, 1), w.Int(StoreKeys.Audio, 1), w.Int(StoreKeys.Music, 1)));
+        Assert.True(Loudness(w) > Silence, "the menu music goes on with the effects off");
+
+        Flip(w, "Music");
+        Assert.Equal(0, w.Int(StoreKeys.Music, 1));
+        Assert.True(Loudness(w) <= Silence, "the menu is silent with both off");
+
+        // In flight both stay off: no music, no rain, no engine, no wind.
+        Fly(w);
+        w.Game.Seconds(2f);
+        Assert.True(Loudness(w) <= Silence, "a flight with both off");
+
+        // Effects back on, music still off: the engines are heard, while the flight music and the rain stay silent.
+        w.Enter();
+        w.Click("button SETTINGS");
+        Flip(w, "Sound effects");
+        Assert.Equal(1, w.Int(StoreKeys.Sfx, 0));
+        Fly(w);
+        w.Game.Seconds(2f);
+        Assert.True(Loudness(w) > Silence, "the engines with the effects on");
+        var player = w.Game.Runtime.ActiveScene.Find("Sound player")!;
+        foreach (var loop in new[] { "flight music", "rain" })
         {
-            Assert.True(Loudness(w) > Silence, "the menu music before any switch");
-
-            w.Click("button SETTINGS");
-            Flip(w, "Sound effects");
-            Assert.Equal((0, 1, 1), (w.Int(StoreKeys.Sfx, 1), w.Int(StoreKeys.Audio, 1), w.Int(StoreKeys.Music, 1)));
-            Assert.True(Loudness(w) > Silence, "the menu music goes on with the effects off");
-
-            Flip(w, "Music");
-            Assert.Equal(0, w.Int(StoreKeys.Music, 1));
-            Assert.True(Loudness(w) <= Silence, "the menu is silent with both off");
-
-            // In flight both stay off: no music, no rain, no engine, no wind.
-            Fly(w);
-            w.Game.Seconds(2f);
-            Assert.True(Loudness(w) <= Silence, "a flight with both off");
-
-            // Effects back on, music still off: the engines are heard, while the flight music and the rain stay silent.
-            w.Enter();
-            w.Click("button SETTINGS");
-            Flip(w, "Sound effects");
-            Assert.Equal(1, w.Int(StoreKeys.Sfx, 0));
-            Fly(w);
-            w.Game.Seconds(2f);
-            Assert.True(Loudness(w) > Silence, "the engines with the effects on");
-            var player = w.Game.Runtime.ActiveScene.Find("Sound player")!;
-            foreach (var loop in new[] { "flight music", "rain" })
-            {
-                var source = player.Find(loop)!.GetComponent<AudioSource>()!;
-                Assert.NotNull(source.Clip);
-                Assert.False(source.IsPlaying, loop + " plays with the music off");
-            }
-        }
-        finally
-        {
-            // The gates are process-wide; the next test starts with everything on.
-            MyAudioSettings.soundEffects = 1;
-            MyAudioSettings.background = 1;
+            var source = player.Find(loop)!.GetComponent<AudioSource>()!;
+            Assert.NotNull(source.Clip);
+            Assert.False(source.IsPlaying, loop + " plays with the music off");
         }
     }
 

@@ -17,6 +17,7 @@ public class PrizeTests
         {
             var panel = w.Open("wheel panel");
             var wheel = FortuneWheel.Instance!;
+            Assert.Equal("", wheel.selectedText!.Text);
             w.Click("wheel panel", "button SPIN");
             w.Watch();
 

@@ -338,7 +338,8 @@ public sealed class OwnedCount : Component
     protected override void OnLateFrame()
     {
         if (_text is null) return;
-        var owned = Enumerable.Range(0, Store_Manager.PlaneCount).Count(Store_Manager.Owns);
+        // An aircraft lent for one flight is not counted: it goes back after it.
+        var owned = Enumerable.Range(0, Store_Manager.PlaneCount).Count(Store_Manager.OwnsForGood);
         _text.Text = $"{owned} of {Store_Manager.PlaneCount} owned";
     }
 }

@@ -212,7 +212,7 @@ public sealed class Store_Manager : Component
         if (lent.Remove(n)) SaveLent(lent);
     }
 
-    public static bool IsLent(int n) => Lent().Contains(n);
+    public static bool IsLent(int n) => SavedLent().Contains(n);
 
     /// <summary>Owned, and not only for the next flight.</summary>
     public static bool OwnsForGood(int n) => Owns(n) && !IsLent(n);
@@ -235,16 +235,25 @@ public sealed class Store_Manager : Component
 
     // Every aircraft lent and not owned before, saved with the game so that a quit or a crash mid-flight still gives
     // it back at the next store start. One that is bought or won meanwhile leaves the list.
-    private static HashSet<int> Lent()
+    private static HashSet<int> Lent() => [.. SavedLent()];
+
+    // The screens ask every frame; the saved text is read anew only when it changed. Not to be changed in place.
+    private static HashSet<int> SavedLent()
     {
+        var text = GameStore.GetString(StoreKeys.LentPlanes, "");
+        if (text == _lentText) return _lent;
         var set = new HashSet<int>();
-        foreach (var part in GameStore.GetString(StoreKeys.LentPlanes, "").Split(',', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
             if (int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= 0 && n < PlaneCount) set.Add(n);
         }
 
+        (_lentText, _lent) = (text, set);
         return set;
     }
+
+    private static string _lentText = "";
+    private static HashSet<int> _lent = [];
 
     private static void SaveLent(HashSet<int> lent)
     {

@@ -190,7 +190,19 @@ public sealed partial class Tour
 
     private void PutAwayFirstRunPanels() => Expect(_driver.PutAwayFirstRunPanels(), "the first-run panels put away");
 
-    private void StartPlay() => Expect(_driver.StartPlay(), "play from the briefing");
+    /// <summary>
+    /// Into play from the briefing, as a player gets there: an ad that came up on the way in, or the overlay that
+    /// leads to one, is closed or waited out first, since nothing under them can be pressed.
+    /// </summary>
+    private void StartPlay()
+    {
+        _driver.Until(() =>
+        {
+            if (_window.Ads.HoldsGame) _window.Ads.CloseCurrent();
+            return Game_Manager.instance is { InPlay: true } || (Game_Manager.instance?.MissionObjective is { ActiveInHierarchy: true } && Showing() is null && !_window.Ads.HoldsGame);
+        }, 20f);
+        Expect(_driver.StartPlay(), $"play from the briefing (overlay {Showing() is not null}, ad up {_window.Ads.HoldsGame}, open {string.Join(", ", OpenPanels())})");
+    }
 
     private void Shot(string name)
     {

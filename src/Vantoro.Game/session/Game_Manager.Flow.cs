@@ -150,6 +150,9 @@ public sealed partial class Game_Manager
         if (_levelType is { IsEmergencyLanding: true } or { IsmoveinAirport: true }) BoostButton?.SetActive(false);
         // The chase camera is live from the first frame, so the briefing is read over the world with the aircraft at its start.
         if (main_Camera is not null) main_Camera.Enabled = true;
+        if (_levelType is { IsProtocolLevel: true }) checkpointTemp = _levelType.Checkpoints?.GetComponent<CheckpointContainer>();
+        ResetLastCheckPoint ??= () => Course?.ResetLastCheckPoint();
+        ReviveRaceOpponent ??= PutRivalBack;
         HasTimeLimit = current_Level >= 0 && current_Level < missionTimeList.Length && missionTimeList[current_Level] > 0;
         missionTime = HasTimeLimit ? missionTimeList[current_Level] : 0f;
 
@@ -213,9 +216,13 @@ public sealed partial class Game_Manager
         StopTime = true;
     }
 
-    /// <summary>The objective panel's start button: starts play.</summary>
+    /// <summary>
+    /// The objective panel's start button, and the one way into play: whatever else ends the briefing or a start
+    /// cut scene comes through here, so the clock, the engines, the start event and the banner all start together.
+    /// </summary>
     public void HideInstruction()
     {
+        if (InPlay) return;
         Clock.TimeScale = 1f;
         Ads.LogEvent("Lvl_Start" + (current_Level + 1));
         RestoreListenerVolume();
@@ -225,9 +232,18 @@ public sealed partial class Game_Manager
         Ads.HideMRectBanner();
         MissionObjective?.SetActive(false);
         StartGame();
-        SetControllersEnabled(true);
+        if (!HeldForCount) SetControllersEnabled(true);
         MirovakSdk.AdsHandler.Instance?.ShowAdaptiveBanner(1);
     }
+
+    /// <summary>The level's start count, when it has one: play starts behind it and the aircraft waits for "GO!".</summary>
+    public RaceStartCount? StartCount;
+
+    /// <summary>Play has started and the start count still holds the aircraft and the clock.</summary>
+    public bool HeldForCount { get; private set; }
+
+    /// <summary>The rival waits while the race cannot go on: paused, or failed behind its panel and any video.</summary>
+    public bool HoldsRival => isPause || isFailed || HeldForCount;
 
     public void StartGame()
     {
@@ -247,7 +263,17 @@ public sealed partial class Game_Manager
             Invoke(CallsetLandingGearOn, EmergencyGearDelay);
         }
 
-        SetControllersEnabled(true);
+        if (StartCount is { Begun: false } count)
+        {
+            // The count runs over the HUD from here; the aircraft and the clock wait for "GO!".
+            HeldForCount = true;
+            StopTime = true;
+            SetControllersEnabled(false);
+            count.Begin();
+            return;
+        }
+
+        if (!HeldForCount) SetControllersEnabled(true);
         if (!RaceReleasedByCount) Invoke(StartRace, RaceReleaseDelay);
     }
 
@@ -260,7 +286,11 @@ public sealed partial class Game_Manager
         if (Count > 0 && Count - 1 < CountObjects.Length) CountObjects[Count - 1]?.SetActive(false);
         if (Count >= 0 && Count < CountObjects.Length) CountObjects[Count]?.SetActive(true);
         if (Count != 3) return;
-        StartGame();
+        // "GO!": the count only ever runs once play has started, so here it lets go of what it held.
+        if (!InPlay) HideInstruction();
+        HeldForCount = false;
+        StopTime = false;
+        SetControllersEnabled(true);
         StartRace();
         Invoke(CallRacStart, GoShownSeconds);
     }

@@ -178,6 +178,10 @@ public sealed partial class Game_Manager
         SetMinimapShown(false);
         if (HasStartCutScene)
         {
+            // The cut scene plays before the briefing, and the aircraft, its engines and the clock wait behind both.
+            SetControllersEnabled(false);
+            SetEngineSources(enabled: false, play: false);
+            StopTime = true;
             SkipCutSceneButton?.SetActive(true);
             _levelType?.CutScne?.SetActive(true);
             MissionObjective?.SetActive(false);
@@ -189,10 +193,13 @@ public sealed partial class Game_Manager
         }
     }
 
+    private bool _cutSceneOver;
+
     /// <summary>Ends the start cut scene.</summary>
     public void EndCutScene()
     {
-        if (!HasStartCutScene) return;
+        if (!HasStartCutScene || _cutSceneOver) return;
+        _cutSceneOver = true;
         SkipCutSceneButton?.SetActive(false);
         gamePlay?.SetActive(false);
         SetMinimapShown(false);

@@ -45,7 +45,7 @@ public sealed partial class TestPilot
         if (course is null) return Result(false, "the level has no course", start);
 
         // A race or an escort waits behind its briefing: the pilot reads a while first, and nothing may have moved.
-        if (AirplaneRaceAI.instance is not null && StillBehindBriefing() is { } moved) return Result(false, moved, start);
+        if ((level.IsRaceLevel || level.IsProtocolLevel) && Game_Manager.instance is { InPlay: false } && StillBehindBriefing() is { } moved) return Result(false, moved, start);
 
         // The briefing and any first lesson.
         _driver.Until(() => !ReadPanels() && Game_Manager.instance?.MissionObjective is not { ActiveSelf: true }, 10f);
@@ -132,7 +132,7 @@ public sealed partial class TestPilot
     public string? StillBehindBriefing()
     {
         var session = Game_Manager.instance;
-        if (session is null || !_driver.Until(() => session.MissionObjective is { ActiveInHierarchy: true }, 5f)) return "no briefing before a race";
+        if (session is null || !_driver.Until(() => session.MissionObjective is { ActiveInHierarchy: true }, 10f)) return "no briefing before a race";
         var rival = AirplaneRaceAI.instance;
         var aircraftAt = Position;
         var rivalAt = rival?.Transform.Position;

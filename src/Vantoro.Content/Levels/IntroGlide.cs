@@ -18,8 +18,8 @@ public static class IntroGlide
     public const float StartUp = 28f;
 
     /// <summary>The glide's rate: it closes this share of what is left each second, and ends this near the chase camera.</summary>
-    public const float Rate = 2.2f;
-    public const float Arrival = 0.05f;
+    public const float Rate = 1.4f;
+    public const float Arrival = 0.3f;
 
     /// <summary>Above the chase camera, so it draws while the glide lasts.</summary>
     public const int Priority = FlightCameras.FlightPriority + 5;

@@ -178,10 +178,10 @@ public sealed partial class Game_Manager
         SetMinimapShown(false);
         if (HasStartCutScene)
         {
-            // The cut scene plays before the briefing, and the aircraft, its engines and the clock wait behind both.
-            SetControllersEnabled(false);
-            SetEngineSources(enabled: false, play: false);
+            // The cut scene plays before the briefing, and the aircraft, its engines and the clock wait behind both;
+            // held once this first frame's starts have run, as the briefing holds them.
             StopTime = true;
+            Invoke(HoldForCutScene, 0f);
             SkipCutSceneButton?.SetActive(true);
             _levelType?.CutScne?.SetActive(true);
             MissionObjective?.SetActive(false);
@@ -194,6 +194,13 @@ public sealed partial class Game_Manager
     }
 
     private bool _cutSceneOver;
+
+    private void HoldForCutScene()
+    {
+        if (_cutSceneOver || InPlay) return;
+        SetControllersEnabled(false);
+        SetEngineSources(enabled: false, play: false);
+    }
 
     /// <summary>Ends the start cut scene.</summary>
     public void EndCutScene()

@@ -10,7 +10,9 @@ public sealed class RaceStartTests
     [Fact]
     public void TheRivalLeavesWithGo()
     {
-        using var s = new SessionGame(level: 6);
+        using var s = new SessionGame(level: 6, beforeStart: _ => { });
+        Assert.True(s.Game.Driver.Until(() => s.Session.MissionObjective is { ActiveInHierarchy: true }, 10f), "the briefing");
+        s.Game.Press(Key.Enter);
         var rival = AirplaneRaceAI.instance ?? throw new InvalidOperationException("no rival");
         var start = rival.Transform.Position;
         var go = s.Session.CountObjects[3]!;

@@ -84,12 +84,15 @@ public sealed class Driver
         return true;
     }
 
-    /// <summary>Waits for the level's briefing and presses its start, as a player would; false when play does not begin.</summary>
+    /// <summary>
+    /// Waits for the level's briefing and presses its start, as a player would, then waits out any start count;
+    /// false when play does not begin.
+    /// </summary>
     public bool StartPlay()
     {
         if (!Until(() => Game_Manager.instance is { InPlay: true } || Game_Manager.instance?.MissionObjective is { ActiveInHierarchy: true }, 10f)) return false;
         if (Game_Manager.instance is { InPlay: false }) Press(Key.Enter);
-        return Until(() => Game_Manager.instance is { InPlay: true }, 10f);
+        return Until(() => Game_Manager.instance is { InPlay: true, HeldForCount: false }, 10f);
     }
 
     /// <summary>A component under the named node of the active scene, inactive ones included.</summary>

@@ -155,6 +155,8 @@ public sealed partial class Game_Manager
         ReviveRaceOpponent ??= PutRivalBack;
         HasTimeLimit = current_Level >= 0 && current_Level < missionTimeList.Length && missionTimeList[current_Level] > 0;
         missionTime = HasTimeLimit ? missionTimeList[current_Level] : 0f;
+        // The clock shows the time there is from the start, while it waits for play and for a start count.
+        if (HasTimeLimit) ShowMissionTime();
 
         if (current_Level == 0) ControlButtons?.SetActive(false);
         if (IsFreeFlight || current_Level == LastCareerLevel)
@@ -404,12 +406,7 @@ public sealed partial class Game_Manager
         if (missionTime >= 0f && !StopTime)
         {
             missionTime -= Clock.DeltaTime;
-            if (TimeDisplayText is not null)
-            {
-                var whole = (int)MathF.Max(missionTime, 0f);
-                TimeDisplayText.Text = $"{whole / 60} : {whole % 60}";
-                if (missionTime >= 0f && missionTime < HurryTime) TimeDisplayText.Color = Color.Red;
-            }
+            ShowMissionTime();
         }
 
         if (missionTime < 0f && !isComplete && !isFailed && !isPause)
@@ -420,6 +417,15 @@ public sealed partial class Game_Manager
             PreFailedDialogue?.SetActive(true);
             if (PreFailedText is not null) PreFailedText.Text = TimeOverText;
         }
+    }
+
+    /// <summary>The countdown label: whole minutes and seconds left, red in the last seconds.</summary>
+    private void ShowMissionTime()
+    {
+        if (TimeDisplayText is null) return;
+        var whole = (int)MathF.Max(missionTime, 0f);
+        TimeDisplayText.Text = $"{whole / 60} : {whole % 60}";
+        if (missionTime >= 0f && missionTime < HurryTime) TimeDisplayText.Color = Color.Red;
     }
 
     private void EaseCameras()

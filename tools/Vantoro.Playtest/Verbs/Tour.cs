@@ -82,6 +82,7 @@ public sealed partial class Tour
         yield return Rescues;
         yield return Missions;
         yield return AirToAir;
+        yield return RaceRevive;
         yield return Lessons;
     }
 

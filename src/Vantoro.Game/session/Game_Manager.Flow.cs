@@ -111,7 +111,9 @@ public sealed partial class Game_Manager
         hel = player?.GetComponent<HeliController>() ?? HeliController.instance;
         if (hel is not null) hel.Enabled = true;
 
+        // Only this scene's record counts: one left over from an earlier scene would bring its level's ways along.
         _levelType = LevelManager.instance?.CurrentLevel?.GetComponent<LevelType>() ?? LevelType.instance;
+        if (_levelType is { IsDestroyed: true } || _levelType?.Node.Scene != Node.Scene) _levelType = null;
         if (IsFreeFlight)
         {
             fuel_decrease_rate = FreeFlightFuelPeriod;

@@ -23,6 +23,7 @@ public static class LevelScene
         GuidanceHud.Build(session, levels.Manager);
         TutorialHints.Build(session, hud, levels.Roots.ElementAtOrDefault(index));
         ObjectivePanel.Build(session, LevelTable.All[index], index, voice, [.. LevelTable.All.Select(l => l.Briefing)], Calls(index));
+        IntroGlide.Build(session, levels, index);
         return levels;
     }
 

@@ -87,11 +87,15 @@ public sealed partial class Tour
         yield return Rescues;
         yield return Missions;
         yield return AirToAir;
+        yield return RaceRevive;
         yield return Lessons;
     }
 
     /// <summary>Whether <c>--only</c> asks for pictures under this name, or for one picture among them.</summary>
     private bool Wanted(string prefix) => _only is null || prefix.StartsWith(_only, StringComparison.Ordinal) || _only.StartsWith(prefix, StringComparison.Ordinal);
+
+    /// <summary>Seconds into a level's intro glide for its picture: well on its way in, the aircraft in view.</summary>
+    private const float IntroShotAt = 0.4f;
 
     private void Screens()
     {
@@ -112,7 +116,12 @@ public sealed partial class Tour
         d.Press(Key.Enter);
         d.Press(Key.Enter);
         Expect(d.Until(() => d.Runtime.ActiveSceneIndex == Scenes.Gameplay, 10f), "the gameplay scene");
-        d.Seconds(1.5f);
+        // The level opens on its glide in to the aircraft, which ends on the briefing.
+        d.Seconds(IntroShotAt);
+        Expect(Game_Manager.instance?.SkipCutSceneButton is { ActiveInHierarchy: true }, "the intro glide");
+        Shot("screen-intro-glide");
+        Expect(d.Until(() => Game_Manager.instance?.MissionObjective is { ActiveInHierarchy: true }, 10f), "the briefing after the glide");
+        d.Seconds(0.6f);
         Shot("screen-briefing");
         StartPlay();
         d.Seconds(1f);

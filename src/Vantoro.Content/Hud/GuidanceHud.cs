@@ -54,7 +54,10 @@ public static class GuidanceHud
         levels.current_level_text = label;
         BuildRaceMap(session, canvas);
         BuildGearPopUp(session, canvas);
-        var reminder = HudWidgets.Pill(canvas, "LandingGearReminder", "Lower the gear: press G", new Vector2(0.5f, 0f), new Vector2(320f, 40f), new Vector2(0f, 176f), Palette.Amber, Palette.AmberInk, TypeScale.Body);
+        // The reminder is a prompt button too: a tap lowers the gear, as G does.
+        var reminder = HudWidgets.Pill(canvas, "LandingGearReminder", "Lower the gear: press G or tap", new Vector2(0.5f, 0f), new Vector2(340f, 40f), new Vector2(0f, 176f), Palette.Amber, Palette.AmberInk, TypeScale.Body);
+        reminder.Node.Parent!.GetComponent<UiImage>()!.RaycastTarget = true;
+        reminder.Node.Parent!.AddComponent(new UiButton()).Clicked.AddListener(session.LandingGearIntruction);
         reminder.Node.Parent!.SetActive(false);
         session.LandingGearReminder = reminder.Node.Parent;
         BuildSatelliteView(canvas);

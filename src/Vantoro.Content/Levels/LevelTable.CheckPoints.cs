@@ -26,6 +26,7 @@ public static partial class LevelTable
             Time = 251,
             ThreeStars = 180,
             FuelPeriod = 18f,
+            Features = [new StarTrail(Leg: 2, Count: 4)],
             Voice = "level-01",
         };
         yield return new Level("Island Hop", Start.OnRunway(Airports.Harbour), Weather.Clear)

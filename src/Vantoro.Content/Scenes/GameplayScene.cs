@@ -49,6 +49,7 @@ public static class GameplayScene
         });
         var hud = FlightHud.Build(session);
         SessionHud.Build(session, hud);
+        CourseAids.Build(session, hud, cameras.Chase);
         SessionPanels.Build(session);
 
         var levels = LevelScene.Build(scene, session, hud, levelIndex);

@@ -1,0 +1,200 @@
+using System.Numerics;
+using Vantoro.Content.Effects;
+using Vantoro.Content.Geometry;
+using Vantoro.Content.Theme;
+using Vantoro.Engine;
+using Vantoro.Game;
+
+namespace Vantoro.Content.Hud;
+
+/// <summary>
+/// What the course and the landing show beside the instruments: the ring and coin bursts in front of the chase
+/// camera, the fade as the automatic landing takes over, its cancel button, the taxi hint after a park-in landing
+/// and the fuel hint after a cut scene.
+/// </summary>
+public static class CourseAids
+{
+    /// <summary>The bursts open this far ahead of the chase camera, a little under its line of sight.</summary>
+    public static readonly Vector3 BurstAhead = new(0f, -0.25f, 3.2f);
+
+    public const float RingBurstRadius = 1.3f;
+    public const float CoinBurstRadius = 0.8f;
+
+    /// <summary>The hints' slot under the top notices.</summary>
+    public const float HintsTop = -184f;
+
+    public const float HintWidth = 420f;
+
+    /// <summary>The fuel hint stays this long, in seconds of play, then goes by itself.</summary>
+    public const float FuelHintSeconds = 6f;
+
+    public static void Build(Game_Manager session, FlightHud hud, Camera chase)
+    {
+        session.CheckpointEffects = EffectPresets.RingBurst(chase.Node, BurstAhead, RingBurstRadius, Palette.Amber, keep: true);
+        session.CheckpointEffects.Name = "CheckpointEffects";
+        session.CheckpointEffects.SetActive(false);
+        session.CoinEffects = EffectPresets.RingBurst(chase.Node, BurstAhead, CoinBurstRadius, Color.Hex("#FFD23A"), keep: true);
+        session.CoinEffects.Name = "CoinEffects";
+        session.CoinEffects.SetActive(false);
+
+        var fade = Ui.Fill(hud.Root, "fadeinout");
+        fade.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0f), RaycastTarget = false });
+        fade.AddComponent(new ScreenFade());
+        fade.SetActive(false);
+        session.fadeinout = fade;
+
+        var play = hud.GamePlay;
+        session.parkInLandingPanel = Hint(play, "parkInLandingPanel", Icon.Check, Palette.Green, "Landed! Taxi to the green stand", HintsTop);
+
+        var fuel = Hint(play, "fuelInstructionPanel", Icon.FuelPump, Palette.Amber, "Watch your fuel: the gauge under the clock", HintsTop);
+        fuel.AddComponent(new HideAfter { Seconds = FuelHintSeconds });
+        session.fuelInstructionPanel = fuel;
+
+        BuildAutoLandingCancel(session, play);
+        BuildTrailArrow(chase);
+    }
+
+    /// <summary>The trail arrow sits high in the view, in the screen's plane, and turns to the star in sight.</summary>
+    public static readonly Vector3 TrailArrowAt = new(0f, 0.75f, 3.2f);
+
+    private static void BuildTrailArrow(Camera chase)
+    {
+        var holder = new Node("trail arrow", chase.Node);
+        var arrow = new Node("arrow", holder);
+        holder.Transform.LocalPosition = TrailArrowAt;
+        var mb = new MeshBuilder();
+        World.Shapes.Prism(mb, Matrix4x4.Identity, new Vector3(0f, -0.3f, 0f), 0.05f, 0.05f, 0.32f, 8, Palette.Green);
+        World.Shapes.Prism(mb, Matrix4x4.Identity, new Vector3(0f, 0.02f, 0f), 0.15f, 0f, 0.26f, 8, Palette.Green);
+        arrow.AddComponent(new MeshRenderer(mb.ToMesh("trail arrow"), new Material(Color.White, "trail arrow") { Emission = Palette.Green * 0.6f }) { CastShadows = false });
+        var script = holder.AddComponent(new ArrowDirectionScript { arrow = arrow.Transform, target = holder.Transform });
+        holder.AddComponent(new TrailArrow { Script = script, Arrow = arrow });
+        arrow.SetActive(false);
+    }
+
+    /// <summary>
+    /// Under the automatic landing the throttle is the aircraft's own, so it leaves the screen, and a button hands
+    /// the aircraft back to the player.
+    /// </summary>
+    private static void BuildAutoLandingCancel(Game_Manager session, Node play)
+    {
+        session.ControlsList = [session.throtle_Slider];
+        var cancel = Ui.Button(play, "TAKE CONTROL", new Vector2(0.5f, 1f), new Vector2(260f, 52f), new Vector2(0f, HintsTop), ButtonStyle.Primary, Key.T);
+        cancel.Clicked.AddListener(session.RemoveSetAutoPilot);
+        cancel.Node.SetActive(false);
+        play.AddComponent(new AutoLandingControls { Session = session, Cancel = cancel.Node });
+    }
+
+    private static Node Hint(Node play, string name, Icon icon, Color accent, string text, float y)
+    {
+        var panel = HudWidgets.Panel(play, name, new Vector2(0.5f, 1f), new Vector2(HintWidth, 48f), new Vector2(0f, y), Palette.Navy.WithAlpha(0.92f));
+        HudWidgets.Icon(panel, icon, new Vector2(0f, 0.5f), 28f, new Vector2(14f, 0f), accent);
+        HudWidgets.Text(panel, text, new Vector2(0f, 0.5f), new Vector2(HintWidth - 64f, 36f), new Vector2(52f, 0f), TypeScale.Body, FontWeight.SemiBold, Palette.Ink, TextAlign.Left);
+        panel.SetActive(false);
+        return panel;
+    }
+}
+
+/// <summary>Keeps the trail arrow on the star in sight, and shows it only while a trail has one.</summary>
+public sealed class TrailArrow : Component
+{
+    public ArrowDirectionScript? Script { get; set; }
+
+    public Node? Arrow { get; set; }
+
+    protected override void OnFrame()
+    {
+        var star = Follow_Checkpoints.checkpoint?.CheckPointTarget();
+        var shown = star is { Node.ActiveInHierarchy: true };
+        if (Script is not null && shown) Script.target = star;
+        Arrow?.SetActive(shown);
+    }
+}
+
+/// <summary>A full-screen veil that darkens and clears again each time it is shown, then hides itself; in real time, so slow motion does not drag it out.</summary>
+public sealed class ScreenFade : Component
+{
+    public const float In = 0.35f;
+    public const float Hold = 0.25f;
+    public const float Out = 0.7f;
+    public const float Darkest = 0.7f;
+
+    private float _t;
+
+    protected override void OnEnable()
+    {
+        _t = 0f;
+        Paint();
+    }
+
+    protected override void OnFrame()
+    {
+        _t += Clock.UnscaledDeltaTime;
+        if (_t >= In + Hold + Out)
+        {
+            Node.SetActive(false);
+            return;
+        }
+
+        Paint();
+    }
+
+    private void Paint()
+    {
+        if (GetComponent<UiImage>() is not { } image) return;
+        var alpha = _t < In ? _t / In : _t < In + Hold ? 1f : 1f - (_t - In - Hold) / Out;
+        image.Color = image.Color.WithAlpha(Darkest * Mathx.Clamp01(alpha));
+    }
+}
+
+/// <summary>Hides its object a set time after each showing, counted in play time.</summary>
+public sealed class HideAfter : Component
+{
+    public float Seconds { get; set; }
+
+    private float _t;
+
+    protected override void OnEnable() => _t = 0f;
+
+    protected override void OnFrame()
+    {
+        _t += Clock.DeltaTime;
+        if (_t >= Seconds) Node.SetActive(false);
+    }
+}
+
+/// <summary>
+/// While the automatic landing flies the aircraft, its cancel button shows and the controls it takes over go; they
+/// come back when it lets go, by its own touchdown or by the cancel.
+/// </summary>
+public sealed class AutoLandingControls : Component
+{
+    public Game_Manager? Session { get; set; }
+
+    public Node? Cancel { get; set; }
+
+    private bool _flying;
+    private readonly List<Node> _hidden = [];
+
+    protected override void OnLateFrame()
+    {
+        if (Session is null) return;
+        var flying = HeliController.instance is { AutoPilot: true } && !Game_Manager.isComplete && !Game_Manager.isFailed;
+        if (flying == _flying) return;
+        _flying = flying;
+        Cancel?.SetActive(flying);
+        if (flying)
+        {
+            foreach (var control in Session.ControlsList)
+            {
+                if (control is not { ActiveSelf: true }) continue;
+                control.SetActive(false);
+                _hidden.Add(control);
+            }
+
+            return;
+        }
+
+        foreach (var control in _hidden) control.SetActive(true);
+        _hidden.Clear();
+    }
+}

@@ -25,6 +25,8 @@ public static class GuidanceHud
     public static Node Build(Game_Manager session, LevelManager levels)
     {
         var canvas = Ui.Canvas("guidance hud", SortOrder);
+        // The canvas the floating tags over other aircraft attach to.
+        canvas.Tag = clampposition.CanvasTag;
         var top = new Vector2(0.5f, 1f);
 
         // The ring counter, top middle, under the notices' row.

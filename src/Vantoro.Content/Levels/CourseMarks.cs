@@ -94,6 +94,48 @@ public static class CourseMarks
         return gate;
     }
 
+    /// <summary>The other aircraft's tag shows within this distance of the camera.</summary>
+    public const float TagDistance = 260f;
+
+    public const float TagWidth = 120f;
+
+    /// <summary>
+    /// The other aircraft's floating tag, over it on screen while it is in sight: its name and how far along its path
+    /// it is, as a bar and a figure out of 100.
+    /// </summary>
+    public static void OpponentTag(Node opponent, string name, AirplaneRaceAI flight)
+    {
+        opponent.AddComponent(new visibleInCamera { MaxVisibleDistance = TagDistance });
+        var tag = opponent.AddComponent(new clampposition
+        {
+            nameGiven = name,
+            sliderTemplate = new Prefab("tag bar", TagBar),
+            Status = new Prefab("tag status", parent => TagText(parent, "tag status", TypeScale.Caption * 0.85f, Palette.InkDim, -14f)),
+            name = new Prefab("tag name", parent => TagText(parent, "tag name", TypeScale.Caption, Palette.Ink, 0f)),
+        });
+        opponent.AddComponent(new PathProgress { Tag = tag, Flight = flight });
+    }
+
+    private static Node TagBar(Node? parent)
+    {
+        var bar = new Node("tag bar", parent);
+        bar.AddComponent(new UiRect { SizeDelta = new Vector2(TagWidth, 8f), Pivot = new Vector2(0.5f, 0f) });
+        bar.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.85f), Radius = 4f, RaycastTarget = false });
+        var fill = Ui.Fill(bar, "fill");
+        fill.AddComponent(new UiImage { Color = Palette.Red, Radius = 4f, RaycastTarget = false });
+        var slider = bar.AddComponent(new UiSlider { Min = 0f, Max = 100f, WholeNumbers = true, Interactable = false, Fill = fill.GetComponent<UiRect>() });
+        slider.SetWithoutNotify(0f);
+        return bar;
+    }
+
+    private static Node TagText(Node? parent, string name, float size, Color color, float drop)
+    {
+        var node = new Node(name, parent);
+        node.AddComponent(new UiRect { SizeDelta = new Vector2(TagWidth + 40f, 20f), Pivot = new Vector2(0.5f, drop < 0f ? 1f : 0f) });
+        node.AddComponent(new UiText { Text = "", FontSize = size, Weight = FontWeight.Bold, Color = color, ShrinkToFit = true });
+        return node;
+    }
+
     private static MeshBuilder BuildChevron(float width, float depth, float thickness)
     {
         var mb = new MeshBuilder();
@@ -167,5 +209,20 @@ public sealed record StarTrail(int Leg, int Count) : ILevelFeature
         }
 
         return mb;
+    }
+}
+
+/// <summary>Feeds the other aircraft's tag with its share of the path flown, out of 100.</summary>
+public sealed class PathProgress : Component
+{
+    public clampposition? Tag { get; set; }
+
+    public AirplaneRaceAI? Flight { get; set; }
+
+    protected override void OnFrame()
+    {
+        if (Flight is null || Tag?.sliderInstance?.GetComponent<UiSlider>() is not { } bar) return;
+        var points = Math.Max(1, Flight.Totalpathpoints.Length);
+        bar.SetWithoutNotify(100f * Math.Min(Flight.CurrentPathPointIndex, points) / points);
     }
 }

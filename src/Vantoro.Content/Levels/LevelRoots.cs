@@ -261,7 +261,8 @@ public static class LevelRoots
         body.AddComponent(new RivalBank());
         opponent.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         opponent.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1f) });
-        opponent.AddComponent(new AirplaneRaceAI { pathAirplaneRace = path.Transform, speed = level.OpponentSpeed, startSpeed = rival is { RollingStart: true } ? OpponentRollingRamp : OpponentRamp });
+        var flight = opponent.AddComponent(new AirplaneRaceAI { pathAirplaneRace = path.Transform, speed = level.OpponentSpeed, startSpeed = rival is { RollingStart: true } ? OpponentRollingRamp : OpponentRamp });
+        CourseMarks.OpponentTag(opponent, escort ? "ESCORT" : "RIVAL", flight);
         root.AddComponent(new RaceStartCount());
         if (!level.Has(LevelKind.Race)) return;
 

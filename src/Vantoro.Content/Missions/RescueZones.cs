@@ -175,6 +175,10 @@ public static class RescueZones
         return zone;
     }
 
+    /// <summary>The dam's tremble: a few hundredths of a unit, a few times a second.</summary>
+    public const float DamTremble = 0.04f;
+    public const int DamTrembleRate = 6;
+
     /// <summary>
     /// The rockfall of a career level: the dam across the river with the water backed up behind it, a ruined
     /// bridge and a farm waiting downstream; the blast clears the dam and lets the river run.
@@ -191,7 +195,11 @@ public static class RescueZones
         pond.Transform.Rotation = turn;
         pond.AddComponent(new MeshRenderer(lake.ToMesh("backed-up river"), new Material(Color.White, "pond") { Gloss = 0.8f }) { CastShadows = false });
         var dust = MissionEffects.Steam(parent, "dust", ground + new Vector3(0f, 0.4f, 0f), 1.2f);
+        // The blast's dust settles and is gone a few seconds after it rises.
+        dust.AddComponent(new destroyThis());
         dust.SetActive(false);
+        // The dam's loose rocks tremble under the water's weight until the blast clears them.
+        parent.Find("rockfall")?.AddComponent(new shakeObject { Shake_Strength = DamTremble, Shake_NoVibrations = DamTrembleRate });
         CutScenes.At(parent, "dam", ground).AddComponent(new ClearOnBlast { Dam = parent.Find("rockfall"), Pond = pond, Dust = dust });
         for (var i = 0; i < 3; i++)
         {

@@ -55,6 +55,7 @@ internal static class FailedPanel
         decline.Node.AddComponent(new CanvasGroup());
         var ring = dial.AddComponent(new LevelFailedReviveReward { missOut = decline.Node, fillerImage = fillImage, fillerText = count });
         decline.Clicked.AddListener(() => offer.SetActive(false));
+        decline.Clicked.AddListener(session.AdOnSKip);
         layer.AddComponent(new ReviveOfferSync { Session = session, Offer = offer });
         // The panel says why itself, so the short banner gives way to it.
         layer.AddComponent(new HideOnEnable { Target = session.PreFailedDialogue });
@@ -66,8 +67,23 @@ internal static class FailedPanel
         session.Skip_Btn = skip.Node;
 
         Button(panel, "HOME", -130f, 26f, 220f, ButtonStyle.Secondary, Key.Escape, () => session.onMenuClick(false));
-        Button(panel, "RESTART", 130f, 26f, 220f, ButtonStyle.Primary, Key.Enter, () => session.onRestartClick(false));
+        var restart = Button(panel, "RESTART", 130f, 26f, 220f, ButtonStyle.Primary, Key.Enter, () => session.onRestartClick(false));
+        // A fresh attempt is the moment for a full-screen ad, shown over the reload.
+        restart.Clicked.AddListener(session.ShowInter);
+        BuildTipsLink(session, panel);
         session.failedDialogue = layer;
+    }
+
+    /// <summary>
+    /// A link to the flying tips, in the panel's top corner, where a failed player looks for help. It shows only when
+    /// its address is set.
+    /// </summary>
+    private static void BuildTipsLink(Game_Manager session, Node panel)
+    {
+        var address = Vantoro.Platform.Services.Links?.AddressOf(Vantoro.Platform.Link.Gameplay);
+        var tips = Ui.Button(panel, "TIPS", new Vector2(1f, 1f), new Vector2(110f, 40f), new Vector2(-16f, -16f), ButtonStyle.Secondary, Key.I);
+        tips.Clicked.AddListener(() => session.OpenLink(address ?? ""));
+        tips.Node.SetActive(address is not null);
     }
 }
 

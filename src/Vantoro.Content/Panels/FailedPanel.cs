@@ -55,7 +55,6 @@ internal static class FailedPanel
         decline.Node.AddComponent(new CanvasGroup());
         var ring = dial.AddComponent(new LevelFailedReviveReward { missOut = decline.Node, fillerImage = fillImage, fillerText = count });
         decline.Clicked.AddListener(() => offer.SetActive(false));
-        decline.Clicked.AddListener(session.AdOnSKip);
         layer.AddComponent(new ReviveOfferSync { Session = session, Offer = offer });
         // The panel says why itself, so the short banner gives way to it.
         layer.AddComponent(new HideOnEnable { Target = session.PreFailedDialogue });
@@ -67,9 +66,7 @@ internal static class FailedPanel
         session.Skip_Btn = skip.Node;
 
         Button(panel, "HOME", -130f, 26f, 220f, ButtonStyle.Secondary, Key.Escape, () => session.onMenuClick(false));
-        var restart = Button(panel, "RESTART", 130f, 26f, 220f, ButtonStyle.Primary, Key.Enter, () => session.onRestartClick(false));
-        // A fresh attempt is the moment for a full-screen ad, shown over the reload.
-        restart.Clicked.AddListener(session.ShowInter);
+        Button(panel, "RESTART", 130f, 26f, 220f, ButtonStyle.Primary, Key.Enter, () => session.onRestartClick(false));
         BuildTipsLink(session, panel);
         session.failedDialogue = layer;
     }

@@ -153,6 +153,11 @@ public static class SessionPanels
         session.StarController = strip.AddComponent(new StarBurst { Stars = lit });
         strip.SetActive(false);
         session.precompletStarts = strip;
+        // The won moment carries the side banner for a few seconds; the note says what the column is, and both go by themselves.
+        var note = HudWidgets.Pill(canvas, "advert note", "Advert", new Vector2(1f, 1f), new Vector2(110f, 30f), new Vector2(-16f, -16f), Palette.Night.WithAlpha(0.9f), Palette.InkDim).Node.Parent!;
+        note.AddComponent(new ShowReactHideReact());
+        note.SetActive(false);
+        layer.AddComponent(new ShowWithLesson { Target = note });
         layer.SetActive(false);
         session.PrecompleteDialogue = layer;
     }

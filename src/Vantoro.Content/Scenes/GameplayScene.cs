@@ -88,5 +88,9 @@ public static class GameplayScene
             boostEngine = sounds.EngineBoost,
         });
         session.Player_Collection = players;
+        // The runway indicator reads the aircraft the session flies.
+        var flown = players[Math.Clamp(GameStore.GetInt(StoreKeys.PlaneNumber, 0), 0, players.Length - 1)];
+        foreach (var indicator in scene.FindComponents<indictorDir>(includeInactive: true)) indicator.player_obj = flown;
+        foreach (var follower in scene.FindComponents<LateTargetFollow>(includeInactive: true)) follower.target = flown.Transform;
     }
 }

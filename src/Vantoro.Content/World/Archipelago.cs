@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantoro.Content.Geometry;
 using Vantoro.Engine;
+using Vantoro.Game;
 
 namespace Vantoro.Content.World;
 
@@ -116,7 +117,7 @@ public static class Archipelago
                 node.Transform.LocalPosition = rotor.Hub;
                 node.Transform.LocalRotation = Mathx.Euler(0, rotor.Heading, rotor.Hub.X * 7f % 120f);
                 node.AddComponent(new MeshRenderer(rotor.Mesh, data.PropsMaterial));
-                node.AddComponent(new Vantoro.Game.Translate { RotationSpeedZ = RotorDegreesPerFrame });
+                node.AddComponent(new Translate { RotationSpeedZ = RotorDegreesPerFrame });
             }
         }
 

@@ -50,7 +50,7 @@ public static class CourseAids
         fuel.AddComponent(new HideAfter { Seconds = FuelHintSeconds });
         session.fuelInstructionPanel = fuel;
 
-        BuildAutoLandingCancel(session, play);
+        BuildAutoLandingCancel(session, hud);
         BuildTrailArrow(chase);
     }
 
@@ -72,16 +72,16 @@ public static class CourseAids
     }
 
     /// <summary>
-    /// Under the automatic landing the throttle is the aircraft's own, so it leaves the screen, and a button hands
-    /// the aircraft back to the player.
+    /// The automatic landing puts the flight HUD and the map away while it flies; a button over the view hands the
+    /// aircraft back, and with it those controls.
     /// </summary>
-    private static void BuildAutoLandingCancel(Game_Manager session, Node play)
+    private static void BuildAutoLandingCancel(Game_Manager session, FlightHud hud)
     {
-        session.ControlsList = [session.throtle_Slider];
-        var cancel = Ui.Button(play, "TAKE CONTROL", new Vector2(0.5f, 1f), new Vector2(260f, 52f), new Vector2(0f, HintsTop), ButtonStyle.Primary, Key.T);
+        session.ControlsList = [session.gamePlay, session.MiniMap];
+        var cancel = Ui.Button(hud.Root, "TAKE CONTROL", new Vector2(0.5f, 1f), new Vector2(260f, 52f), new Vector2(0f, HintsTop), ButtonStyle.Primary, Key.T);
         cancel.Clicked.AddListener(session.RemoveSetAutoPilot);
         cancel.Node.SetActive(false);
-        play.AddComponent(new AutoLandingControls { Session = session, Cancel = cancel.Node });
+        hud.Root.AddComponent(new AutoLandingCancel { Cancel = cancel.Node });
     }
 
     private static Node Hint(Node play, string name, Icon icon, Color accent, string text, float y)
@@ -162,39 +162,14 @@ public sealed class HideAfter : Component
     }
 }
 
-/// <summary>
-/// While the automatic landing flies the aircraft, its cancel button shows and the controls it takes over go; they
-/// come back when it lets go, by its own touchdown or by the cancel.
-/// </summary>
-public sealed class AutoLandingControls : Component
+/// <summary>Shows the automatic landing's cancel button while it flies the aircraft, until the level is decided.</summary>
+public sealed class AutoLandingCancel : Component
 {
-    public Game_Manager? Session { get; set; }
-
     public Node? Cancel { get; set; }
-
-    private bool _flying;
-    private readonly List<Node> _hidden = [];
 
     protected override void OnLateFrame()
     {
-        if (Session is null) return;
         var flying = HeliController.instance is { AutoPilot: true } && !Game_Manager.isComplete && !Game_Manager.isFailed;
-        if (flying == _flying) return;
-        _flying = flying;
-        Cancel?.SetActive(flying);
-        if (flying)
-        {
-            foreach (var control in Session.ControlsList)
-            {
-                if (control is not { ActiveSelf: true }) continue;
-                control.SetActive(false);
-                _hidden.Add(control);
-            }
-
-            return;
-        }
-
-        foreach (var control in _hidden) control.SetActive(true);
-        _hidden.Clear();
+        if (Cancel is not null && Cancel.ActiveSelf != flying) Cancel.SetActive(flying);
     }
 }

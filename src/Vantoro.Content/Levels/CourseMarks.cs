@@ -160,7 +160,7 @@ public static class CourseMarks
 public sealed record StarTrail(int Leg, int Count) : ILevelFeature
 {
     public const float StarSize = 1.6f;
-    public const float StarTrigger = 6f;
+    public const float StarTrigger = 14f;
 
     /// <summary>The stars bob gently, a share of a unit either way.</summary>
     public const float Bob = 0.5f;

@@ -8,34 +8,33 @@ using Vantoro.Game;
 namespace Vantoro.Content.Hud;
 
 /// <summary>
-/// What the course and the landing show beside the instruments: the ring and coin bursts in front of the chase
-/// camera, the fade as the automatic landing takes over, its cancel button, the taxi hint after a park-in landing
+/// What the course and the landing show beside the instruments: the ring and coin bursts the aircraft flies
+/// through, the fade as the automatic landing takes over, its cancel button, the taxi hint after a park-in landing
 /// and the fuel hint after a cut scene.
 /// </summary>
 public static class CourseAids
 {
-    /// <summary>The bursts open this far ahead of the chase camera, a little under its line of sight.</summary>
-    public static readonly Vector3 BurstAhead = new(0f, -0.25f, 3.2f);
+    /// <summary>The bursts open this far ahead of the aircraft, where it flies through them.</summary>
+    public const float BurstAhead = 2f;
 
-    public const float RingBurstRadius = 1.3f;
-    public const float CoinBurstRadius = 0.8f;
+    public const float RingBurstRadius = 2.6f;
+    public const float CoinBurstRadius = 1.6f;
 
     /// <summary>The hints' slot under the top notices.</summary>
     public const float HintsTop = -184f;
 
     public const float HintWidth = 420f;
 
+    /// <summary>The auto-landing's cancel button stands this far above the bottom edge.</summary>
+    public const float CancelRise = 40f;
+
     /// <summary>The fuel hint stays this long, in seconds of play, then goes by itself.</summary>
     public const float FuelHintSeconds = 6f;
 
     public static void Build(Game_Manager session, FlightHud hud, Camera chase)
     {
-        session.CheckpointEffects = EffectPresets.RingBurst(chase.Node, BurstAhead, RingBurstRadius, Palette.Amber, keep: true);
-        session.CheckpointEffects.Name = "CheckpointEffects";
-        session.CheckpointEffects.SetActive(false);
-        session.CoinEffects = EffectPresets.RingBurst(chase.Node, BurstAhead, CoinBurstRadius, Color.Hex("#FFD23A"), keep: true);
-        session.CoinEffects.Name = "CoinEffects";
-        session.CoinEffects.SetActive(false);
+        session.CheckpointEffects = Burst("CheckpointEffects", RingBurstRadius, Palette.Amber);
+        session.CoinEffects = Burst("CoinEffects", CoinBurstRadius, Color.Hex("#FFD23A"));
 
         var fade = Ui.Fill(hud.Root, "fadeinout");
         fade.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0f), RaycastTarget = false });
@@ -54,14 +53,27 @@ public static class CourseAids
         BuildTrailArrow(chase);
     }
 
-    /// <summary>The trail arrow sits high in the view, in the screen's plane, and turns to the star in sight.</summary>
-    public static readonly Vector3 TrailArrowAt = new(0f, 0.75f, 3.2f);
+    /// <summary>A burst kept in the scene, that bursts again just ahead of the aircraft each time it is shown.</summary>
+    private static Node Burst(string name, float radius, Color color)
+    {
+        var burst = EffectPresets.RingBurst(null, Vector3.Zero, radius, color, keep: true);
+        burst.Name = name;
+        burst.AddComponent(new BurstAtAircraft());
+        burst.SetActive(false);
+        return burst;
+    }
+
+    /// <summary>The trail arrow sits small and high in the view, clear of the aircraft, in the screen's plane, and turns to the star in sight.</summary>
+    public static readonly Vector3 TrailArrowAt = new(0f, 0.95f, 4f);
+
+    public const float TrailArrowScale = 0.5f;
 
     private static void BuildTrailArrow(Camera chase)
     {
         var holder = new Node("trail arrow", chase.Node);
         var arrow = new Node("arrow", holder);
         holder.Transform.LocalPosition = TrailArrowAt;
+        holder.Transform.LocalScale = new Vector3(TrailArrowScale);
         var mb = new MeshBuilder();
         World.Shapes.Prism(mb, Matrix4x4.Identity, new Vector3(0f, -0.3f, 0f), 0.05f, 0.05f, 0.32f, 8, Palette.Green);
         World.Shapes.Prism(mb, Matrix4x4.Identity, new Vector3(0f, 0.02f, 0f), 0.15f, 0f, 0.26f, 8, Palette.Green);
@@ -78,7 +90,8 @@ public static class CourseAids
     private static void BuildAutoLandingCancel(Game_Manager session, FlightHud hud)
     {
         session.ControlsList = [session.gamePlay, session.MiniMap];
-        var cancel = Ui.Button(hud.Root, "TAKE CONTROL", new Vector2(0.5f, 1f), new Vector2(260f, 52f), new Vector2(0f, HintsTop), ButtonStyle.Primary, Key.T);
+        // Low in the middle, where the controls it brings back were, clear of the view ahead.
+        var cancel = Ui.Button(hud.Root, "TAKE CONTROL", new Vector2(0.5f, 0f), new Vector2(260f, 52f), new Vector2(0f, CancelRise), ButtonStyle.Primary, Key.T);
         cancel.Clicked.AddListener(session.RemoveSetAutoPilot);
         cancel.Node.SetActive(false);
         hud.Root.AddComponent(new AutoLandingCancel { Cancel = cancel.Node });
@@ -91,6 +104,17 @@ public static class CourseAids
         HudWidgets.Text(panel, text, new Vector2(0f, 0.5f), new Vector2(HintWidth - 64f, 36f), new Vector2(52f, 0f), TypeScale.Body, FontWeight.SemiBold, Palette.Ink, TextAlign.Left);
         panel.SetActive(false);
         return panel;
+    }
+}
+
+/// <summary>Moves a burst to just ahead of the aircraft, facing its way, each time the burst is shown.</summary>
+public sealed class BurstAtAircraft : Component
+{
+    protected override void OnEnable()
+    {
+        if (HeliController.instance is not { } aircraft) return;
+        Transform.Position = aircraft.Transform.Position + aircraft.Transform.Forward * CourseAids.BurstAhead;
+        Transform.Rotation = aircraft.Transform.Rotation;
     }
 }
 

@@ -25,8 +25,8 @@ public static class GuidanceHud
     public static Node Build(Game_Manager session, LevelManager levels, Transform? runway = null)
     {
         var canvas = Ui.Canvas("guidance hud", SortOrder);
-        // The canvas the floating tags over other aircraft attach to.
-        canvas.Tag = clampposition.CanvasTag;
+        // The floating tags over other aircraft have a canvas of their own, under the panels here, which cover them.
+        Ui.Canvas("aircraft tags", SortOrder - 1).Tag = clampposition.CanvasTag;
         var top = new Vector2(0.5f, 1f);
 
         // The ring counter, top middle, under the notices' row.

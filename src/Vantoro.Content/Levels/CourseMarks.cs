@@ -79,8 +79,8 @@ public static class CourseMarks
     {
         if (course.Rings.Count < 3) return;
         var rings = course.Rings;
-        Gate(root, "speed lesson", rings[0], rings[1], SpeedLessonAlong).AddComponent(new speedMultiplyerTrigger());
-        Gate(root, "tilt lesson", rings[1], rings[2], TiltLessonAlong).AddComponent(new tiltTriggerTutorial());
+        Gate(root, "speed lesson zone", rings[0], rings[1], SpeedLessonAlong).AddComponent(new speedMultiplyerTrigger());
+        Gate(root, "tilt lesson zone", rings[1], rings[2], TiltLessonAlong).AddComponent(new tiltTriggerTutorial());
         Gate(root, "turn flag", rings[0], rings[1], 0f).AddComponent(new tutorialtrigger());
     }
 

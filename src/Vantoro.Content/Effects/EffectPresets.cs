@@ -449,11 +449,8 @@ public static class EffectPresets
         return root;
     }
 
-    /// <summary>
-    /// A burst of sparks outward in a ring and a flash at its heart, for a check point passed. A kept burst stays in
-    /// the scene and bursts again each time it is shown.
-    /// </summary>
-    public static Node RingBurst(Node? parent, Vector3 at, float radius, Color color, bool keep = false)
+    /// <summary>A burst of sparks outward in a ring and a flash at its heart, for a check point passed.</summary>
+    public static Node RingBurst(Node? parent, Vector3 at, float radius, Color color)
     {
         var root = new Node("Ring burst", parent);
         root.Transform.LocalPosition = at;
@@ -501,7 +498,7 @@ public static class EffectPresets
             Blend = BlendMode.Additive,
             Sprite = Sprites.Flare,
         });
-        if (!keep) Node.Destroy(root, 2f);
+        Node.Destroy(root, 2f);
         return root;
     }
 

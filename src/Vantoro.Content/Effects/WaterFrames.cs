@@ -16,7 +16,7 @@ public static class WaterFrames
     private static readonly (int X, int Y, float Height, int Turns)[] Waves = [(2, 1, 0.5f, 1), (-1, 3, 0.3f, 2), (4, -3, 0.2f, 3)];
 
     /// <summary>How steep the ripples read in the normal map.</summary>
-    private const float Slope = 2.2f;
+    private const float Slope = 1.3f;
 
     private static (Texture[] Colour, Texture[] Normal)? _frames;
 

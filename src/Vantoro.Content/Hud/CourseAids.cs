@@ -53,12 +53,11 @@ public static class CourseAids
         BuildTrailArrow(chase);
     }
 
-    /// <summary>A burst kept in the scene, that bursts again just ahead of the aircraft each time it is shown.</summary>
+    /// <summary>The effect object that the session shows to burst: each showing throws one burst just ahead of the aircraft.</summary>
     private static Node Burst(string name, float radius, Color color)
     {
-        var burst = EffectPresets.RingBurst(null, Vector3.Zero, radius, color, keep: true);
-        burst.Name = name;
-        burst.AddComponent(new BurstAtAircraft());
+        var burst = new Node(name);
+        burst.AddComponent(new BurstAtAircraft { Radius = radius, Color = color });
         burst.SetActive(false);
         return burst;
     }
@@ -107,14 +106,18 @@ public static class CourseAids
     }
 }
 
-/// <summary>Moves a burst to just ahead of the aircraft, facing its way, each time the burst is shown.</summary>
+/// <summary>Throws a ring burst just ahead of the aircraft, facing its way, each time its object is shown.</summary>
 public sealed class BurstAtAircraft : Component
 {
+    public float Radius { get; set; } = 1f;
+
+    public Color Color { get; set; } = Color.White;
+
     protected override void OnEnable()
     {
         if (HeliController.instance is not { } aircraft) return;
-        Transform.Position = aircraft.Transform.Position + aircraft.Transform.Forward * CourseAids.BurstAhead;
-        Transform.Rotation = aircraft.Transform.Rotation;
+        var burst = EffectPresets.RingBurst(null, aircraft.Transform.Position + aircraft.Transform.Forward * CourseAids.BurstAhead, Radius, Color);
+        burst.Transform.Rotation = aircraft.Transform.Rotation;
     }
 }
 

@@ -199,7 +199,7 @@ public static class RescueZones
         pond.Transform.Rotation = turn;
         pond.AddComponent(new MeshRenderer(lake.ToMesh("backed-up river"), new Material(Color.White, "pond") { Gloss = 0.8f, UvScale = PondTiles }) { CastShadows = false });
         // The trapped water ripples, lit through its normal map as it goes.
-        var (ripples, normals) = WaterFrames.Get(Color.Hex("#3F7FA8"), Color.Hex("#8CC8E0"));
+        var (ripples, normals) = WaterFrames.Get(Color.Hex("#3F7FA8"), Color.Hex("#6BA9CC"));
         pond.AddComponent(new WaterAnim2 { Textures = ripples, NormalTextures = normals, NormalMapOn = true, fps = PondFrameRate });
         var dust = MissionEffects.Steam(parent, "dust", ground + new Vector3(0f, 0.4f, 0f), 1.2f);
         // The blast's dust settles and is gone a few seconds after it rises.

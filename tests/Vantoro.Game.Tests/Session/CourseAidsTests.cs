@@ -30,14 +30,13 @@ public class CourseAidsTests
         Assert.True(trail.checkpoints[0]!.ActiveSelf);
         Assert.All(trail.checkpoints.Skip(1), s => Assert.False(s!.ActiveSelf));
 
-        var flash = game.Session.CheckpointEffects!.Find("flash")!.GetComponent<ParticleSystem>()!;
         var bursts = 0;
         var wasBursting = false;
         var arrowSeen = false;
         var chevronsSeen = new HashSet<(bool, bool)>();
         var flight = FlyWatching(game, () =>
         {
-            var bursting = flash.ParticleCount > 0;
+            var bursting = game.Game.Runtime.ActiveScene.Find("Ring burst") is not null;
             if (bursting && !wasBursting) bursts++;
             wasBursting = bursting;
             arrowSeen |= arrow.ActiveInHierarchy;

@@ -23,7 +23,7 @@ public sealed partial class Tour
         GuidedFlight(0, [new("level-00-speed-lesson", () => Showing("speed lesson"))]);
         GuidedFlight(1,
         [
-            new("level-01-ring-burst", () => Game_Manager.instance?.CheckpointEffects?.Find("flash")?.GetComponent<ParticleSystem>() is { ParticleCount: > 0 } && ++burstFrames > 6),
+            new("level-01-ring-burst", () => d.Runtime.ActiveScene.Find("Ring burst") is not null && ++burstFrames > 6),
             new("level-01-star-trail", () => Follow_Checkpoints.checkpoint?.CheckPointTarget() is { Node.ActiveInHierarchy: true } star && Near(star.Position, GuideNear)),
             new("level-01-chevrons", () => d.Runtime.ActiveScene.FindComponent<animateArrow>()?.Arrow2 is { } a && Near(a.Transform.Position + Vector3.UnitY * 10f, 160f)),
         ]);

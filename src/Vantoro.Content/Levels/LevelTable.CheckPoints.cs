@@ -37,7 +37,7 @@ public static partial class LevelTable
             Time = 231,
             ThreeStars = 166,
             FuelPeriod = 17f,
-            Features = [new TaxiOut(Airports.Harbour, Along: 15f)],
+            Features = [new TaxiOut(Airports.Harbour, Along: 25f)],
             Voice = "level-02",
         };
         yield return new Level("City Lights", Start.OnRunway(Airports.International), Weather.Clear)

@@ -197,10 +197,10 @@ public static class RescueZones
         WorldShapes.Box(lake, Matrix4x4.Identity, new Vector3(0f, 0.35f, -9f), new Vector3(9f, 0.05f, 16f), Color.White);
         var pond = CutScenes.At(parent, "backed-up river", ground);
         pond.Transform.Rotation = turn;
-        pond.AddComponent(new MeshRenderer(lake.ToMesh("backed-up river"), new Material(Color.White, "pond") { Gloss = 0.8f, UvScale = PondTiles }) { CastShadows = false });
+        var sheet = pond.AddComponent(new MeshRenderer(lake.ToMesh("backed-up river"), new Material(Color.White, "pond") { Gloss = 0.8f, UvScale = PondTiles }) { CastShadows = false });
         // The trapped water ripples, lit through its normal map as it goes.
         var (ripples, normals) = WaterFrames.Get(Color.Hex("#3F7FA8"), Color.Hex("#6BA9CC"));
-        pond.AddComponent(new WaterAnim2 { Textures = ripples, NormalTextures = normals, NormalMapOn = true, fps = PondFrameRate });
+        pond.AddComponent(new WaterAnim2 { _waterMaterial = sheet, Textures = ripples, NormalTextures = normals, NormalMapOn = true, fps = PondFrameRate });
         var dust = MissionEffects.Steam(parent, "dust", ground + new Vector3(0f, 0.4f, 0f), 1.2f);
         // The blast's dust settles and is gone a few seconds after it rises.
         dust.AddComponent(new destroyThis());

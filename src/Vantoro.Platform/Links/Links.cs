@@ -46,8 +46,8 @@ public interface ILinkOpener
 
     LinkResult OpenAddress(string? address);
 
-    /// <summary>The address set for a link, or none.</summary>
-    string? AddressOf(Link link);
+    /// <summary>The address set for a link, or null; sharing puts the store page's beside the game's name.</summary>
+    string? AddressOf(Link link) => null;
 }
 
 /// <summary>Starts a program with exactly one argument, never through a shell.</summary>

@@ -52,6 +52,7 @@ public static class GameplayScene
         });
         var hud = FlightHud.Build(session);
         SessionHud.Build(session, hud);
+        CourseAids.Build(session, hud, cameras.Chase);
         SessionPanels.Build(session);
 
         var levels = LevelScene.Build(scene, session, hud, levelIndex);
@@ -90,5 +91,9 @@ public static class GameplayScene
             boostEngine = sounds.EngineBoost,
         });
         session.Player_Collection = players;
+        // The runway indicator reads the aircraft the session flies.
+        var flown = players[Math.Clamp(GameStore.GetInt(StoreKeys.PlaneNumber, 0), 0, players.Length - 1)];
+        foreach (var indicator in scene.FindComponents<indictorDir>(includeInactive: true)) indicator.player_obj = flown;
+        foreach (var follower in scene.FindComponents<LateTargetFollow>(includeInactive: true)) follower.target = flown.Transform;
     }
 }

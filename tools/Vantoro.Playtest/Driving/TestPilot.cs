@@ -81,6 +81,8 @@ public sealed partial class TestPilot
         return Fly(limitSeconds, () =>
         {
             Hold(Key.Up, Aircraft.displayV >= Aircraft.OptimalSpeed_TakeOff || HeliController.isTakeOff);
+            // A holding line may stop the roll and take the throttle back: it goes up again, as the clearance says.
+            Hold(Key.W, !HeliController.isTakeOff && Throttle < 0.96f);
             return HeliController.isTakeOff && Position.Y >= climbTo;
         });
     }

@@ -89,6 +89,7 @@ public sealed partial class Tour
         yield return AirToAir;
         yield return RaceRevive;
         yield return Lessons;
+        yield return Guides;
     }
 
     /// <summary>Whether <c>--only</c> asks for pictures under this name, or for one picture among them.</summary>

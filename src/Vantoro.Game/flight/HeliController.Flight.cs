@@ -9,7 +9,7 @@ public sealed partial class HeliController
     /// <summary>Throttle below which the take-off run cannot start and above which a flying aircraft is held.</summary>
     public const float MinimumThrottle = 0.3f;
 
-    /// <summary>Below this height the aircraft counts as landing: the gear is forced down.</summary>
+    /// <summary>Below this height the aircraft counts as landing: the brake shows, and a gear still up is called out.</summary>
     public const float LandingHeight = 4f;
 
     /// <summary>The input step's "on the ground": at or below this height.</summary>
@@ -39,8 +39,11 @@ public sealed partial class HeliController
     /// <summary>Roll at a full roll/yaw command, degrees.</summary>
     private const float FullRoll = -45f;
 
-    /// <summary>Yaw gain while boosting, in place of <see cref="TurningAngle"/>.</summary>
-    private const int BoostTurningAngle = 7;
+    /// <summary>
+    /// Share of the aircraft's own yaw gain left while boosting: the boost's extra speed turns it as fast as before
+    /// over a wider circle, whatever the aircraft's tuning.
+    /// </summary>
+    private const float BoostTurnShare = 0.7f;
 
     /// <summary>Height of the first climb that brings the gear reminder.</summary>
     private const float GearReminderHeight = 30f;
@@ -71,6 +74,8 @@ public sealed partial class HeliController
             AutoLandingStep(dt);
             return;
         }
+
+        _autoLandingRuns = false;
 
         // A wreck is left to physics.
         if (Crash is { planeCrash: true }) return;
@@ -320,6 +325,7 @@ public sealed partial class HeliController
         }
 
         Session?.BoostButton?.SetActive(false);
+        Session?.LandingGearOff?.SetActive(false);
         isTakeOff = false;
         if (Session is { } session) session.VerticleValue = 0;
     }
@@ -334,7 +340,7 @@ public sealed partial class HeliController
     private void Yaw(float dt)
     {
         if (joyPos.X == 0f) return;
-        var gain = Session is { isBoost: true } ? BoostTurningAngle : TurningAngle;
+        var gain = Session is { isBoost: true } ? TurningAngle * BoostTurnShare : TurningAngle;
         var d = joyPos.X * speed * gain;
         rot.Y = Mathx.EaseAngle(rot.Y, rot.Y + d, 2f * dt);
     }
@@ -368,6 +374,11 @@ public sealed partial class HeliController
         Transform.LocalEulerAngles = rot;
     }
 
+    /// <summary>
+    /// Below the landing height the aircraft is landing: the brake shows and the boost goes. It still counts as
+    /// airborne until it touches down, so the lift-off runs once per take-off; and the gear is the player's, so a
+    /// gear still up is called out here, before the touchdown that would wreck the aircraft.
+    /// </summary>
     private void ShowButtonsByHeight()
     {
         var y = Height;
@@ -378,11 +389,10 @@ public sealed partial class HeliController
         }
         else if (y < LandingHeight)
         {
-            isLandingGear = true;
             Log.Error($"heightvalue ={TakeOff_Hieght}");
             Session?.BrakeButton?.SetActive(true);
             Session?.BoostButton?.SetActive(false);
-            isTakeOff = false;
+            if (isTakeOff && !isLandingGear) Session?.LandingGearReminder?.SetActive(true);
         }
     }
 

@@ -127,6 +127,7 @@ public sealed partial class TestPilot
         {
             if (until()) return true;
             var s = Vector2.Dot(Flat(Position) - touchdown, along);
+            LowerGear();
             Steer(touchdown + along * (s + LookAhead), Map.RunwayHeight + 0.1f + MathF.Max(-s, 0f) * GlideSlope);
             return !HeliController.isTakeOff && Position.Y < Map.RunwayHeight + 0.3f;
         });

@@ -325,7 +325,6 @@ public sealed partial class HeliController
         }
 
         Session?.BoostButton?.SetActive(false);
-        Session?.LandingGearOff?.SetActive(false);
         isTakeOff = false;
         if (Session is { } session) session.VerticleValue = 0;
     }
@@ -393,6 +392,9 @@ public sealed partial class HeliController
             Session?.BrakeButton?.SetActive(true);
             Session?.BoostButton?.SetActive(false);
             if (isTakeOff && !isLandingGear) Session?.LandingGearReminder?.SetActive(true);
+
+            // Down on the runway, the call to raise the gear after the lift-off has had its moment.
+            if (!isTakeOff) Session?.LandingGearOff?.SetActive(false);
         }
     }
 

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Vantoro.Engine;
+using Vantoro.Game.Shell;
+using Vantoro.Game.Tests.Session;
+
+namespace Vantoro.Game.Tests.Flying;
+
+/// <summary>The take-off and the landing as a player flies them through the real scene, with the keys.</summary>
+public sealed class TakeOffAndLandingTests
+{
+    /// <summary>Coin trail over the farmland: the first level that calls for the gear to go up after lift-off.</summary>
+    private const int GearCallLevel = 5;
+
+    /// <summary>Along the Coast: a take-off roll on the main runway, turns down the coast, a landing on the harbour pier.</summary>
+    private const int CoastLevel = 1;
+
+    [Fact]
+    public void A_flight_lifts_off_once_and_lands_with_no_call_to_raise_the_gear_left_up()
+    {
+        using var s = new SessionGame(level: GearCallLevel);
+        var watch = new Node("flight watch").AddComponent(new FlightWatch { GearCall = s.Session.LandingGearOff });
+
+        var flight = s.Pilot.FlyLevel();
+        Assert.True(flight.Won, flight.ToString());
+        Assert.Equal(1, watch.LiftOffs);
+        Assert.Equal(1, watch.TouchDowns);
+        Assert.True(watch.GearCallSeen, "no call to raise the gear after lift-off");
+        Assert.False(watch.GearCallOnTheGround, "the call to raise the gear stayed up on the landing roll");
+    }
+
+    /// <summary>A hop off the runway: the gear goes up with G over 4 units, and the aircraft is put back down.</summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_touchdown_with_the_gear_up_wrecks_the_aircraft(bool lowerAgain, bool wrecked)
+    {
+        using var s = new SessionGame(level: CoastLevel);
+        Assert.True(s.Pilot.TakeOff(climbTo: 6f), "take-off");
+        s.Pilot.LetGo();
+        s.Pilot.SetThrottle(0.3f);
+        s.Game.Until(() => s.Aircraft.gear_anim, 5f, "the gear free to move");
+        s.Game.Press(Key.G);
+        Assert.False(s.Aircraft.isLandingGear, "G raised the gear");
+
+        // Nose down, back onto the runway; the call to lower the gear comes up below the landing height.
+        s.Game.Input.KeyDown(Key.Down);
+        s.Game.Until(() => s.Aircraft.Transform.Position.Y < HeliController.LandingHeight - 0.3f, 20f, "the descent");
+        Assert.True(s.Session.LandingGearReminder is { ActiveSelf: true }, "no call to lower the gear below the landing height");
+        if (lowerAgain)
+        {
+            s.Game.Until(() => s.Aircraft.gear_anim, 5f, "the gear free to move");
+            s.Game.Press(Key.G);
+            Assert.True(s.Aircraft.isLandingGear, "G lowered the gear");
+        }
+
+        s.Game.Until(() => !HeliController.isTakeOff || collisionDetect.environment_collision, 20f, "the touchdown");
+        s.Game.Input.KeyUp(Key.Down);
+        s.Game.Seconds(0.5f);
+        Assert.Equal(wrecked, collisionDetect.environment_collision);
+        if (wrecked) s.Game.Until(() => s.Session.failedDialogue is { ActiveInHierarchy: true }, 10f, "the failed panel");
+        else Assert.False(Game_Manager.isFailed);
+    }
+
+    /// <summary>
+    /// The spool-up trembles the body a hair: however the run goes, the body never strays from its place on the
+    /// aircraft by more than a small share of an airliner's length, and it is back at rest once airborne.
+    /// </summary>
+    [Fact]
+    public void The_take_off_run_trembles_the_body_without_moving_it_off_the_aircraft()
+    {
+        using var s = new SessionGame(level: CoastLevel);
+        var body = s.Aircraft.Transform.GetChild(0);
+        var rest = body.LocalPosition;
+        var farthest = 0f;
+        var watch = new Node("body watch").AddComponent(new EachFrame { Step = () => farthest = MathF.Max(farthest, Vector3.Distance(body.LocalPosition, rest)) });
+
+        Assert.True(s.Pilot.TakeOff(climbTo: 6f), "take-off");
+        Assert.True(farthest > 0f, "the run did not tremble the body at all");
+        Assert.True(farthest < 0.02f, $"the body strayed {farthest:0.000} units from its place");
+        Assert.Equal(rest, body.LocalPosition);
+        _ = watch;
+    }
+
+    /// <summary>A fast jet turning with the boost held turns about as fast as without it, not a quarter as fast.</summary>
+    [Fact]
+    public void Boost_keeps_a_fast_jet_turning_at_its_own_rate()
+    {
+        using var s = new SessionGame(level: CoastLevel, store: st =>
+        {
+            st.SetInt(StoreKeys.PlaneNumber, 16);
+            st.SetInt(StoreKeys.AvailableBoost, 5);
+        });
+        Assert.True(s.Pilot.TakeOff(climbTo: 20f), "take-off");
+        s.Pilot.LetGo();
+        s.Pilot.SetThrottle(0.5f);
+        s.Game.Seconds(2f);
+
+        float TurnRate(bool boost)
+        {
+            if (boost) s.Game.Input.KeyDown(Key.LeftShift);
+            s.Game.Input.KeyDown(Key.Right);
+            s.Game.Seconds(0.5f);
+            var from = s.Aircraft.Transform.EulerAngles.Y;
+            s.Game.Seconds(0.5f);
+            var rate = Mathx.DeltaAngle(from, s.Aircraft.Transform.EulerAngles.Y) * 2f;
+            s.Game.Input.KeyUp(Key.Right);
+            if (boost) s.Game.Input.KeyUp(Key.LeftShift);
+            s.Game.Seconds(2f);
+            return rate;
+        }
+
+        var plain = TurnRate(boost: false);
+        var boosted = TurnRate(boost: true);
+        Assert.True(s.Session.isBoost is false && plain > 30f, $"the jet turned at {plain:0} °/s");
+        Assert.True(boosted > 0.7f * plain, $"boosting it turned at {boosted:0} °/s against {plain:0} °/s without");
+    }
+
+    /// <summary>Counts, frame by frame, the take-offs and landings and where the call to raise the gear was up.</summary>
+    private sealed class FlightWatch : Component
+    {
+        public Node? GearCall;
+        private bool _airborne;
+
+        public int LiftOffs { get; private set; }
+
+        public int TouchDowns { get; private set; }
+
+        public bool GearCallSeen { get; private set; }
+
+        public bool GearCallOnTheGround { get; private set; }
+
+        protected override void OnLateFrame()
+        {
+            var airborne = HeliController.isTakeOff;
+            if (airborne && !_airborne) LiftOffs++;
+            if (!airborne && _airborne) TouchDowns++;
+            _airborne = airborne;
+            if (GearCall is not { ActiveInHierarchy: true }) return;
+            GearCallSeen = true;
+            if (LiftOffs > 0 && !airborne) GearCallOnTheGround = true;
+        }
+    }
+
+    private sealed class EachFrame : Component
+    {
+        public Action? Step;
+
+        protected override void OnLateFrame() => Step?.Invoke();
+    }
+}

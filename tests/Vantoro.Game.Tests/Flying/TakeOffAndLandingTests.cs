@@ -18,12 +18,14 @@ public sealed class TakeOffAndLandingTests
     public void A_flight_lifts_off_once_and_lands_with_no_call_to_raise_the_gear_left_up()
     {
         using var s = new SessionGame(level: GearCallLevel);
-        var watch = new Node("flight watch").AddComponent(new FlightWatch { GearCall = s.Session.LandingGearOff });
+        var watch = new Node("flight watch").AddComponent(new FlightWatch { GearCall = s.Session.LandingGearOff, Voice = PlaySound.instance!.InstructionAudio });
 
         var flight = s.Pilot.FlyLevel();
         Assert.True(flight.Won, flight.ToString());
         Assert.Equal(1, watch.LiftOffs);
         Assert.Equal(1, watch.TouchDowns);
+        // The lift-off brings one instruction voice and the voice's own round another, not one for every frame of the climb.
+        Assert.InRange(watch.VoicesSoonAfterLiftOff, 1, 2);
         Assert.True(watch.GearCallSeen, "no call to raise the gear after lift-off");
         Assert.False(watch.GearCallOnTheGround, "the call to raise the gear stayed up on the landing roll");
     }
@@ -45,7 +47,7 @@ public sealed class TakeOffAndLandingTests
         // Nose down, back onto the runway; the call to lower the gear comes up below the landing height.
         s.Game.Input.KeyDown(Key.Down);
         s.Game.Until(() => s.Aircraft.Transform.Position.Y < HeliController.LandingHeight - 0.3f, 20f, "the descent");
-        Assert.True(s.Session.LandingGearReminder is { ActiveSelf: true }, "no call to lower the gear below the landing height");
+        var called = s.Session.LandingGearReminder is { ActiveSelf: true };
         if (lowerAgain)
         {
             s.Game.Until(() => s.Aircraft.gear_anim, 5f, "the gear free to move");
@@ -57,6 +59,7 @@ public sealed class TakeOffAndLandingTests
         s.Game.Input.KeyUp(Key.Down);
         s.Game.Seconds(0.5f);
         Assert.Equal(wrecked, collisionDetect.environment_collision);
+        Assert.True(called, "no call to lower the gear below the landing height");
         if (wrecked) s.Game.Until(() => s.Session.failedDialogue is { ActiveInHierarchy: true }, 10f, "the failed panel");
         else Assert.False(Game_Manager.isFailed);
     }
@@ -115,11 +118,20 @@ public sealed class TakeOffAndLandingTests
         Assert.True(boosted > 0.7f * plain, $"boosting it turned at {boosted:0} °/s against {plain:0} °/s without");
     }
 
+    /// <summary>Seconds after the lift-off in which its instruction voices are counted.</summary>
+    private const double SoonAfterLiftOff = 10.0;
+
     /// <summary>Counts, frame by frame, the take-offs and landings and where the call to raise the gear was up.</summary>
     private sealed class FlightWatch : Component
     {
         public Node? GearCall;
+        public AudioSource? Voice;
         private bool _airborne;
+        private bool _voicePlaying;
+        private AudioClip? _voiceClip;
+        private double _liftOffAt = double.MaxValue;
+
+        public int VoicesSoonAfterLiftOff { get; private set; }
 
         public int LiftOffs { get; private set; }
 
@@ -132,7 +144,16 @@ public sealed class TakeOffAndLandingTests
         protected override void OnLateFrame()
         {
             var airborne = HeliController.isTakeOff;
-            if (airborne && !_airborne) LiftOffs++;
+            if (airborne && !_airborne && LiftOffs++ == 0) _liftOffAt = Clock.Time;
+            if (Voice is { } voice)
+            {
+                // A voice starts when the source begins to play, or when it is handed another of the voices.
+                var started = voice.IsPlaying && (!_voicePlaying || voice.Clip != _voiceClip);
+                if (started && Clock.Time - _liftOffAt < SoonAfterLiftOff) VoicesSoonAfterLiftOff++;
+                _voicePlaying = voice.IsPlaying;
+                _voiceClip = voice.Clip;
+            }
+
             if (!airborne && _airborne) TouchDowns++;
             _airborne = airborne;
             if (GearCall is not { ActiveInHierarchy: true }) return;

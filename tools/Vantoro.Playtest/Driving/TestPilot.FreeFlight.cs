@@ -134,8 +134,8 @@ public sealed partial class TestPilot
         LetGo();
         if (!done) return false;
         if (until()) return true;
-        SetThrottle(0f);
         Hold(Key.Space, true);
+        SetThrottle(0f);
         var stopped = Fly(30f, () => until() || Aircraft.speed <= 0.05f);
         Release(Key.Space);
         return stopped;

@@ -136,9 +136,10 @@ public sealed partial class TestPilot
         LetGo();
         if (!landed) return false;
         _throttleAim = null;
-        SetThrottle(0f);
-        // Braking, the nose is kept on the centre line; the brake stays held until the level ends or a taxi begins.
+        // Down on the runway the brake goes on at once, and the throttle is closed under it; the nose is kept on the
+        // centre line, and the brake stays held until the level ends or a taxi begins.
         Hold(Key.Space, true);
+        SetThrottle(0f);
         return Fly(30f, () =>
         {
             var p = new Vector2(Position.X, Position.Z);

@@ -242,33 +242,48 @@ public sealed partial class HeliController
         }
     }
 
-    /// <summary>Each value moves a fixed share of the way to its target every frame.</summary>
+    /// <summary>
+    /// Each value moves a fixed share of the way to its target every frame. The loops play faster, so higher, as
+    /// the throttle opens, from <see cref="Minimum_Pitch"/> at none to <see cref="Maximum_Pitch"/> at full, and the
+    /// core's whine comes up with them; the aircraft's own hum follows the same pitch.
+    /// </summary>
     private void UpdateEngineSound()
     {
         var throttle = ThrottleValue;
         var y = Height;
+        var pitch = Mathx.Lerp(Minimum_Pitch, Maximum_Pitch, throttle);
+        var power = Mathx.Lerp(Minimum_Volume, Maximum_Volume, throttle);
         var takeOffRun = !IsMoveInAirport && throttle > MinimumThrottle && y < TakeOff_Hieght && StartForTakeOff;
+        float share;
         if (takeOffRun)
         {
-            EaseSound(engineAudio_Low, Maximum_Volume, Minimum_Pitch, 0.01f);
-            EaseSound(engineAudio_High, Maximum_Volume, Maximum_Pitch, 0.01f);
-            EaseSound(engineAudio_Boost, 1f - speed, Maximum_Pitch, 0.01f);
+            share = 0.01f;
+            EaseSound(engineAudio_Low, Maximum_Volume, pitch, share);
+            EaseSound(engineAudio_High, Maximum_Volume, pitch, share);
+            EaseSound(engineAudio_Boost, MathF.Max(1f - speed, 0f), Maximum_Pitch, share);
         }
         else if (!IsMoveInAirport && isTakeOff)
         {
+            share = 0.02f;
             var boosting = Session is { isBoost: true };
-            EaseSound(engineAudio_Low, MathF.Max(speed * Maximum_Volume, 0f), Minimum_Pitch, 0.02f);
-            EaseSound(engineAudio_High, Minimum_Volume, Minimum_Pitch, 0.02f);
-            EaseSound(engineAudio_Boost, boosting ? 1f : 0f, boosting ? 3f : 0f, 0.02f);
+            EaseSound(engineAudio_Low, power, pitch, share);
+            EaseSound(engineAudio_High, power * throttle, pitch, share);
+            EaseSound(engineAudio_Boost, boosting ? 1f : 0f, Maximum_Pitch * BoostPitchFactor, share);
         }
         else
         {
-            Maximum_Volume = speed + 0.1f;
-            EaseSound(engineAudio_Low, Maximum_Volume, Minimum_Pitch, 0.02f);
-            EaseSound(engineAudio_High, Minimum_Volume, Minimum_Pitch, 0.02f);
-            EaseSound(engineAudio_Boost, 0f, Minimum_Pitch, 0.02f);
+            // Rolling or standing, the engine is as loud as the aircraft is quick, within its tuning.
+            share = 0.02f;
+            EaseSound(engineAudio_Low, MathF.Min(speed + Minimum_Volume, Maximum_Volume), pitch, share);
+            EaseSound(engineAudio_High, Minimum_Volume * throttle, pitch, share);
+            EaseSound(engineAudio_Boost, 0f, pitch, share);
         }
+
+        if (GetComponent<AudioSource>() is { } hum) hum.Pitch = Mathx.Lerp(hum.Pitch, pitch, share);
     }
+
+    /// <summary>The boost loop plays this much above the engine at full throttle.</summary>
+    private const float BoostPitchFactor = 1.15f;
 
     private static void EaseSound(AudioSource? source, float volume, float pitch, float share)
     {

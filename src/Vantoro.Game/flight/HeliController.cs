@@ -80,11 +80,11 @@ public sealed partial class HeliController : Component
     public Node? speedText;
     public UiText? spText;
 
-    // --- engine sound ---
-    public float Maximum_Volume = 0.2f;
-    public float Minimum_Volume = 0.1f;
-    public float Maximum_Pitch = 0.1f;
-    public float Minimum_Pitch = 0.01f;
+    // --- engine sound: the loops' volume and play rate with the throttle closed (minimum) and open (maximum) ---
+    public float Maximum_Volume = 0.35f;
+    public float Minimum_Volume = 0.12f;
+    public float Maximum_Pitch = 1.25f;
+    public float Minimum_Pitch = 0.8f;
     public AudioSource? engineAudio_Low;
     public AudioSource? engineAudio_High;
     public AudioSource? engineAudio_Boost;

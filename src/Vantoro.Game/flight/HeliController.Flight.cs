@@ -333,6 +333,8 @@ public sealed partial class HeliController
             return;
         }
 
+        // The wheels are on the runway.
+        Transform.Position = Transform.Position with { Y = Ground_Y_Position };
         if (fast)
         {
             if (speed > FastBand) PlaySound.instance?.PlayBrakeSound();
@@ -373,14 +375,14 @@ public sealed partial class HeliController
     }
 
     /// <summary>
-    /// Not airborne and under take-off speed the aircraft has no pitch control, so it would hang in the air; instead
-    /// it sinks gently, nose level, onto the ground. This happens below the landing height, and also just above it
-    /// when a nose-up dip below it carried the aircraft back up after it stopped counting as airborne.
+    /// Under take-off speed an aircraft on the ground has no pitch control, and one below the landing height is
+    /// too slow to hold itself up, so either would hang in the air; instead it sinks gently, nose level, onto the
+    /// runway, where a flying one touches down.
     /// </summary>
     private void SettleWhenTooSlowToFly(float dt)
     {
         var p = Transform.Position;
-        if (isTakeOff || isGravity || rayCast.isWater) return;
+        if ((isTakeOff && p.Y >= LandingHeight) || isGravity || rayCast.isWater) return;
         if (p.Y <= Ground_Y_Position || displayV >= OptimalSpeed_TakeOff) return;
         Transform.Position = p with { Y = Mathx.MoveTowards(p.Y, Ground_Y_Position, SettleSinkRate * dt) };
         rot.X = Mathx.EaseAngle(rot.X, 0f, 2f * dt);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantoro.Engine;
 using Vantoro.Game.Shell;
 using Vantoro.Game.Tests.Session;
+using Vantoro.Playtest;
 
 namespace Vantoro.Game.Tests.Flying;
 
@@ -13,6 +14,9 @@ public sealed class TakeOffAndLandingTests
 
     /// <summary>Along the Coast: a take-off roll on the main runway, turns down the coast, a landing on the harbour pier.</summary>
     private const int CoastLevel = 1;
+
+    /// <summary>Island Hop: from the harbour to the air base's open runway on the dry island.</summary>
+    private const int IslandHopLevel = 2;
 
     [Fact]
     public void A_flight_lifts_off_once_and_lands_with_no_call_to_raise_the_gear_left_up()
@@ -62,6 +66,39 @@ public sealed class TakeOffAndLandingTests
         Assert.True(called, "no call to lower the gear below the landing height");
         if (wrecked) s.Game.Until(() => s.Session.failedDialogue is { ActiveInHierarchy: true }, 10f, "the failed panel");
         else Assert.False(Game_Manager.isFailed);
+    }
+
+    /// <summary>
+    /// A low pass down the runway through the landing zone with the gear down, then a climb away out of it: the
+    /// gear goes up as it plays going up, and the pass ends nothing.
+    /// </summary>
+    [Fact]
+    public void Climbing_away_out_of_the_landing_zone_raises_the_gear_as_it_shows()
+    {
+        using var s = new SessionGame(level: IslandHopLevel);
+        s.Game.Until(() => !s.Pilot.ReadPanels() && s.Session.MissionObjective is not { ActiveSelf: true }, 10f, "the briefing read");
+        Assert.True(s.Pilot.TakeOff(climbTo: 6f), "take-off");
+        foreach (var ring in CheckpointContainer.instance!.checkPoints) Assert.True(s.Pilot.FlyThrough(ring), $"through {ring.Node.Name}");
+        var level = Game_Manager.CurrentLevelType!;
+        var touchdown = level.Landing_Target_Point!.Position;
+        var stop = level.Stop_Target_Point!.Position;
+        var along = Vector3.Normalize(stop - touchdown);
+        Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+        s.Game.Until(() => s.Aircraft.gear_anim, 5f, "the gear free to move");
+        if (!s.Aircraft.isLandingGear) s.Game.Press(Key.G);
+        Assert.True(s.Aircraft.isLandingGear, "the gear down for the pass");
+
+        // Down the runway at 5 units and full throttle, inside the zone, then up and away past its end.
+        s.Pilot.SetThrottle(1f);
+        Assert.True(s.Pilot.FlyTo([new Waypoint(Flat(touchdown - along * 500f), 6f), new Waypoint(Flat(touchdown - along * 150f), 5f), new Waypoint(Flat(stop + along * 60f), 5f)]), "the pass");
+        var zone = s.Game.Runtime.ActiveScene.FindWithTag(HeliController.LandingZoneTag).First();
+        Assert.True(s.Aircraft.landTrigerOnce, $"the pass did not go through {zone.Name} at {zone.Transform.Position}: it is at {s.Aircraft.Transform.Position}, runway {touchdown} to {stop}");
+        Assert.True(s.Pilot.FlyTo([new Waypoint(Flat(stop + along * 300f), 14f)]), "the climb away");
+        s.Pilot.LetGo();
+
+        Assert.False(s.Aircraft.isLandingGear, "the gear is still down");
+        Assert.Equal(1f, s.Aircraft.gearAnim2!.Speed);
+        Assert.False(Game_Manager.isComplete || Game_Manager.isFailed);
     }
 
     /// <summary>

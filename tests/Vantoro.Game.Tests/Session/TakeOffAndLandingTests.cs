@@ -1,10 +1,9 @@
 using System.Numerics;
 using Vantoro.Engine;
 using Vantoro.Game.Shell;
-using Vantoro.Game.Tests.Session;
 using Vantoro.Playtest;
 
-namespace Vantoro.Game.Tests.Flying;
+namespace Vantoro.Game.Tests.Session;
 
 /// <summary>The take-off and the landing as a player flies them through the real scene, with the keys.</summary>
 public sealed class TakeOffAndLandingTests

@@ -63,7 +63,12 @@ public sealed class TakeOffAndLandingTests
         s.Game.Seconds(0.5f);
         Assert.Equal(wrecked, collisionDetect.environment_collision);
         Assert.True(called, "no call to lower the gear below the landing height");
-        if (wrecked) s.Game.Until(() => s.Session.failedDialogue is { ActiveInHierarchy: true }, 10f, "the failed panel");
+        if (wrecked)
+        {
+            Assert.False(s.Session.LandingGearReminder is { ActiveSelf: true }, "the call to lower the gear stayed over the wreck");
+            s.Game.Until(() => s.Session.failedDialogue is { ActiveInHierarchy: true }, 10f, "the failed panel");
+        }
+
         else Assert.False(Game_Manager.isFailed);
     }
 

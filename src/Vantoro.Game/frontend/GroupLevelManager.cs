@@ -63,8 +63,7 @@ public sealed class GroupLevelManager : Component
     /// <summary>The grant of a watched video that unlocks the next level.</summary>
     public void rewardedunlocklevl(int levelnum)
     {
-        GameStore.SetInt(StoreKeys.LevelCountOf(levelnum), 1);
-        GameStore.SetInt(StoreKeys.CompleteCount, GameStore.GetInt(StoreKeys.CompleteCount) + 1);
+        CareerProgress.Unlock(levelnum);
         LevelUnlocked();
     }
 

@@ -107,13 +107,7 @@ public sealed partial class Game_Manager
 
         // Only the career level at the player's frontier moves progress on; a replay or free flight does not.
         var played = GameStore.GetInt(StoreKeys.Level, 0);
-        var unlocked = Math.Max(GameStore.GetInt(StoreKeys.CompleteCount, 0), StoreKeyTable.CompleteCountCreated);
-        var counts = played <= LastCareerLevel && played >= unlocked - 1;
-        if (counts)
-        {
-            GameStore.SetInt(StoreKeys.LevelCountOf(level), 1);
-            GameStore.SetInt(StoreKeys.CompleteCount, unlocked + 1);
-        }
+        CareerProgress.Finish(played);
 
         if (GameStore.GetInt(StoreKeys.LevelCompleteOf(level), 0) == 0)
         {
@@ -124,7 +118,6 @@ public sealed partial class Game_Manager
             planeModeSO.openModePlaneNo = group - 1;
         }
 
-        if (counts && GameStore.GetInt(StoreKeys.LevelComplete, 0) <= played) GameStore.SetInt(StoreKeys.LevelComplete, played + 1);
         GameStore.SetInt(StoreKeys.UnlockMode, 1);
         GameStore.SetInt(StoreKeys.HealthIndex, life);
 
@@ -261,7 +254,7 @@ public sealed partial class Game_Manager
         Ads.LogEvent("Revive_On_Level" + (current_Level + 1));
         ReviveRaceOpponent?.Invoke();
 
-        Clock.TimeScale = 1f;
+        PlayTime.Resume();
         missionTime = ReviveTime;
         is_missionTimeOver = false;
         time_end_text?.SetActive(false);

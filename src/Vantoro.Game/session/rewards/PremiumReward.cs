@@ -30,7 +30,7 @@ public sealed class PremiumReward : Component
 
     public void GetPremiumReward()
     {
-        if (MirovakSdk.AdsHandler.Instance is not { } ads) return;
+        if (NextAircraft() < 0 || MirovakSdk.AdsHandler.Instance is not { } ads) return;
         ads.Option = RewardOption;
         ads.ShowRewardedVideoAd();
     }

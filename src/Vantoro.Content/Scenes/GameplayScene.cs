@@ -31,7 +31,7 @@ public static class GameplayScene
         WorldColliders.Build(world);
 
         var cameras = FlightCameras.BuildScene(new Node("flight cameras"));
-        var sounds = SoundRigs.BuildGameplay(cameras.Chase.Transform);
+        var sounds = SoundRigs.BuildGameplay(cameras.Chase.Transform, raining: level.Weather == Weather.Rain);
 
         var session = new Node("Game_Manager").AddComponent(new Game_Manager
         {

@@ -82,14 +82,6 @@ public sealed partial class Game_Manager
         for (var i = 0; i < StarsOnComplete.Length; i++) StarsOnComplete[i]?.SetActive(i < completestarts);
     }
 
-    /// <summary>The aircraft group preset for the level after <paramref name="level"/>.</summary>
-    public static int GroupOfLevel(int level) => level switch
-    {
-        6 or 23 or 31 or 37 => 3,
-        2 or 3 or 5 or 7 or 10 or 11 or 12 or 14 or 16 or 18 or 19 or 21 or 25 or 26 or 28 or 29 or 30 or 33 or 39 => 2,
-        _ => 1,
-    };
-
     public void ShowCompletePanel()
     {
         var level = current_Level;
@@ -112,10 +104,9 @@ public sealed partial class Game_Manager
         if (GameStore.GetInt(StoreKeys.LevelCompleteOf(level), 0) == 0)
         {
             GameStore.SetInt(StoreKeys.LevelCompleteOf(level), 1);
+            // The next level is preset with its own group, by the same rule the menu uses.
             planeModeSO.SelectedLevel = level + 1;
-            var group = GroupOfLevel(level);
-            planeModeSO.BuyAbleModePlanes = group;
-            planeModeSO.openModePlaneNo = group - 1;
+            PlaneModeForLevel.Write(planeModeSO, level + 1);
         }
 
         GameStore.SetInt(StoreKeys.UnlockMode, 1);

@@ -85,8 +85,7 @@ public sealed partial class Game_Manager
 
     private void GrantPlane(int aircraft, string backToMain)
     {
-        GameStore.SetInt(StoreKeys.OwnedPlaneOf(aircraft), 1);
-        GameStore.SetInt(StoreKeys.PlaneOf(aircraft), 1);
+        Store_Manager.GrantForGood(aircraft);
         GameStore.SetInt(backToMain, 1);
         GreatJobPanel?.SetActive(false);
     }

@@ -35,7 +35,7 @@ public sealed class CourseGuide : Component
             DistanceText.Text = d >= 1f ? $"{d:0.0} km" : $"{d * 1000f:0} m";
         }
 
-        if (aircraft.isLandingGear) session.LandingGearReminder?.SetActive(false);
+        if (aircraft.isLandingGear || aircraft.IsWrecked) session.LandingGearReminder?.SetActive(false);
         if (HeliController.isTakeOff) TutorialScript.instance?.Button_takeOff_tutorial?.SetActive(false);
         if (TutorialScript.instance?.ThrottleUp is { ActiveSelf: true } hint && session.Throttle is { Value: > 0.1f }) hint.SetActive(false);
     }

@@ -64,7 +64,10 @@ public sealed class AdManager : Component
     /// <summary>Requests waiting for ads to become possible.</summary>
     public int QueuedRequests => _adLoadRequests.Count;
 
-    public bool CanShowAd => ConnectionDetector.Main is { Available: true } && _initialized;
+    public bool CanShowAd => ConnectionDetector.Main is { Available: true } && _initialized && ConsentAllowsAds;
+
+    /// <summary>The player's current consent lets ads be requested; an answer changed to no stops them.</summary>
+    public bool ConsentAllowsAds => _adMobInit?.Consent is not { CanRequestAds: false };
 
     public bool CanShowAppOpenAd => !RewardedAdActive && !InterstitialAdActive && !RewardedInterstitialAdActive;
 

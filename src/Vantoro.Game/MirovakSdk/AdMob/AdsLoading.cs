@@ -33,8 +33,18 @@ public sealed class AdsLoading : Component
 
     private Node Root => _root ?? Node;
 
+    /// <summary>The panel that says ads are not allowed, with the way to change that; shown instead of the others.</summary>
+    public Node? _noConsent;
+
     public void OnAdNotAvailable()
     {
+        // Declined consent is the reason before any other: no network or waiting would bring the ad.
+        if (_noConsent is not null && AdManager.Main is { ConsentAllowsAds: false })
+        {
+            _noConsent.SetActive(true);
+            return;
+        }
+
         if (ConnectionDetector.InternetReachable)
         {
             if (_noRewardedTemplate is null) return;
@@ -91,6 +101,15 @@ public sealed class AdsLoading : Component
     }
 
     public void NotInternetClose() => _noInternet?.SetActive(false);
+
+    public void NoConsentClose() => _noConsent?.SetActive(false);
+
+    /// <summary>Closes the notice and opens the consent form again.</summary>
+    public void ChangeConsent()
+    {
+        NoConsentClose();
+        AdManager.Main?._adMobInit?.ChangeConsent();
+    }
 
     /// <summary>The phone's Wi-Fi (true) or mobile-data (false) settings; a desktop has neither.</summary>
     public void OpenWifiSettingsScreen(bool isWifi) =>

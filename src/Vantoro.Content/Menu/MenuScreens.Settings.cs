@@ -107,6 +107,10 @@ public sealed partial class MenuScreens
         back.Clicked.AddListener(_menu.BacktopMain);
         var esc = IconTextButton(card, "BACK", Theme.Icon.ArrowLeft, BottomLeft, new Vector2(150f, 52f), new Vector2(24f, 18f), key: Key.Escape);
         esc.Clicked.AddListener(_menu.BacktopMain);
+
+        // An ad the player may watch to support the game; it loads at the press.
+        var support = IconTextButton(card, Ads.AdOffers.SupportText, Theme.Icon.Star, Bottom, new Vector2(220f, 52f), new Vector2(-10f, 18f));
+        Ads.AdOffers.Support(support, MirovakSdk.AdMob.LoadingTypes.Instant);
     }
 }
 

@@ -76,6 +76,7 @@ public sealed partial class Tour
         yield return Aircraft;
         yield return Startup;
         yield return Ads;
+        yield return Offers;
         yield return Session;
         yield return Levels;
         yield return Emergencies;
@@ -95,6 +96,9 @@ public sealed partial class Tour
         d.Runtime.Store.SetInt(StoreKeys.CompleteCount, 2);
         d.Seconds(1.2f);
         Shot("screen-splash");
+        // The emblem gives way to the title over the sea.
+        d.Seconds(VsplahLoading.SwapSeconds);
+        Shot("screen-splash-title");
         Expect(d.Until(() => d.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f), "the menu");
         d.Seconds(1f);
         Shot("screen-menu-first-run");

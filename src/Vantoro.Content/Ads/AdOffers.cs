@@ -11,6 +11,9 @@ namespace Vantoro.Content.Ads;
 public static class AdOffers
 {
     public const string SupportText = "SUPPORT US";
+
+    /// <summary>The same, where the button is narrow.</summary>
+    public const string SupportShortText = "SUPPORT";
     public const string ThanksText = "THANK YOU!";
 
     /// <summary>Cash the store's video gives a player short of the price.</summary>

@@ -13,9 +13,6 @@ public static class AdOverlayView
     public const string WaitText = "Getting your ad ready…";
     public const string NoInternetTitle = "No internet connection";
     public const string NoInternetBody = "Rewards come with a short ad, and ads need the internet. Connect and this closes by itself.";
-    public const string NoConsentTitle = "Ads are turned off";
-    public const string NoConsentBody = "You chose not to allow ads, so rewards that come with a video are off. You can change your choice here or in Settings.";
-    public const string ChangeChoiceText = "CHANGE CHOICE";
 
     /// <summary>Whether the device has network settings screens to open.</summary>
     public static bool PhoneSettingsAvailable => OperatingSystem.IsAndroid();
@@ -59,7 +56,6 @@ public static class AdOverlayView
         root.SetActive(false);
 
         loading._noInternet = NoInternetPanel(canvas, loading);
-        loading._noConsent = NoConsentPanel(canvas, loading);
         return loading;
     }
 
@@ -79,17 +75,6 @@ public static class AdOverlayView
         text.AddComponent(new UiText { Text = NoticeText, FontSize = TypeScale.Body, Weight = FontWeight.SemiBold, Color = Palette.Ink, ShrinkToFit = true });
         foreach (var image in pill.GetComponentsInChildren<UiImage>(true)) image.RaycastTarget = false;
         return pill;
-    }
-
-    private static Node NoConsentPanel(Node canvas, AdsLoading loading)
-    {
-        var (screen, panel) = Ui.ModalCard(canvas, "ads not allowed", 0.7f, new Vector2(640f, 380f), Palette.Amber, Icon.Camera, Palette.AmberInk, NoConsentTitle, NoConsentBody, 80f);
-        var change = Ui.Button(panel, ChangeChoiceText, new Vector2(0.5f, 0f), new Vector2(260f, 56f), new Vector2(-140f, 36f), ButtonStyle.Secondary);
-        var close = Ui.Button(panel, "OK", new Vector2(0.5f, 0f), new Vector2(220f, 56f), new Vector2(140f, 36f), ButtonStyle.Primary, Key.Enter);
-        change.Clicked.AddListener(loading.ChangeConsent);
-        close.Clicked.AddListener(loading.NoConsentClose);
-        screen.SetActive(false);
-        return screen;
     }
 
     private static Node NoInternetPanel(Node canvas, AdsLoading loading)

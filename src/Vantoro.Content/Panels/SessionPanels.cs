@@ -157,11 +157,11 @@ public static class SessionPanels
 
     private static Node KeysCard(Node canvas)
     {
-        var (shade, card) = Ui.ModalCard(canvas, "keys card", 0.5f, new Vector2(480f, 470f), Palette.Amber, Icon.Settings, Palette.AmberInk, "Flight keys", "", 1f);
+        var (shade, card) = Ui.ModalCard(canvas, "keys card", 0.5f, new Vector2(480f, 520f), Palette.Amber, Icon.Settings, Palette.AmberInk, "Flight keys", "", 1f);
         for (var i = 0; i < FlightKeys.Length; i++)
         {
             var (k, does) = FlightKeys[i];
-            var y = -126f - i * 32f;
+            var y = -178f - i * 32f;
             var cap = Ui.Rect(card, "key " + k, new Vector2(0.5f, 1f), new Vector2(110f, 26f), new Vector2(-120f, y));
             cap.AddComponent(new UiImage { Color = Palette.NavyRaised, Radius = 6f, Outline = 1f, OutlineColor = Palette.NavyEdge, RaycastTarget = false });
             Ui.Label(cap, k, TypeScale.Caption, FontWeight.Bold);

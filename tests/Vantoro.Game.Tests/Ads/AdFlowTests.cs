@@ -166,11 +166,8 @@ public sealed class AdFlowTests
         Assert.Empty(run.Presenter.VisibleBanners);
         Assert.Equal(0, run.Store.GetInt(StoreKeys.AvailableBoost, 0));
 
-        // The video offer says why it cannot be served; its OK puts the notice away.
-        var notice = run.Runtime.PersistentScene.FindComponent<AdsLoading>(true)!._noConsent!;
-        Assert.True(notice.ActiveSelf);
-        run.Game.Click(notice.GetComponentsInChildren<UiButton>().Single(static b => b.Node.Name == "button OK"));
-        Assert.False(notice.ActiveSelf);
+        // The video offer says why it cannot be served.
+        Assert.Equal(1, AdPromiseTests.NoConsentToasts(run));
         run.Game.FlyFromMenu();
     }
 

@@ -40,17 +40,16 @@ public sealed class AdPromiseTests
         Answer(game, ConsentDialog.DeclineText);
         game.Until(() => run.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
         Assert.True(game.Driver.PutAwayFirstRunPanels());
-        var overlay = run.Runtime.PersistentScene.FindComponent<AdsLoading>(true)!;
         var freeCash = run.Game.Find<UiButton>("button free cash");
         var cash = run.Store.GetInt(StoreKeys.Cash, 1000);
 
         // The free-cash video cannot be served: the overlay says ads were not allowed, and nothing is granted.
         game.Click(freeCash);
         game.Seconds(0.5f);
-        Assert.True(overlay._noConsent!.ActiveSelf);
+        Assert.Equal(1, NoConsentToasts(run));
         Assert.Empty(run.Presenter.Presented);
-        game.Click(Button(overlay._noConsent, "button OK"));
-        Assert.False(overlay._noConsent.ActiveSelf);
+        game.Seconds(AdsLoading.NoConsentSeconds);
+        Assert.Equal(0, NoConsentToasts(run));
         Assert.Equal(cash, run.Store.GetInt(StoreKeys.Cash, 1000));
 
         // Allowed from the settings: the ad network starts, the same offer plays its video and pays.
@@ -66,9 +65,12 @@ public sealed class AdPromiseTests
         Assert.False(run.Layer.CanShowAd);
         game.Click(freeCash);
         game.Seconds(0.5f);
-        Assert.True(overlay._noConsent.ActiveSelf);
+        Assert.Equal(1, NoConsentToasts(run));
         Assert.Single(run.Presenter.Presented);
     }
+
+    internal static int NoConsentToasts(AdRun run) =>
+        run.Runtime.PersistentScene.AllNodes().Count(static n => n.ActiveInHierarchy && n.GetComponent<UiText>() is { Text: AdsLoading.NoConsentText });
 
     [Fact]
     public void Consent_given_after_the_splash_has_moved_on_still_starts_attribution_and_reports_ad_revenue()

@@ -1,3 +1,4 @@
+using MirovakSdk.AdMob;
 using Vantoro.Content.Ads;
 using Vantoro.Engine;
 using Vantoro.Game;
@@ -28,6 +29,7 @@ public sealed partial class Tour
         Shot("screen-offer-support-wait");
         UntilAdUp("the support ad");
         FullScreenShot("screen-offer-support-ad");
+        UntilAdGone();
         d.Seconds(0.5f);
         Shot("screen-offer-support-thanks");
 
@@ -44,8 +46,7 @@ public sealed partial class Tour
         d.Click(d.Find<UiButton>("button free cash"));
         d.Seconds(0.5f);
         Shot("screen-offer-ads-off");
-        d.Press(Key.Enter);
-        d.Seconds(0.3f);
+        d.Seconds(AdsLoading.NoConsentSeconds);
         d.Click(d.Find<UiButton>("button SETTINGS"));
         d.Click(d.Find<UiButton>("button change consent"));
         Expect(d.Until(() => ConsentDialog.Showing is not null, 3f), "the consent form again");
@@ -64,6 +65,7 @@ public sealed partial class Tour
         d.Seconds(0.3f);
         UntilAdUp("the store's video");
         FullScreenShot("screen-offer-store-video");
+        UntilAdGone();
         d.Press(Key.Escape);
         d.Seconds(0.3f);
 
@@ -98,13 +100,36 @@ public sealed partial class Tour
         FullScreenShot("screen-offer-failed-video");
     }
 
-    /// <summary>Runs until the window has a full-screen ad up: the network answers in real time, the tour's frames run faster.</summary>
+    /// <summary>Closes the ad that is up, and any behind it, and lets the game have the window again.</summary>
+    private void UntilAdGone()
+    {
+        DismissAd();
+        RealPause();
+    }
+
+    /// <summary>
+    /// Runs until the window has a full-screen ad up: the network answers in real time and the window puts a waiting ad
+    /// up as it draws, while the tour's frames run faster than either.
+    /// </summary>
     private void UntilAdUp(string what)
     {
         Expect(_driver.Until(() =>
         {
             _window.Redraw();
+            Thread.Sleep(10);
             return _window.Ads.HoldsGame;
         }, 60f), what);
+        RealPause();
+    }
+
+    /// <summary>About a second of real time, drawing and stepping, so what the window does in real time is done.</summary>
+    private void RealPause()
+    {
+        for (var i = 0; i < 20; i++)
+        {
+            Thread.Sleep(50);
+            _window.Redraw();
+            _driver.Frames(1);
+        }
     }
 }

@@ -107,6 +107,11 @@ public sealed partial class Tour
         d.Click(d.Find<UiToggle>("switch Sound"));
         d.Seconds(0.4f);
         Shot("screen-menu-sound-off");
+        d.Click(d.Find<UiToggle>("switch Music"));
+        d.Seconds(0.4f);
+        Shot("screen-menu-music-off");
+        d.Click(d.Find<UiToggle>("switch Music"));
+        d.Seconds(0.2f);
         // Enter continues the career into the aircraft panel, and Enter there flies.
         d.Press(Key.Enter);
         d.Press(Key.Enter);

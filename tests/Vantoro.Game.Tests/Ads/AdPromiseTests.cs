@@ -60,8 +60,16 @@ public sealed class AdPromiseTests
         Assert.Single(run.Presenter.Presented, static p => p.Format == AdFormat.Rewarded);
         Assert.Equal(cash + 500, run.Store.GetInt(StoreKeys.Cash, 1000));
 
-        // Declined again: no further ad is requested or shown, and the offer says why once more.
-        ChangeInSettings(game, ConsentDialog.DeclineText);
+        // Declined again, with the settings' rectangle banner up: it goes at once, no further ad is requested or
+        // shown, and the offer says why once more.
+        var menu = run.Runtime.ActiveScene;
+        game.Click(Button(menu.Find("main panel")!, "button SETTINGS"));
+        game.Until(() => run.Presenter.VisibleBanners.Count > 0, 3f, "the settings' banner");
+        game.Click(Button(menu.Find("settings panel")!, "button change consent"));
+        Answer(game, ConsentDialog.DeclineText);
+        game.Frames(3);
+        Assert.Empty(run.Presenter.VisibleBanners);
+        game.Press(Key.Enter);
         Assert.False(run.Layer.CanShowAd);
         game.Click(freeCash);
         game.Seconds(0.5f);

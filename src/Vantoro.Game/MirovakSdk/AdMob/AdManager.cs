@@ -196,9 +196,10 @@ public sealed class AdManager : Component
         if (CanShowAd && _bannerAd is not null) _bannerAd.CollapsibleBannerAd(adIndex, onAdRequested, onLoadSuccess, onLoadFail, onViewSuccess);
     }
 
-    public void ToggleBannerAd(int adIndex, bool show) => _bannerAd?.ToggleBannerAd(adIndex, show);
+    // A banner loaded before the player took back consent stays off screen from then on.
+    public void ToggleBannerAd(int adIndex, bool show) => _bannerAd?.ToggleBannerAd(adIndex, show && ConsentAllowsAds);
 
-    public void ToggleBannerAdForAppOpen(int adIndex, bool show) => _bannerAd?.ToggleBannerAdForAppOpen(adIndex, show);
+    public void ToggleBannerAdForAppOpen(int adIndex, bool show) => _bannerAd?.ToggleBannerAdForAppOpen(adIndex, show && ConsentAllowsAds);
 
     public void SetBannerAdPosition(int adIndex, BannerPosition adPosition) => _bannerAd?.SetBannerAdPosition(adIndex, adPosition);
 

@@ -68,7 +68,10 @@ public sealed class AdMobInitialization : Component
     {
         if (error is not null) Log.Error("Failed to gather consent with error: " + error);
         else Log.Info("Google Mobile Ads consent updated: " + consent.Status);
-        if (!IsDestroyed && consent.CanRequestAds) InitializeNetwork();
+        if (IsDestroyed) return;
+        if (consent.CanRequestAds) InitializeNetwork();
+        // An answer changed to no takes the banners down at once; nothing further is requested.
+        else if (AdManager.Main is { } layer) layer.ToggleBannerAd(-1, false);
     }
 
     private void InitializeNetwork()

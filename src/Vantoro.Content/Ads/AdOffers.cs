@@ -55,17 +55,22 @@ public static class AdOffers
         return ad;
     }
 
-    /// <summary>A rewarded video shown at the press, loading it first under the wait indicator when none is ready.</summary>
-    public static RewardedAdButton Rewarded(UiButton button, Action grant)
+    /// <summary>
+    /// A rewarded video shown at the press, loading it first under the wait indicator when none is ready. The press
+    /// clicks as its scene's buttons do.
+    /// </summary>
+    public static RewardedAdButton Rewarded(UiButton button, Action click, Action grant)
     {
+        button.Clicked.AddListener(click);
         var ad = button.Node.AddComponent(new RewardedAdButton { _adIndex = 0, _loadingType = LoadingTypes.Instant });
         ad._onRewardGranted.AddListener(grant);
         return ad;
     }
 
     /// <summary>A rewarded interstitial shown at the press, loading it first under the wait indicator when none is ready.</summary>
-    public static RewardedInterstitialAdButton RewardedInterstitial(UiButton button, Action grant)
+    public static RewardedInterstitialAdButton RewardedInterstitial(UiButton button, Action click, Action grant)
     {
+        button.Clicked.AddListener(click);
         var ad = button.Node.AddComponent(new RewardedInterstitialAdButton { _adIndex = 0, _loadingType = LoadingTypes.Instant });
         ad._onRewardGranted.AddListener(grant);
         return ad;

@@ -154,7 +154,7 @@ public sealed partial class MenuScreens
         // The cash the player is short of, for a video.
         var topUp = IconTextButton(alert, "+" + Ads.AdOffers.TopUpCash + " CASH", Theme.Icon.Camera, Bottom, new Vector2(DetailsWidth - 70f, 48f), new Vector2(0f, 12f), ButtonStyle.Primary);
         topUp.Node.Name = "button top up cash";
-        Ads.AdOffers.Rewarded(topUp, () =>
+        Ads.AdOffers.Rewarded(topUp, static () => MenuSounds.Play(MenuSounds.Click), () =>
         {
             _menu.RewardVideoCash(Ads.AdOffers.TopUpCash);
             alert.SetActive(false);

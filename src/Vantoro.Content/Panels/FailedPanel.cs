@@ -69,7 +69,7 @@ internal static class FailedPanel
         // Cash to make up for the lost flight, for a short ad with a reward.
         var cash = Ui.Button(panel, "+" + Ads.AdOffers.ConsolationCash + " CASH", Top, new Vector2(half, 48f), new Vector2((half + 12f) / 2f, -350f), ButtonStyle.Secondary, Key.B);
         HudWidgets.Pill(cash.Node, "video", "VIDEO", new Vector2(0f, 1f), new Vector2(56f, 20f), new Vector2(-8f, 8f), Palette.Amber, Palette.AmberInk, 11f);
-        Ads.AdOffers.RewardedInterstitial(cash, () => session.AwardCallFreeCash(Ads.AdOffers.ConsolationCash));
+        Ads.AdOffers.RewardedInterstitial(cash, static () => PlaySound.instance?.PlayButtonSound(), () => session.AwardCallFreeCash(Ads.AdOffers.ConsolationCash));
 
         Button(panel, "HOME", -130f, 26f, 220f, ButtonStyle.Secondary, Key.Escape, () => session.onMenuClick(false));
         Button(panel, "RESTART", 130f, 26f, 220f, ButtonStyle.Primary, Key.Enter, () => session.onRestartClick(false));

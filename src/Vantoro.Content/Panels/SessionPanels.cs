@@ -80,7 +80,8 @@ public static class SessionPanels
         // The flight's keys, on a card over the pause.
         var keysCard = KeysCard(canvas);
         var keys = HudWidgets.IconButton(panel, "keys", Icon.Settings, new Vector2(0f, 1f), new Vector2(48f), new Vector2(14f, -14f), Key.I);
-        var card = panel.AddComponent(new UIManager { panelMenu = keysCard });
+        // On the card itself, so that its creation, with the scene's, puts the card away until asked for.
+        var card = keysCard.AddComponent(new UIManager { panelMenu = keysCard });
         keys.Clicked.AddListener(card.ShowMenu);
         keysCard.GetComponentsInChildren<UiButton>(true).Single(static b => b.Node.Name == "button OK").Clicked.AddListener(card.HideMenu);
 

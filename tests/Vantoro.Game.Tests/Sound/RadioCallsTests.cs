@@ -18,6 +18,9 @@ public sealed class RadioCallsTests
         public Heard(int level)
         {
             Log.ExceptionLogged += _errors.Add;
+            // The sound gates are process-wide and a fresh store has no keys to load them from: start them open.
+            MyAudioSettings.soundEffects = 1;
+            MyAudioSettings.background = 1;
             Runtime = new Runtime { Store = _data.Store };
             Runtime.Audio.Started += (_, clip) => Clips.Add(clip.Name);
             VantoroScenes.Register(Runtime);

@@ -144,6 +144,8 @@ public static class GuidanceHud
         open.Clicked.AddListener(() =>
         {
             satellite.Activate_sattelite_view();
+            // The tower points the player at the line the view draws.
+            PlaySound.instance?.PlayFollowRouteSound();
             back.SetActive(true);
             open.Node.SetActive(false);
         });

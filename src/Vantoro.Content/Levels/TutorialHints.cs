@@ -101,6 +101,7 @@ public static class TutorialHints
         text.AddComponent(new UiText { Text = body, FontSize = TypeScale.Body, Color = Palette.InkDim, Wrap = true, ShrinkToFit = true, Align = TextAlign.Left });
         var ok = Ui.Button(panel, button, new Vector2(0.5f, 0f), new Vector2(220f, 52f), new Vector2(0f, 20f), ButtonStyle.Primary, Key.Enter);
         ok.Clicked.AddListener(done);
+        panel.AddComponent(new TypingOnShow());
         panel.SetActive(false);
         return panel;
     }

@@ -64,6 +64,10 @@ internal static class CompletePanel
 
         var bonus = Ui.Button(panel, "BONUS", Top, new Vector2(132f, 44f), new Vector2(-(RowWidth / 2f) + 66f, -426f), ButtonStyle.Success, Key.B);
         var cash = Ui.Button(panel, "FREE CASH", Top, new Vector2(150f, 44f), new Vector2(RowWidth / 2f - 75f, -426f), ButtonStyle.Secondary, Key.F);
+        // In the corner, an ad to support the game, fetched each time the panel opens.
+        var support = Ui.Button(panel, Ads.AdOffers.SupportShortText, new Vector2(0f, 1f), new Vector2(130f, 44f), new Vector2(16f, -16f), ButtonStyle.Secondary);
+        support.Node.GetComponent<UiRect>()!.Pivot = new Vector2(0f, 1f);
+        Ads.AdOffers.Support(support, MirovakSdk.AdMob.LoadingTypes.Enable);
 
         var quarter = (PanelWidth - 40f - 30f) / 4f;
         var x0 = -(1.5f * quarter + 15f);

@@ -60,10 +60,16 @@ internal static class FailedPanel
         layer.AddComponent(new HideOnEnable { Target = session.PreFailedDialogue });
         _ = ring;
 
-        var skip = Ui.Button(panel, "SKIP LEVEL", Top, new Vector2(RowWidth, 48f), new Vector2(0f, -350f), ButtonStyle.Secondary, Key.K);
+        var half = (RowWidth - 12f) / 2f;
+        var skip = Ui.Button(panel, "SKIP LEVEL", Top, new Vector2(half, 48f), new Vector2(-(half + 12f) / 2f, -350f), ButtonStyle.Secondary, Key.K);
         skip.Clicked.AddListener(session.Skiplevel);
-        HudWidgets.Pill(skip.Node, "video", "VIDEO", new Vector2(1f, 0.5f), new Vector2(64f, 22f), new Vector2(-12f, 0f), Palette.Amber, Palette.AmberInk, 12f);
+        HudWidgets.Pill(skip.Node, "video", "VIDEO", new Vector2(0f, 1f), new Vector2(56f, 20f), new Vector2(-8f, 8f), Palette.Amber, Palette.AmberInk, 11f);
         session.Skip_Btn = skip.Node;
+
+        // Cash to make up for the lost flight, for a short ad with a reward.
+        var cash = Ui.Button(panel, "+" + Ads.AdOffers.ConsolationCash + " CASH", Top, new Vector2(half, 48f), new Vector2((half + 12f) / 2f, -350f), ButtonStyle.Secondary, Key.B);
+        HudWidgets.Pill(cash.Node, "video", "VIDEO", new Vector2(0f, 1f), new Vector2(56f, 20f), new Vector2(-8f, 8f), Palette.Amber, Palette.AmberInk, 11f);
+        Ads.AdOffers.RewardedInterstitial(cash, static () => PlaySound.instance?.PlayButtonSound(), () => session.AwardCallFreeCash(Ads.AdOffers.ConsolationCash));
 
         Button(panel, "HOME", -130f, 26f, 220f, ButtonStyle.Secondary, Key.Escape, () => session.onMenuClick(false));
         Button(panel, "RESTART", 130f, 26f, 220f, ButtonStyle.Primary, Key.Enter, () => session.onRestartClick(false));

@@ -50,6 +50,7 @@ public static class GameplayScene
             missionTimeList = SessionTables.MissionTimes(),
             StarTimeList = SessionTables.ThreeStarTimes(),
         });
+        session.Node.AddComponent(new RadioCalls());
         var hud = FlightHud.Build(session);
         SessionHud.Build(session, hud);
         CourseAids.Build(session, hud, cameras.Chase);

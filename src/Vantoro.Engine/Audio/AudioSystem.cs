@@ -100,8 +100,12 @@ public sealed class AudioSystem
         if ((stereoOut.Length & 1) == 1) stereoOut[^1] = 0f;
     }
 
+    /// <summary>Each clip as it starts on a source, main or one-shot; for whatever wants to know what is heard.</summary>
+    public event Action<AudioSource, AudioClip>? Started;
+
     internal Voice? Start(AudioSource owner, AudioClip clip, float volume, bool isMain)
     {
+        Started?.Invoke(owner, clip);
         foreach (var v in _voices)
         {
             if (v.IsBusy) continue;

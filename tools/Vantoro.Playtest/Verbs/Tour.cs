@@ -81,6 +81,7 @@ public sealed partial class Tour
         yield return Aircraft;
         yield return Startup;
         yield return Ads;
+        yield return Offers;
         yield return Session;
         yield return Levels;
         yield return Emergencies;
@@ -105,6 +106,9 @@ public sealed partial class Tour
         d.Runtime.Store.SetInt(StoreKeys.CompleteCount, 2);
         d.Seconds(1.2f);
         Shot("screen-splash");
+        // The emblem gives way to the title over the sea.
+        d.Seconds(VsplahLoading.SwapSeconds);
+        Shot("screen-splash-title");
         Expect(d.Until(() => d.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f), "the menu");
         d.Seconds(1f);
         Shot("screen-menu-first-run");
@@ -113,6 +117,11 @@ public sealed partial class Tour
         d.Click(d.Find<UiToggle>("switch Sound"));
         d.Seconds(0.4f);
         Shot("screen-menu-sound-off");
+        d.Click(d.Find<UiToggle>("switch Music"));
+        d.Seconds(0.4f);
+        Shot("screen-menu-music-off");
+        d.Click(d.Find<UiToggle>("switch Music"));
+        d.Seconds(0.2f);
         // Enter continues the career into the aircraft panel, and Enter there flies.
         d.Press(Key.Enter);
         d.Press(Key.Enter);

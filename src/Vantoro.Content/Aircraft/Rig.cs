@@ -95,7 +95,8 @@ public static class AircraftRig
         probeNode.Transform.LocalPosition = new Vector3(0f, belly - 0.02f, box.BodyCentre.Z);
         var probe = probeNode.AddComponent<rayCast>();
 
-        var crash = root.AddComponent(new collisionDetect { planeObj = root, cameraHelper = helper, Explosion = EffectPresets.Explosion });
+        probe.rayEmiter = probeNode.Transform;
+        var crash = root.AddComponent(new collisionDetect { planeObj = root, planeRgb = body, cameraHelper = helper, Explosion = EffectPresets.Explosion });
 
         SpinPropellers(model);
         BlinkBeacon(modelNode);
@@ -107,6 +108,7 @@ public static class AircraftRig
         var heli = root.AddComponent<HeliController>();
         Tuning.Of(index).ApplyTo(heli);
         heli.aircraft_obj = root;
+        heli.rig = body;
         heli.player_center_object = root;
         heli.gearAnim2 = gear;
         heli.WaterSplash = effects.Splash;
@@ -114,6 +116,7 @@ public static class AircraftRig
         heli.air_particles = effects.AirFlow[0];
         heli.air_particles2 = effects.AirFlow[1];
         heli.air_particles3 = effects.AirFlow[2];
+        heli.particle = effects.AirFlow[0].GetComponent<ParticleSystem>();
         heli.brakeObj = effects.Dust;
         heli.BoostParticle = effects.Boost;
         heli.missionCompleteCamera = endCamera;

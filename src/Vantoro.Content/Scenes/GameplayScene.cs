@@ -62,6 +62,8 @@ public static class GameplayScene
             EngineHigh = sounds.EngineHigh,
             EngineBoost = sounds.EngineBoost,
         };
+        var stick = hud.Root.GetComponentInChildren<UiJoystick>(includeInactive: true);
+        var chaseFollow = cameras.Chase.Node.GetComponent<ChaseCameraFollow>();
         var hangar = new Node("aircraft");
         var players = new Node[AircraftCatalog.All.Count];
         for (var i = 0; i < players.Length; i++)
@@ -69,6 +71,8 @@ public static class GameplayScene
             var rig = AircraftRig.Build(i, hangar, connections);
             rig.Root.Tag = checkpoint.PlayerTag;
             FlightCameras.Attach(rig.Controller, rig.Model, cameras);
+            rig.Crash.sF = chaseFollow;
+            foreach (var handle in rig.Root.GetComponentsInChildren<Aircraft_Handle>(includeInactive: true)) handle.joystick = stick;
             players[i] = rig.Root;
         }
 

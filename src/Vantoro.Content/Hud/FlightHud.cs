@@ -68,12 +68,20 @@ public sealed partial class FlightHud
     /// <summary>The boost factor the boost button passes while held.</summary>
     public const float BoostFactor = 1.6f;
 
-    private FlightHud(Node root, Node gamePlay, AircraftHud aircraft)
+    private FlightHud(Node root, Node gamePlay, AircraftHud aircraft, Node gearHint, UiImage fuelFill)
     {
         Root = root;
         GamePlay = gamePlay;
         Aircraft = aircraft;
+        GearHint = gearHint;
+        FuelFill = fuelFill;
     }
+
+    /// <summary>The hint to lower the gear on the way down.</summary>
+    public Node GearHint { get; }
+
+    /// <summary>The fuel stand's gauge bar, straight under the gauge panel.</summary>
+    public UiImage FuelFill { get; }
 
     /// <summary>The HUD's canvas.</summary>
     public Node Root { get; }
@@ -118,7 +126,7 @@ public sealed partial class FlightHud
             gear.UnpressedText);
 
         canvas.AddComponent(new HudStart { Session = session });
-        return new FlightHud(canvas, play, aircraft);
+        return new FlightHud(canvas, play, aircraft, alerts.GearHint, alerts.FuelFill);
     }
 
     private static Vector2 BottomLeft => new(0f, 0f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantoro.Content.Hud;
 using Vantoro.Content.World;
 using Vantoro.Engine;
 using Vantoro.Game;
@@ -108,7 +109,7 @@ public static class LevelRoots
         if (level.GustLeg > 0) BuildGust(root, course, level.GustLeg);
         if (course.Landing is { } runway)
         {
-            BuildLanding(root, type, runway, level.Has(LevelKind.Park), rings);
+            BuildLanding(root, type, runway, level.Has(LevelKind.Park) ? level.StandTag : null, rings);
             if (level.Has(LevelKind.Tutorial)) BuildLandingLesson(root, runway);
             if (level.Has(LevelKind.Tutorial) && course.Rings.Count > 0) BuildTurnLesson(root, course);
         }
@@ -176,7 +177,7 @@ public static class LevelRoots
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(GustWidth, GustHeight, GustThickness) });
     }
 
-    private static void BuildLanding(Node root, LevelType type, Airport runway, bool park, CheckpointContainer rings)
+    private static void BuildLanding(Node root, LevelType type, Airport runway, string? standTag, CheckpointContainer rings)
     {
         var rotation = Mathx.Euler(0f, runway.Heading, 0f);
         var zone = new Node("landing zone", root) { Tag = HeliController.LandingZoneTag };
@@ -193,12 +194,13 @@ public static class LevelRoots
         type.Landing_Target_Point = Point(root, "Landing_Target_Point", runway.Start, rotation);
         var standAt = runway.Start + runway.Forward * StandAlong;
         // The automatic landing's roll-out stops short of its stop point; on a park level that is inside the stand.
-        type.Stop_Target_Point = Point(root, "Stop_Target_Point", park ? standAt + runway.Forward * StandOvershoot : runway.End - runway.Forward * StopBeforeEnd, rotation);
-        if (!park) return;
-        var stand = new Node("stand", root) { Tag = HeliController.ParkTag };
+        type.Stop_Target_Point = Point(root, "Stop_Target_Point", standTag is not null ? standAt + runway.Forward * StandOvershoot : runway.End - runway.Forward * StopBeforeEnd, rotation);
+        if (standTag is null) return;
+        var stand = new Node("stand", root) { Tag = standTag };
         stand.Transform.Position = standAt + new Vector3(0f, 1f, 0f);
         stand.Transform.Rotation = rotation;
         stand.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(StandSize, 4f, StandSize) });
+        if (standTag == HeliController.FuelTag) stand.AddComponent<FuelStand>();
         // The marker breathes, so the stand reads as the place to go from down the runway; the zone keeps its size.
         var marker = new Node("stand marker", stand);
         marker.AddComponent(new MeshRenderer(CourseParts.Ring, CourseParts.PrepareRingMaterial) { CastShadows = false });

@@ -61,6 +61,8 @@ public static class GameplayScene
             EngineLow = sounds.EngineLow,
             EngineHigh = sounds.EngineHigh,
             EngineBoost = sounds.EngineBoost,
+            GearHint = hud.GearHint,
+            FuelFill = hud.FuelFill,
         };
         var stick = hud.Root.GetComponentInChildren<UiJoystick>(includeInactive: true);
         var chaseFollow = cameras.Chase.Node.GetComponent<ChaseCameraFollow>();

@@ -98,7 +98,7 @@ internal static class SceneLint
     /// <summary>References of the session, the menu and the ads: placed by another change.</summary>
     private static readonly HashSet<string> PendingElsewhere =
     [
-        "AirCrash.Camera", "AirCrash.Mountains", "HeliController.FuelFill", "HeliController.landingGear", "birdsCollisonScript.canvas", "birdsCollisonScript.joystick",
+        "AirCrash.Camera", "AirCrash.Mountains", "birdsCollisonScript.canvas", "birdsCollisonScript.joystick",
         "CheckpointContainer.CurrentPlane", "claimwork.adicon", "CollectCoins.CheckpointAudiSource", "Drop.Canopy",
         "Drop.OnGround", "FortuneWheel.coinsText", "FortuneWheelConfig.MENU", "Game_Manager.BlackImage", "Game_Manager.BombDropButton",
         "Game_Manager.ButtonSound", "Game_Manager.CheckpointEffects", "Game_Manager.CoinEffects", "Game_Manager.ParachuteButton",

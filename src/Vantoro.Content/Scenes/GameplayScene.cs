@@ -74,6 +74,7 @@ public static class GameplayScene
             rig.Root.Tag = checkpoint.PlayerTag;
             FlightCameras.Attach(rig.Controller, rig.Model, cameras);
             rig.Crash.sF = chaseFollow;
+            CockpitDial.Build(rig.Controller, hud.CockpitSpeed);
             foreach (var handle in rig.Root.GetComponentsInChildren<Aircraft_Handle>(includeInactive: true)) handle.joystick = stick;
             players[i] = rig.Root;
         }

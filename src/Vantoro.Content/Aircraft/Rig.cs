@@ -166,6 +166,17 @@ public static class AircraftRig
         }
     }
 
+    /// <summary>Turns the propellers of an aircraft that flies beside the player's: an escort, a rival, the tanker.</summary>
+    public static void SpinPropellersInFlight(Node modelNode)
+    {
+        if (modelNode.GetComponent<AircraftModel>() is not { } model) return;
+        var blades = PropellerBlades(model.Spec);
+        for (var i = 0; i < model.Propellers.Count; i++)
+        {
+            model.Propellers[i].AddComponent(new RotateProperller { speed = PropellerRate(i < blades.Count ? blades[i] : 3) });
+        }
+    }
+
     /// <summary>Blade counts in the order the model lists its propellers: each engine, then its mirror twin.</summary>
     private static List<int> PropellerBlades(AircraftSpec spec)
     {

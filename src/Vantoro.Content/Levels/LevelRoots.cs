@@ -55,6 +55,11 @@ public static class LevelRoots
     /// <summary>The roll-out ends within 15 of its stop point: this far past the stand's middle, it ends inside.</summary>
     public const float StandOvershoot = 10f;
 
+    /// <summary>The taxi arrows start this far down the runway and flow toward the stand at this many chevrons a second.</summary>
+    public const float TaxiArrowsFrom = 20f;
+    public const float TaxiArrowsWidth = 2f;
+    public const float TaxiArrowsFlow = -1.5f;
+
     /// <summary>
     /// Builds every level's root and start pose; only the level about to be played gets its course and features,
     /// since the set-up destroys the other roots before the first frame.
@@ -205,6 +210,29 @@ public static class LevelRoots
         var marker = new Node("stand marker", stand);
         marker.AddComponent(new MeshRenderer(CourseParts.Ring, CourseParts.PrepareRingMaterial) { CastShadows = false });
         marker.AddComponent(new LeftRightScale { delta = StandPulse, Xspeed = StandPulseRate, Yspeed = StandPulseRate, Zspeed = StandPulseRate });
+        BuildTaxiArrows(root, runway.Start + runway.Forward * TaxiArrowsFrom, standAt - runway.Forward * (StandSize / 2f + 1f));
+    }
+
+    /// <summary>A strip of chevrons down the centre line that flow toward the stand, so the way to taxi reads from the cockpit too.</summary>
+    private static void BuildTaxiArrows(Node root, Vector3 from, Vector3 to)
+    {
+        var along = Flat(to - from);
+        var length = along.Length();
+        if (length < 1f) return;
+        var dir = along / length;
+        var side = Vector3.Cross(Vector3.UnitY, dir) * (TaxiArrowsWidth / 2f);
+        var y = new Vector3(0f, Map.RunwayHeight + 0.03f - from.Y, 0f);
+        var mb = new Geometry.MeshBuilder();
+        var repeats = length / TaxiArrowsWidth;
+        mb.Quad(
+            mb.Vertex(from + y - side, Vector3.UnitY, new Vector2(0f, 1f)),
+            mb.Vertex(to + y - side, Vector3.UnitY, new Vector2(repeats, 1f)),
+            mb.Vertex(to + y + side, Vector3.UnitY, new Vector2(repeats, 0f)),
+            mb.Vertex(from + y + side, Vector3.UnitY, new Vector2(0f, 0f)));
+        var material = new Material(Color.White, "taxi arrows") { Texture = CourseParts.Chevrons, Blend = BlendMode.Transparent, Unlit = true, DoubleSided = true };
+        var strip = new Node("taxi arrows", root);
+        strip.AddComponent(new MeshRenderer(mb.ToMesh("taxi-arrows"), material) { CastShadows = false });
+        strip.AddComponent(new MovingArrow { arrowScrollMaterial = material, scrollSpeed = TaxiArrowsFlow });
     }
 
     /// <summary>Service vehicles at the airports the player rolls on: the one left behind and the one landed at.</summary>
@@ -256,6 +284,7 @@ public static class LevelRoots
         var model = rival?.Aircraft ?? (escort ? CourseParts.EscortAircraft : CourseParts.RivalAircraft);
         var body = Aircraft.AircraftCatalog.Get(model).Build(opponent);
         body.Name = "model";
+        Aircraft.AircraftRig.SpinPropellersInFlight(body);
         body.Transform.LocalScale = new Vector3(CourseParts.OpponentScale);
         body.AddComponent(new RivalBank());
         opponent.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
@@ -302,6 +331,8 @@ public static class LevelRoots
         var node = new Node(name, root);
         node.Transform.Position = at with { Y = AircraftHeight };
         node.Transform.Rotation = rotation;
+        // A point the automatic landing flies to.
+        node.AddComponent<Autopilot>();
         return node.Transform;
     }
 

@@ -45,6 +45,7 @@ public static class Hangar
         var (table, models) = BuildTurntable(root);
         var sprays = BuildPainter(root);
         BuildGull(root);
+        BuildPilot(root);
         var camera = BuildCamera(root, table);
         return new Showroom(models, sprays, camera);
     }
@@ -247,6 +248,15 @@ public static class Hangar
         });
         node.SetActive(false);
         return node;
+    }
+
+    /// <summary>The pilot, come out to the aircraft on show: from the hangar door to a mark beside the turntable.</summary>
+    private static void BuildPilot(Node root)
+    {
+        var mark = new Node("pilot mark", root);
+        mark.Transform.Position = new Vector3(-3.1f, 0f, -2.4f);
+        var pilot = Missions.Figures.Person(root, "pilot", new Vector3(-7f, 0f, -5f), 35f, Missions.Outfit.Crew);
+        pilot.AddComponent(new PilotRenderMovement { target1 = mark.Transform });
     }
 
     private static void BuildGull(Node root)

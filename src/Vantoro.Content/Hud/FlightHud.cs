@@ -129,8 +129,9 @@ public sealed partial class FlightHud
             gear.Unpressed,
             gear.UnpressedText);
 
-        // Under the pivot of the cockpit's speed dial, which the aircraft draws in the lower middle of the view.
-        var cockpitSpeed = Ui.Rect(play, "cockpit speed", new Vector2(speedometer.DialLeft + speedometer.DialSide / 2f, 0f), new Vector2(110f, 26f), new Vector2(0f, 22f));
+        // Just over the cockpit's speed dial, which the aircraft draws in the lower middle of the view.
+        var cockpitSpeed = Ui.Rect(play, "cockpit speed", new Vector2(speedometer.DialLeft + speedometer.DialSide / 2f, 1f - speedometer.DialTop), new Vector2(110f, 26f), new Vector2(0f, 4f), pivot: new Vector2(0.5f, 0f));
+        cockpitSpeed.AddComponent(new UiImage { Color = Palette.Navy.WithAlpha(0.85f), Radius = 13f, RaycastTarget = false });
         Ui.Label(cockpitSpeed, "0.000", TypeScale.Caption, FontWeight.Bold, Palette.Ink);
         cockpitSpeed.SetActive(false);
 

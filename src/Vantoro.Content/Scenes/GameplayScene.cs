@@ -48,6 +48,7 @@ public static class GameplayScene
             StarTimeList = SessionTables.ThreeStarTimes(),
         });
         var hud = FlightHud.Build(session);
+        WreckLook.Build(cameras.Wreck.Node.Parent!, cameras.Wreck, Ui.Fill(hud.Root, "wreck look"));
         SessionHud.Build(session, hud);
         SessionPanels.Build(session);
 

@@ -83,6 +83,7 @@ public sealed partial class Tour
         yield return Missions;
         yield return AirToAir;
         yield return Lessons;
+        yield return Flight;
     }
 
     /// <summary>Whether <c>--only</c> asks for pictures under this name, or for one picture among them.</summary>
@@ -126,7 +127,7 @@ public sealed partial class Tour
             Shot($"screen-camera-{view}");
         }
 
-        d.Press(Key.C);
+        PressUntilChase();
 
         // The world in each weather, from the chase camera in flight.
         foreach (var weather in Weather.All)

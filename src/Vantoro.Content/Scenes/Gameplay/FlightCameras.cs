@@ -21,8 +21,8 @@ public static class FlightCameras
     private const float AirlinerChaseHeight = 0.6f;
     private const float OrbitDistance = 2.4f;
     private const float WreckDistance = 5f;
-    private const int SideDistance = 3;
-    private const float SideOffset = 2.5f;
+    private const int SideDistance = 5;
+    private const float SideOffset = 3.5f;
     private const int BelowDistance = 9;
 
     public static SceneCameras BuildScene(Node parent)
@@ -43,6 +43,8 @@ public static class FlightCameras
         var wreckNode = new Node("Camera.Wreck", parent);
         var wreck = wreckNode.AddComponent(new Camera { FieldOfView = 55f, Near = 0.05f, Far = 2800f, Priority = FlightPriority });
         wreckNode.AddComponent(new SimpleFollow { Offset = new Vector3(WreckDistance * 0.6f, WreckDistance * 0.45f, -WreckDistance), LerpSpeed = 0.06f });
+        // A drag over the view turns the wreck camera round the aircraft; the slide panel is the HUD's, given later.
+        wreckNode.AddComponent(new OrbitAround { _radius = WreckDistance * 1.2f });
         wreck.Enabled = false;
 
         // Two more views down the camera button: high off the side and behind, and ahead of the aircraft looking up at it.
@@ -115,5 +117,53 @@ public sealed class FollowActiveAircraft : Component
         if (Orbit is not null) Orbit.player = plane;
         if (Wreck is not null) Wreck.target = plane;
         foreach (var f in Followers) f.target = plane;
+    }
+}
+
+/// <summary>
+/// Lets the player look round a wreck: while the wreck camera draws, a panel over the whole view takes drags and
+/// the camera orbits the aircraft; the follow that framed the crash stops once the player turns the view.
+/// </summary>
+public sealed class WreckLook : Component
+{
+    public Camera? Wreck { get; set; }
+
+    public SlidePanel? Panel { get; set; }
+
+    private OrbitAround? Orbit => Wreck?.Node.GetComponent<OrbitAround>();
+
+    private SimpleFollow? Follow => Wreck?.Node.GetComponent<SimpleFollow>();
+
+    public static WreckLook Build(Node parent, Camera wreck, Node overlay)
+    {
+        overlay.AddComponent(new UiImage { Color = Color.Clear });
+        var panel = overlay.AddComponent<SlidePanel>();
+        overlay.SetActive(false);
+        if (wreck.Node.GetComponent<OrbitAround>() is { } orbit) orbit.slidePanel = panel;
+        return parent.AddComponent(new WreckLook { Wreck = wreck, Panel = panel });
+    }
+
+    protected override void OnCreate()
+    {
+        if (Orbit is { } orbit) orbit.OnRotateAround += Turned;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Orbit is { } orbit) orbit.OnRotateAround -= Turned;
+    }
+
+    private void Turned(bool ended)
+    {
+        if (!ended && Follow is { } follow) follow.Enabled = false;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (Wreck is null || Panel is null) return;
+        var on = Wreck.IsActiveAndEnabled;
+        Panel.Node.SetActive(on);
+        if (on) Panel.slidePanel = new Rect(0f, 0f, Runtime.Screen.Width, Runtime.Screen.Height);
+        else if (Follow is { Enabled: false } follow) follow.Enabled = true;
     }
 }

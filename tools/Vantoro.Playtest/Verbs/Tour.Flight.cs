@@ -1,0 +1,172 @@
+using System.Numerics;
+using Vantoro.Content;
+using Vantoro.Content.World;
+using Vantoro.Engine;
+using Vantoro.Game;
+using Vantoro.Game.Shell;
+
+namespace Vantoro.Playtest;
+
+public sealed partial class Tour
+{
+    /// <summary>
+    /// The aircraft's alerts and views as the career meets them: the short view at lift-off, the cockpit's dial,
+    /// compass and tiller, the route alert over the Tall Bridge, the altitude alert, the gear hint, the updraught's
+    /// wind sign, the fuel stand with its gauge and taxi arrows, and a look round a wreck.
+    /// </summary>
+    private void Flight()
+    {
+        if (!Wanted("flight-")) return;
+        var d = _driver;
+        if (Wanted("flight-liftoff-view") || Wanted("flight-cockpit-ground"))
+        {
+            OpenLevel(1, aircraft: 0, "the lift-off flight");
+            var pilot = new TestPilot(d);
+            d.Press(Key.C);
+            d.Seconds(0.6f);
+            Shot("flight-cockpit-ground");
+            d.Input.KeyDown(Key.Left);
+            d.Seconds(0.8f);
+            Shot("flight-cockpit-tiller");
+            d.Input.KeyUp(Key.Left);
+            PressUntilChase();
+            Expect(pilot.TakeOff(climbTo: 2.6f), "the lift-off");
+            d.Seconds(0.9f);
+            Shot("flight-liftoff-view");
+            Expect(pilot.TakeOff(climbTo: 20f), "the climb");
+            d.Press(Key.C);
+            d.Input.KeyDown(Key.Right);
+            d.Seconds(1f);
+            Shot("flight-cockpit-dial");
+            d.Input.KeyUp(Key.Right);
+            PressUntilChase();
+            foreach (var view in new[] { "side", "below" })
+            {
+                for (var i = 0; i < 4; i++) d.Press(Key.C);
+                if (view == "below") d.Press(Key.C);
+                d.Seconds(0.6f);
+                Shot($"flight-camera-{view}");
+                PressUntilChase();
+            }
+
+            // Up to the ceiling for the altitude alert, then down low with the gear up for the gear hint.
+            var ahead = new Vector2(pilot.Position.X, pilot.Position.Z) + Map.Direction(pilot.Heading) * 900f;
+            pilot.FlyTo([new Waypoint(ahead, 160f)], limitSeconds: 30f);
+            Expect(pilot.Aircraft.alert_for_Altitude is { ActiveInHierarchy: true }, "the altitude alert");
+            Shot("flight-altitude-alert");
+            ahead = new Vector2(pilot.Position.X, pilot.Position.Z) + Map.Direction(pilot.Heading) * 900f;
+            pilot.FlyTo([new Waypoint(ahead, 10f)], limitSeconds: 60f);
+            Expect(pilot.Aircraft.landingGear is { ActiveInHierarchy: true }, "the gear hint");
+            Shot("flight-gear-hint");
+        }
+
+        if (Wanted("flight-route-alert"))
+        {
+            OpenLevel(10, aircraft: 0, "the bridge flight");
+            var pilot = new TestPilot(d);
+            var across = Map.Direction(Landmarks.Bridge.Heading + 90f);
+            Expect(pilot.TakeOff(climbTo: 30f), "the bridge take-off");
+            Expect(pilot.FlyTo([new Waypoint(Landmarks.Bridge.At - across * 320f, 40f), new Waypoint(Landmarks.Bridge.At - across * 190f, 40f)]), "lined up on the bridge");
+            pilot.SetThrottle(0.3f);
+            var up = -1;
+            var frame = 0;
+            var before = d.AfterFrame;
+            d.AfterFrame = () =>
+            {
+                before?.Invoke();
+                frame++;
+                if (up < 0 && pilot.Aircraft.alert_for_route is { ActiveInHierarchy: true }) up = frame;
+                if (up >= 0 && frame == up + 150) Shot("flight-route-alert");
+            };
+            pilot.FlyTo([new Waypoint(Landmarks.Bridge.At + across * 300f, 40f)], limitSeconds: 60f);
+            d.AfterFrame = before;
+            Expect(up >= 0, "the route alert");
+        }
+
+        if (Wanted("flight-updraught")) FlyLevelShooting(23, ("flight-updraught", () => HeliController.instance is { UpAirEffetbool: true }, 1f));
+        if (Wanted("flight-fuel-stand"))
+        {
+            FlyLevelShooting(
+                19,
+                ("flight-taxi-arrows", () => Game_Manager.instance?.parkInLandingPanel is { ActiveInHierarchy: true } || (HeliController.instance is { IsMoveInAirport: true } h && !HeliController.isTakeOff), 1.5f),
+                ("flight-fuel-stand", () => HeliController.instance?.FuelFill is { } f && f.Node.ActiveInHierarchy && f.FillAmount > 0.3f, 0f));
+        }
+
+        if (Wanted("flight-wreck-look"))
+        {
+            OpenLevel(1, aircraft: 0, "the wreck flight");
+            var pilot = new TestPilot(d);
+            Expect(pilot.TakeOff(climbTo: 12f), "the wreck take-off");
+            pilot.LetGo();
+            d.Input.KeyDown(Key.Down);
+            Expect(d.Until(() => collisionDetect.isWaterDetected || collisionDetect.environment_collision, 40f), "the crash");
+            d.Input.KeyUp(Key.Down);
+            d.Seconds(0.5f);
+            var screen = d.Runtime.Screen;
+            var from = new Vector2(screen.Width * 0.4f, screen.Height * 0.5f);
+            d.Input.SetPointer(from);
+            d.Input.SetPointerButton(true);
+            d.Frames(2);
+            for (var i = 1; i <= 50; i++)
+            {
+                d.Input.SetPointer(from + new Vector2(i * 9f, i * 2f));
+                d.Frames(1);
+            }
+
+            Shot("flight-wreck-look");
+            d.Input.SetPointerButton(false);
+            d.Frames(2);
+        }
+    }
+
+    /// <summary>Presses the camera button until the chase camera is back.</summary>
+    private void PressUntilChase()
+    {
+        for (var i = 0; i < 8 && HeliController.instance is { camera_Index: not 0 }; i++) _driver.Press(Key.C);
+    }
+
+    private void OpenLevel(int level, int aircraft, string what)
+    {
+        var d = _driver;
+        d.Runtime.Store.SetInt(StoreKeys.Level, level);
+        d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, aircraft);
+        DismissAd();
+        d.Runtime.LoadScene(Scenes.Gameplay);
+        d.Frames(1);
+        DismissAd();
+        Expect(d.Until(() => HeliController.instance is { IsDestroyed: false } && d.Runtime.ActiveSceneIndex == Scenes.Gameplay, 10f), what);
+        d.Frames(2);
+        StartPlay();
+        DismissAd();
+    }
+
+    /// <summary>Flies a whole level with the test pilot and takes each picture the first time its moment comes, after its delay.</summary>
+    private void FlyLevelShooting(int level, params (string Name, Func<bool> When, float After)[] shots)
+    {
+        var d = _driver;
+        OpenLevel(level, aircraft: 0, $"level {level}");
+        var due = new Dictionary<string, int>();
+        var frame = 0;
+        var before = d.AfterFrame;
+        d.AfterFrame = () =>
+        {
+            before?.Invoke();
+            frame++;
+            foreach (var (name, when, after) in shots)
+            {
+                if (!due.ContainsKey(name) && when()) due[name] = frame + (int)(after * 60f);
+                if (due.TryGetValue(name, out var at) && at == frame) Shot(name);
+            }
+        };
+        try
+        {
+            new TestPilot(d).FlyLevel();
+        }
+        finally
+        {
+            d.AfterFrame = before;
+        }
+
+        foreach (var (name, _, _) in shots) Expect(due.ContainsKey(name), name);
+    }
+}

@@ -69,8 +69,8 @@ public sealed partial class FlightHud
     }
 
     // The route alert and the fuel stand's gauge sit under the session's pills at the top middle, the altitude alert under them.
-    private const float RouteAlertTop = 90f;
-    private const float RouteAlertHeight = 52f;
+    private const float RouteAlertTop = 92f;
+    private const float RouteAlertHeight = 48f;
 
     private readonly record struct Alerts(Node Route, UiText RouteCount, Node Altitude, UiText OutOfArea, Node GearHint, UiImage FuelFill);
 
@@ -90,7 +90,7 @@ public sealed partial class FlightHud
         route.AddComponent<RouteCountdown>();
         route.SetActive(false);
 
-        var altitude = HudWidgets.Panel(play, "alert_for_Altitude", Top, new Vector2(NoticeWidth, 36f), new Vector2(0f, -(RouteAlertTop + RouteAlertHeight + 6f)), Palette.Amber.WithAlpha(0.95f));
+        var altitude = HudWidgets.Panel(play, "alert_for_Altitude", Top, new Vector2(NoticeWidth, 34f), new Vector2(0f, -(RouteAlertTop + RouteAlertHeight + 4f)), Palette.Amber.WithAlpha(0.95f));
         HudWidgets.Icon(altitude, Icon.Altitude, new Vector2(0f, 0.5f), 24f, new Vector2(14f, 0f), Palette.AmberInk);
         HudWidgets.Text(altitude, "Too high: bring her down", Middle, new Vector2(NoticeWidth - 80f, 30f), Vector2.Zero, TypeScale.Body, color: Palette.AmberInk);
         altitude.SetActive(false);

@@ -57,8 +57,8 @@ public static class LevelRoots
 
     /// <summary>The taxi arrows start this far down the runway and flow toward the stand at this many chevrons a second.</summary>
     public const float TaxiArrowsFrom = 20f;
-    public const float TaxiArrowsWidth = 2f;
-    public const float TaxiArrowsFlow = -1.5f;
+    public const float TaxiArrowsWidth = 0.7f;
+    public const float TaxiArrowsFlow = -1.2f;
 
     /// <summary>
     /// Builds every level's root and start pose; only the level about to be played gets its course and features,

@@ -155,7 +155,18 @@ public sealed partial class Tour
             foreach (var (name, when, after) in shots)
             {
                 if (!due.ContainsKey(name) && when()) due[name] = frame + (int)(after * 60f);
-                if (due.TryGetValue(name, out var at) && at == frame) Shot(name);
+                if (!due.TryGetValue(name, out var at) || at != frame) continue;
+
+                // A house ad that came up meanwhile is closed first, as a player would, and the picture waits for it.
+                if (_window.Ads.HoldsGame)
+                {
+                    _window.Ads.CloseCurrent();
+                    due[name] = frame + 30;
+                }
+                else
+                {
+                    Shot(name);
+                }
             }
         };
         try

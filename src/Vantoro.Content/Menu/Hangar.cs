@@ -278,6 +278,14 @@ public static class Hangar
         gull.AddComponent(new Gull { Wings = wings });
     }
 
+    /// <summary>Where the store's close view sits, under the orbit, and the point of the aircraft it looks at.</summary>
+    private static readonly Vector3 StorePose = new(-0.9f, 1.5f, -6.6f);
+    private static readonly Vector3 StoreLookAt = new(-0.9f, 0.8f, 0f);
+
+    /// <summary>Glides the showroom camera in while the store panel is open and out again when it shuts.</summary>
+    public static void BindStoreCamera(Showroom showroom, Node storePanel) =>
+        showroom.Camera.Node.Parent!.AddComponent(new StoreCameraCue { Store = storePanel });
+
     private static Camera BuildCamera(Node root, Node table)
     {
         var pivot = new Node("orbit camera", root);
@@ -288,6 +296,15 @@ public static class Hangar
         cam.Transform.LocalPosition = new Vector3(-1.2f, 2.1f, -10f);
         cam.Transform.LocalRotation = Mathx.LookRotation(new Vector3(-1.2f, 0.9f, 0f) - cam.Transform.LocalPosition);
         var camera = cam.AddComponent(new Camera { FieldOfView = 50f, Near = 0.1f, Far = 200f });
+
+        // In the store the camera glides in close on the aircraft, and back out to its place when the store shuts.
+        var rest = new Node("rest pose", rig);
+        rest.Transform.LocalPosition = cam.Transform.LocalPosition;
+        rest.Transform.LocalRotation = cam.Transform.LocalRotation;
+        var close = new Node("store pose", rig);
+        close.Transform.LocalPosition = StorePose;
+        close.Transform.LocalRotation = Mathx.LookRotation(StoreLookAt - StorePose);
+        rig.AddComponent(new Camerahandler { CameraActivePosition = close.Transform, CameraInActivePosition = rest.Transform, MyRotation = pivot.Transform, ObjectToRotate = table.Transform });
 
         var anim = rig.AddComponent<Animation>();
         AddPose(anim, "camera_rot_left", new Vector3(0f, 32f, 0f));
@@ -301,4 +318,21 @@ public static class Hangar
     // A pose clip eases from the rest pose to the held one over 2.5 s; played backwards it returns.
     private static void AddPose(Animation anim, string name, Vector3 euler) =>
         anim.AddClip(new AnimationClip(name) { WrapMode = WrapMode.ClampForever }.Add("", ClipProperty.LocalEulerAngles, Interpolation.Smooth, (0f, Vector3.Zero), (2.5f, euler)));
+}
+
+/// <summary>Tells the showroom's camera rig when the store opens and shuts.</summary>
+public sealed class StoreCameraCue : Component
+{
+    public Node? Store { get; set; }
+
+    private bool _open;
+
+    protected override void OnLateFrame()
+    {
+        var open = Store is { ActiveInHierarchy: true };
+        if (open == _open || GetComponent<Camerahandler>() is not { } rig) return;
+        _open = open;
+        if (open) rig.SetInstoreCam();
+        else rig.SetOutStore();
+    }
 }

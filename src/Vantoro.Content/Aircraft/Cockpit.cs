@@ -113,7 +113,8 @@ public static class Cockpit
     private static void BuildCompass(Node root)
     {
         var compass = new Node("Compass", root);
-        compass.Transform.LocalPosition = new Vector3(0f, -PanelDrop + PanelHeight / 2f + 0.0025f, PanelDistance - 0.001f);
+        // Off to the left of the glare shield, clear of the speed dial's reading over the middle.
+        compass.Transform.LocalPosition = new Vector3(-0.011f, -PanelDrop + PanelHeight / 2f + 0.0025f, PanelDistance - 0.001f);
         var mb = new MeshBuilder();
         Shapes.Rod(mb, new Vector3(0f, -0.0004f, 0f), new Vector3(0f, 0.0004f, 0f), 0.0026f, 16, Color.Hex("#E8ECF2"));
         Shapes.Rod(mb, new Vector3(0f, 0.0005f, 0f), new Vector3(0f, 0.0005f, 0.0024f), 0.0004f, 6, Color.Hex("#E5484D"));

@@ -102,6 +102,7 @@ public sealed partial class Tour
             Expect(d.Until(() => collisionDetect.isWaterDetected || collisionDetect.environment_collision, 40f), "the crash");
             d.Input.KeyUp(Key.Down);
             d.Seconds(0.5f);
+            DismissAd();
             var screen = d.Runtime.Screen;
             var from = new Vector2(screen.Width * 0.4f, screen.Height * 0.5f);
             d.Input.SetPointer(from);
@@ -146,6 +147,7 @@ public sealed partial class Tour
         var d = _driver;
         OpenLevel(level, aircraft: 0, $"level {level}");
         var due = new Dictionary<string, int>();
+        var taken = new HashSet<string>();
         var frame = 0;
         var before = d.AfterFrame;
         d.AfterFrame = () =>
@@ -155,18 +157,11 @@ public sealed partial class Tour
             foreach (var (name, when, after) in shots)
             {
                 if (!due.ContainsKey(name) && when()) due[name] = frame + (int)(after * 60f);
-                if (!due.TryGetValue(name, out var at) || at != frame) continue;
+                if (taken.Contains(name) || !due.TryGetValue(name, out var at) || frame < at) continue;
 
                 // A house ad that came up meanwhile is closed first, as a player would, and the picture waits for it.
-                if (_window.Ads.HoldsGame)
-                {
-                    _window.Ads.CloseCurrent();
-                    due[name] = frame + 30;
-                }
-                else
-                {
-                    Shot(name);
-                }
+                if (_window.Ads.HoldsGame) _window.Ads.CloseCurrent();
+                else if (taken.Add(name)) Shot(name);
             }
         };
         try
@@ -178,6 +173,6 @@ public sealed partial class Tour
             d.AfterFrame = before;
         }
 
-        foreach (var (name, _, _) in shots) Expect(due.ContainsKey(name), name);
+        foreach (var (name, _, _) in shots) Expect(taken.Contains(name), name);
     }
 }

@@ -83,7 +83,7 @@ public sealed partial class Tour
             Expect(up >= 0, "the route alert");
         }
 
-        if (Wanted("flight-updraught")) FlyLevelShooting(23, ("flight-updraught", () => HeliController.instance is { UpAirEffetbool: true }, 1f));
+        if (Wanted("flight-updraught")) FlyLevelShooting(23, ("flight-updraught", () => HeliController.instance is { UpAirEffetbool: true }, 0.1f));
         if (Wanted("flight-fuel-stand"))
         {
             FlyLevelShooting(
@@ -149,6 +149,7 @@ public sealed partial class Tour
         var due = new Dictionary<string, int>();
         var taken = new HashSet<string>();
         var frame = 0;
+        var closes = 0;
         var before = d.AfterFrame;
         d.AfterFrame = () =>
         {
@@ -159,14 +160,22 @@ public sealed partial class Tour
                 if (!due.ContainsKey(name) && when()) due[name] = frame + (int)(after * 60f);
                 if (taken.Contains(name) || !due.TryGetValue(name, out var at) || frame < at) continue;
 
-                // A house ad that came up meanwhile is closed first, as a player would, and the picture waits for it.
-                if (_window.Ads.HoldsGame) _window.Ads.CloseCurrent();
-                else if (taken.Add(name)) Shot(name);
+                // A house ad that came up meanwhile is closed first, as a player would, and the picture waits a moment.
+                if (_window.Ads.HoldsGame && closes++ < 3)
+                {
+                    _window.Ads.CloseCurrent();
+                    due[name] = frame + 1;
+                }
+                else if (taken.Add(name))
+                {
+                    Shot(name);
+                }
             }
         };
         try
         {
-            new TestPilot(d).FlyLevel();
+            var result = new TestPilot(d).FlyLevel();
+            if (!result.Won) Console.Error.WriteLine($"tour: level {level}: {result}");
         }
         finally
         {

@@ -69,7 +69,7 @@ public sealed partial class FlightHud
     }
 
     // The route alert and the fuel stand's gauge sit under the session's pills at the top middle, the altitude alert under them.
-    private const float RouteAlertTop = 92f;
+    private const float RouteAlertTop = 98f;
     private const float RouteAlertHeight = 48f;
 
     private readonly record struct Alerts(Node Route, UiText RouteCount, Node Altitude, UiText OutOfArea, Node GearHint, UiImage FuelFill);

@@ -120,4 +120,39 @@ public sealed class FlightAlertTests
         Assert.True(outcome.Result.Won, outcome.ToString());
         Assert.Contains(270f, seen);
     }
+
+    /// <summary>After a crash, a drag over the view turns the wreck camera round the aircraft, and the follow lets it.</summary>
+    [Fact]
+    public void DraggingOverAWreckTurnsTheCameraRoundIt()
+    {
+        using var s = new SessionGame(level: 1);
+        Assert.True(s.Pilot.TakeOff(climbTo: 12f), "take-off");
+        s.Pilot.LetGo();
+        s.Game.Input.KeyDown(Key.Down);
+        s.Game.Until(() => collisionDetect.isWaterDetected || collisionDetect.environment_collision, 40f, "the crash");
+        s.Game.Input.KeyUp(Key.Down);
+        s.Game.Frames(3);
+        var wreck = s.Game.Runtime.ActiveScene.Find("Camera.Wreck")!;
+        Assert.True(wreck.GetComponent<Camera>()!.Enabled, "the wreck camera is on");
+        var plane = s.Aircraft.Transform.Position;
+        var before = Vector3.Normalize(wreck.Transform.Position - plane);
+
+        var input = s.Game.Input;
+        var from = new Vector2(500f, 360f);
+        input.SetPointer(from);
+        s.Game.Frames(1);
+        input.SetPointerButton(true);
+        s.Game.Frames(2);
+        for (var i = 1; i <= 30; i++)
+        {
+            input.SetPointer(from + new Vector2(i * 12f, 0f));
+            s.Game.Frames(1);
+        }
+
+        var after = Vector3.Normalize(wreck.Transform.Position - s.Aircraft.Transform.Position);
+        input.SetPointerButton(false);
+        s.Game.Frames(2);
+        Assert.False(wreck.GetComponent<SimpleFollow>()!.Enabled, "the crash's framing gives way to the player's");
+        Assert.True(Vector3.Dot(before, after) < 0.97f, $"the view turned: {before} to {after}");
+    }
 }

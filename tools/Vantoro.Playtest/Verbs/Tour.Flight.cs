@@ -12,7 +12,7 @@ public sealed partial class Tour
     /// <summary>
     /// The aircraft's alerts and views as the career meets them: the short view at lift-off, the cockpit's dial,
     /// compass and tiller, the route alert over the Tall Bridge, the altitude alert, the gear hint, the updraught's
-    /// wind sign, the fuel stand with its gauge and taxi arrows, and a look round a wreck.
+    /// wind sign, and the fuel stand with its gauge and taxi arrows.
     /// </summary>
     private void Flight()
     {
@@ -90,33 +90,6 @@ public sealed partial class Tour
                 19,
                 ("flight-taxi-arrows", () => Game_Manager.instance?.parkInLandingPanel is { ActiveInHierarchy: true } || (HeliController.instance is { IsMoveInAirport: true } h && !HeliController.isTakeOff), 1.5f),
                 ("flight-fuel-stand", () => HeliController.instance?.FuelFill is { } f && f.Node.ActiveInHierarchy && f.FillAmount > 0.3f, 0f));
-        }
-
-        if (Wanted("flight-wreck-look"))
-        {
-            OpenLevel(1, aircraft: 0, "the wreck flight");
-            var pilot = new TestPilot(d);
-            Expect(pilot.TakeOff(climbTo: 12f), "the wreck take-off");
-            pilot.LetGo();
-            d.Input.KeyDown(Key.Down);
-            Expect(d.Until(() => collisionDetect.isWaterDetected || collisionDetect.environment_collision, 40f), "the crash");
-            d.Input.KeyUp(Key.Down);
-            d.Seconds(0.5f);
-            DismissAd();
-            var screen = d.Runtime.Screen;
-            var from = new Vector2(screen.Width * 0.4f, screen.Height * 0.5f);
-            d.Input.SetPointer(from);
-            d.Input.SetPointerButton(true);
-            d.Frames(2);
-            for (var i = 1; i <= 50; i++)
-            {
-                d.Input.SetPointer(from + new Vector2(i * 9f, i * 2f));
-                d.Frames(1);
-            }
-
-            Shot("flight-wreck-look");
-            d.Input.SetPointerButton(false);
-            d.Frames(2);
         }
     }
 

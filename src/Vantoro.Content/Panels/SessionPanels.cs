@@ -118,8 +118,8 @@ public static class SessionPanels
         skip.Clicked.AddListener(session.Skiplevel);
         var coins = Ui.Button(panel, "+" + Game_Manager.CoinsOnGamePlayAmount + " CASH", Top, new Vector2(half, 46f), new Vector2((half + 12f) / 2f, -352f), ButtonStyle.Secondary, Key.M);
         coins.Clicked.AddListener(session.CoinsOnGamePlay);
-        HudWidgets.Pill(coins.Node, "video", "VIDEO", new Vector2(0f, 0.5f), new Vector2(64f, 22f), new Vector2(12f, 0f), Palette.Amber, Palette.AmberInk, 12f);
-        HudWidgets.Pill(skip.Node, "video", "VIDEO", new Vector2(0f, 0.5f), new Vector2(64f, 22f), new Vector2(12f, 0f), Palette.Amber, Palette.AmberInk, 12f);
+        HudWidgets.VideoPill(coins);
+        HudWidgets.VideoPill(skip);
         session.Skip_Btn_Pause = skip.Node;
 
         var third = (PanelWidth - 80f - 20f) / 3f;

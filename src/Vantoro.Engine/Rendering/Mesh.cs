@@ -95,6 +95,12 @@ public sealed class Texture
 
     public bool Mipmaps { get; set; } = true;
 
+    /// <summary>
+    /// Seen mostly edge-on, as paint on the ground is: sampled along the slant of the view, so that it stays sharp
+    /// into the distance instead of blurring to its average colour.
+    /// </summary>
+    public bool SeenAtGrazingAngles { get; set; }
+
     public int Version { get; private set; }
 
     public void Changed() => Version++;

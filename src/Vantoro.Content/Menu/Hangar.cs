@@ -282,9 +282,15 @@ public static class Hangar
     private static readonly Vector3 StorePose = new(-0.9f, 1.5f, -6.6f);
     private static readonly Vector3 StoreLookAt = new(-0.9f, 0.8f, 0f);
 
-    /// <summary>Glides the showroom camera in while the store panel is open and out again when it shuts.</summary>
-    public static void BindStoreCamera(Showroom showroom, Node storePanel) =>
-        showroom.Camera.Node.Parent!.AddComponent(new StoreCameraCue { Store = storePanel });
+    /// <summary>The low view of the aircraft chosen for a flight.</summary>
+    private static readonly Vector3 ReadyPose = new(1.4f, 0.9f, -7.2f);
+
+    /// <summary>
+    /// Glides the showroom camera in while the store is open, down to the low view while an aircraft is chosen for a
+    /// flight, and out again when the panel shuts.
+    /// </summary>
+    public static void BindStoreCamera(Showroom showroom, Node storePanel, Node? chooser) =>
+        showroom.Camera.Node.Parent!.AddComponent(new StoreCameraCue { Store = storePanel, Chooser = chooser });
 
     private static Camera BuildCamera(Node root, Node table)
     {
@@ -306,6 +312,12 @@ public static class Hangar
         close.Transform.LocalRotation = Mathx.LookRotation(StoreLookAt - StorePose);
         rig.AddComponent(new Camerahandler { CameraActivePosition = close.Transform, CameraInActivePosition = rest.Transform, MyRotation = pivot.Transform, ObjectToRotate = table.Transform });
 
+        // Choosing the aircraft for a flight, the camera eases down to a low view of its nose, as it will leave the hangar.
+        var ready = new Node("ready pose", rig);
+        ready.Transform.LocalPosition = ReadyPose;
+        ready.Transform.LocalRotation = Mathx.LookRotation(StoreLookAt - ReadyPose);
+        rig.AddComponent(new CameraFollowScript { CameraActivePosition = ready.Transform, CameraInActivePosition = rest.Transform, MyRotation = pivot.Transform, ObjectToRotate = table.Transform, MinX = -10f, MaxX = 30f });
+
         var anim = rig.AddComponent<Animation>();
         AddPose(anim, "camera_rot_left", new Vector3(0f, 32f, 0f));
         AddPose(anim, "camera_rot_right", new Vector3(0f, -32f, 0f));
@@ -320,19 +332,39 @@ public static class Hangar
         anim.AddClip(new AnimationClip(name) { WrapMode = WrapMode.ClampForever }.Add("", ClipProperty.LocalEulerAngles, Interpolation.Smooth, (0f, Vector3.Zero), (2.5f, euler)));
 }
 
-/// <summary>Tells the showroom's camera rig when the store opens and shuts.</summary>
+/// <summary>Tells the showroom's camera rigs when the store, or the choice of an aircraft for a flight, opens and shuts.</summary>
 public sealed class StoreCameraCue : Component
 {
     public Node? Store { get; set; }
 
-    private bool _open;
+    public Node? Chooser { get; set; }
+
+    private bool _store;
+    private bool _choosing;
 
     protected override void OnLateFrame()
     {
-        var open = Store is { ActiveInHierarchy: true };
-        if (open == _open || GetComponent<Camerahandler>() is not { } rig) return;
-        _open = open;
-        if (open) rig.SetInstoreCam();
-        else rig.SetOutStore();
+        var store = Store is { ActiveInHierarchy: true };
+        var choosing = !store && Chooser is { ActiveInHierarchy: true };
+        if (choosing != _choosing && !choosing) Cue<CameraFollowScript>(false);
+        if (store != _store) Cue<Camerahandler>(store);
+        if (choosing != _choosing && choosing) Cue<CameraFollowScript>(true);
+        _store = store;
+        _choosing = choosing;
+    }
+
+    private void Cue<T>(bool open)
+        where T : StoreGlideRig
+    {
+        if (GetComponent<T>() is not { } rig) return;
+        if (!open)
+        {
+            rig.SetOutStore();
+            return;
+        }
+
+        rig.SetInstoreCam();
+        // The hangar's own orbit takes the drags; this rig only glides.
+        rig.SetRotateFalse();
     }
 }

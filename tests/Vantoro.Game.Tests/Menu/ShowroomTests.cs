@@ -205,4 +205,25 @@ public class StoreCameraTests
         w.Game.Seconds(3f);
         Assert.True(Vector3.Distance(camera.Position, rest.Position) < 0.2f, $"back in its place: {Vector3.Distance(camera.Position, rest.Position)}");
     }
+
+    /// <summary>Choosing the aircraft for a flight eases the camera down to its low view, and back when the choice is put away.</summary>
+    [Fact]
+    public void ChoosingTheAircraftForAFlightGlidesToTheLowView()
+    {
+        using var w = new MenuWorld(save: s => s.SetInt(StoreKeys.CompleteCount, 2));
+        w.Game.PutAwayFirstRunPanels();
+        var scene = w.Game.Runtime.ActiveScene;
+        var camera = scene.Find("camera")!.Transform;
+        var ready = scene.Find("ready pose")!.Transform;
+        var rest = scene.Find("rest pose")!.Transform;
+
+        w.Game.Press(Key.Enter);
+        Assert.True(scene.Find("aircraft panel")?.ActiveInHierarchy, "the aircraft panel");
+        w.Game.Seconds(2f);
+        Assert.True(Vector3.Distance(camera.Position, ready.Position) < 1.1f, $"down low: {Vector3.Distance(camera.Position, ready.Position)}");
+
+        w.Game.Press(Key.Escape);
+        w.Game.Seconds(3f);
+        Assert.True(Vector3.Distance(camera.Position, rest.Position) < 0.2f, $"back in its place: {Vector3.Distance(camera.Position, rest.Position)}");
+    }
 }

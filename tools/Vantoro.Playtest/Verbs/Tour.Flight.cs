@@ -24,20 +24,20 @@ public sealed partial class Tour
             var pilot = new TestPilot(d);
             d.Press(Key.C);
             d.Seconds(0.6f);
-            Shot("flight-cockpit-ground");
+            ClearShot("flight-cockpit-ground");
             d.Input.KeyDown(Key.Left);
             d.Seconds(0.8f);
-            Shot("flight-cockpit-tiller");
+            ClearShot("flight-cockpit-tiller");
             d.Input.KeyUp(Key.Left);
             PressUntilChase();
             Expect(pilot.TakeOff(climbTo: 2.6f), "the lift-off");
             d.Seconds(0.9f);
-            Shot("flight-liftoff-view");
+            ClearShot("flight-liftoff-view");
             Expect(pilot.TakeOff(climbTo: 20f), "the climb");
             d.Press(Key.C);
             d.Input.KeyDown(Key.Right);
             d.Seconds(1f);
-            Shot("flight-cockpit-dial");
+            ClearShot("flight-cockpit-dial");
             d.Input.KeyUp(Key.Right);
             PressUntilChase();
             foreach (var view in new[] { "side", "below" })
@@ -45,7 +45,7 @@ public sealed partial class Tour
                 for (var i = 0; i < 4; i++) d.Press(Key.C);
                 if (view == "below") d.Press(Key.C);
                 d.Seconds(0.6f);
-                Shot($"flight-camera-{view}");
+                ClearShot($"flight-camera-{view}");
                 PressUntilChase();
             }
 
@@ -53,11 +53,11 @@ public sealed partial class Tour
             var ahead = new Vector2(pilot.Position.X, pilot.Position.Z) + Map.Direction(pilot.Heading) * 900f;
             pilot.FlyTo([new Waypoint(ahead, 160f)], limitSeconds: 30f);
             Expect(pilot.Aircraft.alert_for_Altitude is { ActiveInHierarchy: true }, "the altitude alert");
-            Shot("flight-altitude-alert");
+            ClearShot("flight-altitude-alert");
             ahead = new Vector2(pilot.Position.X, pilot.Position.Z) + Map.Direction(pilot.Heading) * 900f;
             pilot.FlyTo([new Waypoint(ahead, 10f)], limitSeconds: 60f);
             Expect(pilot.Aircraft.landingGear is { ActiveInHierarchy: true }, "the gear hint");
-            Shot("flight-gear-hint");
+            ClearShot("flight-gear-hint");
         }
 
         if (Wanted("flight-route-alert"))

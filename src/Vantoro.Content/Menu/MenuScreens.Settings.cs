@@ -40,13 +40,14 @@ public sealed partial class MenuScreens
         Ui.Label(card, "Settings", TopLeft, new Vector2(300f, 40f), new Vector2(28f, -16f), TypeScale.Heading, FontWeight.Bold, align: TextAlign.Left);
 
         var left = Ui.Rect(card, "options", TopLeft, new Vector2(380f, 340f), new Vector2(24f, -66f));
-        var sound = Ui.Switch(left, "Sound effects", TopLeft, new Vector2(0f, 0f), GameStore.GetInt(StoreKeys.Audio, 1) == 1, width: 380f);
+        // The effects alone: the music keeps playing, and the top bar's switch is the master.
+        var sound = Ui.Switch(left, "Sound effects", TopLeft, new Vector2(0f, 0f), GameStore.GetInt(StoreKeys.Sfx, 1) == 1, width: 380f);
         sound.Changed.AddListener(on =>
         {
-            _menu.MenuSound_click(on);
-            audio.CheckSoundStates();
+            MenuSounds.Play(MenuSounds.Click);
+            MyAudioSettings.SetSoundEffects(on);
         });
-        sound.Node.AddComponent(new StoredSwitch { Toggle = sound, Key = StoreKeys.Audio });
+        sound.Node.AddComponent(new StoredSwitch { Toggle = sound, Key = StoreKeys.Sfx });
         var music = Ui.Switch(left, "Music", TopLeft, new Vector2(0f, -54f), GameStore.GetInt(StoreKeys.Music, 1) == 1, width: 380f);
         music.Changed.AddListener(on =>
         {

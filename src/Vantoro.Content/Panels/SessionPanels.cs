@@ -180,6 +180,7 @@ public static class SessionPanels
         Ui.Label(panel, "Watch a short video to fly at x3.", Top, new Vector2(460f, 30f), new Vector2(0f, -110f), TypeScale.Body, FontWeight.Regular, Palette.InkDim);
         Button(panel, "WATCH", -110f, 24f, 200f, ButtonStyle.Primary, Key.Enter, session.SpeedMultiplierVideoAd);
         Button(panel, "NOT NOW", 110f, 24f, 200f, ButtonStyle.Secondary, Key.Escape, session.SpeedMultiplierVideoAdClosed);
+        layer.AddComponent(new TimeHold { Scale = 0f });
         session.SpeedMultiplierPopup = layer;
     }
 }

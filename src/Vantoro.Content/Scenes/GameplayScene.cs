@@ -31,7 +31,7 @@ public static class GameplayScene
         WorldColliders.Build(world);
 
         var cameras = FlightCameras.BuildScene(new Node("flight cameras"));
-        var sounds = SoundRigs.BuildGameplay(cameras.Chase.Transform);
+        var sounds = SoundRigs.BuildGameplay(cameras.Chase.Transform, raining: level.Weather == Weather.Rain);
 
         var session = new Node("Game_Manager").AddComponent(new Game_Manager
         {
@@ -42,6 +42,9 @@ public static class GameplayScene
             DarkSkybox = Weather.Night.Sky,
             WinningEffects = EffectPresets.WinningEffects,
             WinningEffectssound = sounds.Complete,
+            ButtonSound = sounds.StartClick,
+            WindSound = sounds.ArrowWind,
+            fuel_audio = sounds.FuelAlarm,
             SoundManager = sounds.Player.Node,
             adLoadingScreen = Shell.LoadingOverlay.Build(new Node("loading"), Shell.LoadingOverlay.GameplaySeconds),
             missionTimeList = SessionTables.MissionTimes(),

@@ -82,14 +82,6 @@ public sealed partial class Game_Manager
         for (var i = 0; i < StarsOnComplete.Length; i++) StarsOnComplete[i]?.SetActive(i < completestarts);
     }
 
-    /// <summary>The aircraft group preset for the level after <paramref name="level"/>.</summary>
-    public static int GroupOfLevel(int level) => level switch
-    {
-        6 or 23 or 31 or 37 => 3,
-        2 or 3 or 5 or 7 or 10 or 11 or 12 or 14 or 16 or 18 or 19 or 21 or 25 or 26 or 28 or 29 or 30 or 33 or 39 => 2,
-        _ => 1,
-    };
-
     public void ShowCompletePanel()
     {
         var level = current_Level;
@@ -107,24 +99,16 @@ public sealed partial class Game_Manager
 
         // Only the career level at the player's frontier moves progress on; a replay or free flight does not.
         var played = GameStore.GetInt(StoreKeys.Level, 0);
-        var unlocked = Math.Max(GameStore.GetInt(StoreKeys.CompleteCount, 0), StoreKeyTable.CompleteCountCreated);
-        var counts = played <= LastCareerLevel && played >= unlocked - 1;
-        if (counts)
-        {
-            GameStore.SetInt(StoreKeys.LevelCountOf(level), 1);
-            GameStore.SetInt(StoreKeys.CompleteCount, unlocked + 1);
-        }
+        CareerProgress.Finish(played);
 
         if (GameStore.GetInt(StoreKeys.LevelCompleteOf(level), 0) == 0)
         {
             GameStore.SetInt(StoreKeys.LevelCompleteOf(level), 1);
+            // The next level is preset with its own group, by the same rule the menu uses.
             planeModeSO.SelectedLevel = level + 1;
-            var group = GroupOfLevel(level);
-            planeModeSO.BuyAbleModePlanes = group;
-            planeModeSO.openModePlaneNo = group - 1;
+            PlaneModeForLevel.Write(planeModeSO, level + 1);
         }
 
-        if (counts && GameStore.GetInt(StoreKeys.LevelComplete, 0) <= played) GameStore.SetInt(StoreKeys.LevelComplete, played + 1);
         GameStore.SetInt(StoreKeys.UnlockMode, 1);
         GameStore.SetInt(StoreKeys.HealthIndex, life);
 
@@ -261,7 +245,7 @@ public sealed partial class Game_Manager
         Ads.LogEvent("Revive_On_Level" + (current_Level + 1));
         ReviveRaceOpponent?.Invoke();
 
-        Clock.TimeScale = 1f;
+        PlayTime.Resume();
         missionTime = ReviveTime;
         is_missionTimeOver = false;
         time_end_text?.SetActive(false);

@@ -64,6 +64,8 @@ public class FreeFlightMissionTests
         Assert.True(Vector3.Distance(flight.Pilot.Position, site.Position) < 0.01f, "held at the fixed point");
         Assert.False(HeliController.instance!.Enabled);
 
+        // The jump to the site happens behind a moment of black; the button can be pressed once it has cleared.
+        flight.Game.Until(() => flight.Session.BlackImage is not { ActiveInHierarchy: true }, Rescuerigger.BlurDelay + 0.5f, "the black to clear");
         flight.Pilot.Press(Key.E);
         Assert.False(flight.Session.RopeButton1!.ActiveSelf);
         var climber = mission == FreeFlightManager.SnowRopeMission ? RescueProps.instance!.ClimbePerson! : RescueProps.instance!.ClimbePersonDown!;

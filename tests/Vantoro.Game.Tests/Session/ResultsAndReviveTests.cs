@@ -163,6 +163,40 @@ public class ResultsAndReviveTests
         s.Game.Until(() => s.Game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
     }
 
+    [Fact]
+    public void ASkipMovesTheCareerOnOnlyFromItsFrontierAndLowersNothing()
+    {
+        // A video opened level 3 and passed level 2 by: four levels are open, and 3 is the furthest.
+        using var s = new SessionGame(3, store =>
+        {
+            store.SetInt(StoreKeys.CompleteCount, 4);
+            store.SetInt(StoreKeys.LevelCountOf(3), 1);
+            store.SetInt(StoreKeys.LevelComplete, 2);
+        });
+        var store = s.Game.Runtime.Store;
+        void Skip()
+        {
+            s.Game.Press(Key.Escape);
+            s.Game.Press(Key.K);
+            s.FinishVideo();
+            s.Game.Until(() => s.Game.Runtime.ActiveSceneIndex == Scenes.Menu, 10f, "the menu");
+        }
+
+        Skip();
+        Assert.Equal(5, store.GetInt(StoreKeys.CompleteCount));
+        Assert.Equal(4, store.GetInt(StoreKeys.LevelComplete));
+
+        // The level passed by, skipped later, opens nothing more and takes nothing back.
+        store.SetInt(StoreKeys.Level, 2);
+        s.Game.Runtime.LoadScene(Scenes.Gameplay);
+        s.Game.Frames(2);
+        s.Game.StartPlay();
+        Skip();
+        Assert.Equal(5, store.GetInt(StoreKeys.CompleteCount));
+        Assert.Equal(4, store.GetInt(StoreKeys.LevelComplete));
+        Assert.Equal(1, store.GetInt(StoreKeys.LevelCompleteOf(2)));
+    }
+
     [Theory]
     [InlineData(0, 2, StoreKeys.BackToMain)]
     [InlineData(2, 9, StoreKeys.BackToMainLevel3)]

@@ -35,7 +35,7 @@ public sealed class CheckpointContainer : Component
     /// <summary>Puts the aircraft back on the course: at the last ring passed, or above the start pose.</summary>
     public void ResetLastCheckPoint()
     {
-        Clock.TimeScale = 1f;
+        PlayTime.Resume();
         var level = Game_Manager.CurrentLevelType;
         var source = this;
         if (level is { IsProtocolLevel: true } && level.Checkpoints?.GetComponent<CheckpointContainer>() is { } protocol)

@@ -110,8 +110,21 @@ public sealed partial class Tour
         DismissAd();
         Expect(d.Until(() => HeliController.instance is { IsDestroyed: false } && d.Runtime.ActiveSceneIndex == Scenes.Gameplay, 10f), what);
         d.Frames(2);
-        StartPlay();
-        DismissAd();
+        // An ad the window puts up when it next draws is closed first, as a player would, then the briefing is read.
+        for (var i = 0; i < 3 && !d.StartPlay(); i++) CloseWaitingAds();
+        Expect(Game_Manager.instance is { InPlay: true }, "play from the briefing");
+        CloseWaitingAds();
+    }
+
+    private void CloseWaitingAds()
+    {
+        for (var i = 0; i < 16; i++)
+        {
+            _window.Redraw();
+            if (!_window.Ads.HoldsGame) break;
+            _window.Ads.CloseCurrent();
+            _driver.Frames(1);
+        }
     }
 
     /// <summary>Flies a whole level with the test pilot and takes each picture the first time its moment comes, after its delay.</summary>

@@ -67,7 +67,20 @@ internal static class FailedPanel
 
         Button(panel, "HOME", -130f, 26f, 220f, ButtonStyle.Secondary, Key.Escape, () => session.onMenuClick(false));
         Button(panel, "RESTART", 130f, 26f, 220f, ButtonStyle.Primary, Key.Enter, () => session.onRestartClick(false));
+        BuildTipsLink(session, panel);
         session.failedDialogue = layer;
+    }
+
+    /// <summary>
+    /// A link to the flying tips, in the panel's top corner, where a failed player looks for help. It shows only when
+    /// its address is set.
+    /// </summary>
+    private static void BuildTipsLink(Game_Manager session, Node panel)
+    {
+        var address = Vantoro.Platform.Services.Links?.AddressOf(Vantoro.Platform.Link.Gameplay);
+        var tips = Ui.Button(panel, "TIPS", new Vector2(1f, 1f), new Vector2(110f, 40f), new Vector2(-16f, -16f), ButtonStyle.Secondary, Key.I);
+        tips.Clicked.AddListener(() => session.OpenLink(address ?? ""));
+        tips.Node.SetActive(address is not null);
     }
 }
 

@@ -76,6 +76,9 @@ public static class SessionPanels
         Title(panel, "Paused", -66f);
         var close = HudWidgets.IconButton(panel, "close", Icon.Close, TopRight, new Vector2(48f), new Vector2(-14f, -14f), Key.Escape);
         close.Clicked.AddListener(session.onResumeClick);
+        // Dark mode for the rest of the flight: the night sky and no sun, easier on the eyes in a dark room.
+        var dark = panel.AddComponent(new skyboxforDarkmode { skybox1 = World.Weather.Night.Sky });
+        Ui.Button(panel, "DARK SKY", new Vector2(0f, 1f), new Vector2(168f, 44f), new Vector2(16f, -16f), ButtonStyle.Secondary, Key.D).Clicked.AddListener(dark.changeskybox);
 
         Ui.Label(panel, "Steering", Top, new Vector2(PanelWidth - 80f, 28f), new Vector2(0f, -128f), TypeScale.Body, FontWeight.SemiBold, Palette.InkDim, TextAlign.Left);
         var group = Ui.Rect(panel, "steering choice", Top, new Vector2(PanelWidth - 80f, 52f), new Vector2(0f, -160f));
@@ -150,6 +153,11 @@ public static class SessionPanels
         session.StarController = strip.AddComponent(new StarBurst { Stars = lit });
         strip.SetActive(false);
         session.precompletStarts = strip;
+        // The won moment carries the side banner for a few seconds; the note says what the column is, and both go by themselves.
+        var note = HudWidgets.Pill(canvas, "advert note", "Advert", new Vector2(1f, 1f), new Vector2(110f, 30f), new Vector2(-16f, -16f), Palette.Night.WithAlpha(0.9f), Palette.InkDim).Node.Parent!;
+        note.AddComponent(new ShowReactHideReact());
+        note.SetActive(false);
+        layer.AddComponent(new ShowWithLesson { Target = note });
         layer.SetActive(false);
         session.PrecompleteDialogue = layer;
     }

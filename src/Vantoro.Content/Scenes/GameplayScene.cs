@@ -53,6 +53,7 @@ public static class GameplayScene
         var hud = FlightHud.Build(session);
         WreckLook.Build(cameras.Wreck.Node.Parent!, cameras.Wreck, Ui.Fill(hud.Root, "wreck look"));
         SessionHud.Build(session, hud);
+        CourseAids.Build(session, hud, cameras.Chase);
         SessionPanels.Build(session);
 
         var levels = LevelScene.Build(scene, session, hud, levelIndex);
@@ -98,5 +99,9 @@ public static class GameplayScene
             boostEngine = sounds.EngineBoost,
         });
         session.Player_Collection = players;
+        // The runway indicator reads the aircraft the session flies.
+        var flown = players[Math.Clamp(GameStore.GetInt(StoreKeys.PlaneNumber, 0), 0, players.Length - 1)];
+        foreach (var indicator in scene.FindComponents<indictorDir>(includeInactive: true)) indicator.player_obj = flown;
+        foreach (var follower in scene.FindComponents<LateTargetFollow>(includeInactive: true)) follower.target = flown.Transform;
     }
 }

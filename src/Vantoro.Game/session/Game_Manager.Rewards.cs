@@ -29,8 +29,10 @@ public sealed partial class Game_Manager
     /// <summary>The gameplay scene's loading overlay.</summary>
     public LoadingScreen? adLoadingScreen;
 
+    /// <summary>Asks for the revive video; with no revive left to grant, no video is asked for.</summary>
     public void CallRevive()
     {
+        if (!CanRevive) return;
         Ads.HideMRectBanner();
         Ads.ShowRewarded(ReviveOption);
         PlayTime.Resume();

@@ -89,6 +89,7 @@ internal static class SceneLint
     [
         new("HeliController.gearAnim2", "Aircraft 17", "fixed gear: its row plays no gear clip at all"),
         new("AdsLoading.noInternetRoutine", "", "a running wait for the connection, empty while the network is up"),
+        new("Game_Manager.StartCount", "", "only a race has a start count, which hands itself to the session"),
         new("AdMobInitialization._onConsent", "", "the consent service is taken when the layer starts, so one put in place after the build is the one asked"),
     ];
 

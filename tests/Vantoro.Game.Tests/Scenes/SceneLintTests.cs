@@ -91,27 +91,33 @@ internal static class SceneLint
         new("AdsLoading.noInternetRoutine", "", "a running wait for the connection, empty while the network is up"),
         new("Game_Manager.StartCount", "", "only a race has a start count, which hands itself to the session"),
         new("AdMobInitialization._onConsent", "", "the consent service is taken when the layer starts, so one put in place after the build is the one asked"),
+        new("InterstitialAdButton._button", "", "an ad button finds the button on its own node when it is first shown"),
+        new("RewardedAdButton._button", "", "an ad button finds the button on its own node when it is first shown"),
+        new("RewardedInterstitialAdButton._button", "", "an ad button finds the button on its own node when it is first shown"),
+        new("FirebaseHandler._connectedObject", "", "the sender of a press, held only until its answer comes"),
     ];
 
     public static bool IsAllowed(Unset unset) =>
-        AllowedGaps.Any(g => g.Key == unset.Key && unset.Where.Contains(g.Where, StringComparison.Ordinal)) || PendingElsewhere.Contains(unset.Key);
+        AllowedGaps.Any(g => g.Key == unset.Key && unset.Where.Contains(g.Where, StringComparison.Ordinal)) || NotYetSet.Contains(unset.Key);
 
-    /// <summary>References of the session, the menu and the ads: placed by another change.</summary>
-    private static readonly HashSet<string> PendingElsewhere =
+    /// <summary>
+    /// References still left empty in some scene that carries their component, many of them mission props that only
+    /// some levels need: each is still to be set where it has a use, or moved to the gaps above with its reason.
+    /// </summary>
+    private static readonly HashSet<string> NotYetSet =
     [
         "AirCrash.Camera", "AirCrash.Mountains", "birdsCollisonScript.canvas", "birdsCollisonScript.joystick",
         "CheckpointContainer.CurrentPlane", "claimwork.adicon", "CollectCoins.CheckpointAudiSource", "Drop.Canopy",
         "Drop.OnGround", "FortuneWheel.coinsText", "FortuneWheelConfig.MENU", "Game_Manager.BlackImage", "Game_Manager.BombDropButton",
-        "Game_Manager.ButtonSound", "Game_Manager.CheckpointEffects", "Game_Manager.CoinEffects", "Game_Manager.ParachuteButton",
+        "Game_Manager.ParachuteButton",
         "Game_Manager.RainObject", "Game_Manager.ResCureFireButton", "Game_Manager.ResCureLuggageButton", "Game_Manager.RopeButton1",
         "Game_Manager.RunwayMaterial", "Game_Manager.RunwayTextureBlack", "Game_Manager.SkipCutSceneButton", "Game_Manager.Snow",
-        "Game_Manager.SnowTextRunway", "Game_Manager.UI", "Game_Manager.WindSound", "Game_Manager.checkpointTemp",
-        "Game_Manager.fadeinout", "Game_Manager.fuelInstructionPanel", "Game_Manager.fuel_audio", "Game_Manager.parkInLandingPanel",
+        "Game_Manager.SnowTextRunway", "Game_Manager.UI", "Game_Manager.checkpointTemp",
         "GarageWorkerAI.animator", "GroupLevelManager.FakeLoading", "LevelType.Bomb", "LevelType.Checkpoints",
         "LevelType.CutScne", "LevelType.Landing_Target_Point", "LevelType.MainDirectionLight", "LevelType.OutOfviewEnvironment",
         "LevelType.Second_Landing_Target_Point", "LevelType.Second_Target_Point", "LevelType.Stop_Target_Point",
         "lineRenderingScript.airport_trans", "main_menu_tutorial.all_tutorial_gameobject", "Menu_Manager.LevelsCompleted1",
-        "Menu_Manager.fakeloaing", "Menu_Manager.musicOff", "Menu_Manager.musicOn", "MissionStatement.audioClips",
+        "Menu_Manager.fakeloaing", "MissionStatement.audioClips",
         "MissionStatement.mission2", "RaceMap.AIPlane", "RaceMap.Player", "RaceMap.Target", "RaceStartCount.IntroCamera",
         "RescueProps.MoveableCamera", "Rescuerigger.EndCam", "Rescuerigger.Fire", "Rescuerigger.Luggage", "Rescuerigger.PlanePositionforRefuling",
         "Rescuerigger.PortRollOutEnd", "Rescuerigger.PortTouchdown", "ReviveTimer.fillAnimator", "Store_Manager.Accessories_slider",

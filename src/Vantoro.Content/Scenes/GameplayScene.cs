@@ -31,7 +31,7 @@ public static class GameplayScene
         WorldColliders.Build(world);
 
         var cameras = FlightCameras.BuildScene(new Node("flight cameras"));
-        var sounds = SoundRigs.BuildGameplay(cameras.Chase.Transform);
+        var sounds = SoundRigs.BuildGameplay(cameras.Chase.Transform, raining: level.Weather == Weather.Rain);
 
         var session = new Node("Game_Manager").AddComponent(new Game_Manager
         {
@@ -50,8 +50,11 @@ public static class GameplayScene
             missionTimeList = SessionTables.MissionTimes(),
             StarTimeList = SessionTables.ThreeStarTimes(),
         });
+        session.Node.AddComponent(new RadioCalls());
         var hud = FlightHud.Build(session);
+        WreckLook.Build(cameras.Wreck.Node.Parent!, cameras.Wreck, Ui.Fill(hud.Root, "wreck look"));
         SessionHud.Build(session, hud);
+        CourseAids.Build(session, hud, cameras.Chase);
         SessionPanels.Build(session);
 
         var levels = LevelScene.Build(scene, session, hud, levelIndex);
@@ -64,7 +67,11 @@ public static class GameplayScene
             EngineLow = sounds.EngineLow,
             EngineHigh = sounds.EngineHigh,
             EngineBoost = sounds.EngineBoost,
+            GearHint = hud.GearHint,
+            FuelFill = hud.FuelFill,
         };
+        var stick = hud.Root.GetComponentInChildren<UiJoystick>(includeInactive: true);
+        var chaseFollow = cameras.Chase.Node.GetComponent<ChaseCameraFollow>();
         var hangar = new Node("aircraft");
         var players = new Node[AircraftCatalog.All.Count];
         for (var i = 0; i < players.Length; i++)
@@ -72,6 +79,9 @@ public static class GameplayScene
             var rig = AircraftRig.Build(i, hangar, connections);
             rig.Root.Tag = checkpoint.PlayerTag;
             FlightCameras.Attach(rig.Controller, rig.Model, cameras);
+            rig.Crash.sF = chaseFollow;
+            CockpitDial.Build(rig.Controller, hud.CockpitSpeed);
+            foreach (var handle in rig.Root.GetComponentsInChildren<Aircraft_Handle>(includeInactive: true)) handle.joystick = stick;
             players[i] = rig.Root;
         }
 
@@ -90,5 +100,9 @@ public static class GameplayScene
             boostEngine = sounds.EngineBoost,
         });
         session.Player_Collection = players;
+        // The runway indicator reads the aircraft the session flies.
+        var flown = players[Math.Clamp(GameStore.GetInt(StoreKeys.PlaneNumber, 0), 0, players.Length - 1)];
+        foreach (var indicator in scene.FindComponents<indictorDir>(includeInactive: true)) indicator.player_obj = flown;
+        foreach (var follower in scene.FindComponents<LateTargetFollow>(includeInactive: true)) follower.target = flown.Transform;
     }
 }

@@ -146,6 +146,9 @@ public sealed class Material
     /// <summary>Where set, the emission is multiplied by this texture's colour, so only its bright parts glow: lit windows.</summary>
     public Texture? EmissionTexture { get; set; }
 
+    /// <summary>A tangent-space normal map over the texture's coordinates: it bends the light across the surface.</summary>
+    public Texture? NormalMap { get; set; }
+
     public BlendMode Blend { get; set; } = BlendMode.Opaque;
 
     /// <summary>Ignores lights: sky, glows, markings seen at night.</summary>

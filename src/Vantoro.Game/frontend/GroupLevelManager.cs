@@ -65,6 +65,7 @@ public sealed class GroupLevelManager : Component
     {
         CareerProgress.Unlock(levelnum);
         LevelUnlocked();
+        Menu_Manager.instance?.RefreshProgress();
     }
 
     public void Select_Level(int LevelIndex)

@@ -29,8 +29,10 @@ public sealed partial class Game_Manager
     /// <summary>The gameplay scene's loading overlay.</summary>
     public LoadingScreen? adLoadingScreen;
 
+    /// <summary>Asks for the revive video; with no revive left to grant, no video is asked for.</summary>
     public void CallRevive()
     {
+        if (!CanRevive) return;
         Ads.HideMRectBanner();
         Ads.ShowRewarded(ReviveOption);
         PlayTime.Resume();
@@ -85,8 +87,7 @@ public sealed partial class Game_Manager
 
     private void GrantPlane(int aircraft, string backToMain)
     {
-        GameStore.SetInt(StoreKeys.OwnedPlaneOf(aircraft), 1);
-        GameStore.SetInt(StoreKeys.PlaneOf(aircraft), 1);
+        Store_Manager.GrantForGood(aircraft);
         GameStore.SetInt(backToMain, 1);
         GreatJobPanel?.SetActive(false);
     }

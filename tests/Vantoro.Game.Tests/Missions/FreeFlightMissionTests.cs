@@ -57,6 +57,7 @@ public class FreeFlightMissionTests
         Assert.True(flight.Session.UI.ActiveSelf);
         Assert.True(flight.Session.MainCamera.Node.ActiveInHierarchy);
         Assert.True(HeliController.instance!.IsActiveAndEnabled, "the aircraft flies again after the cut scene");
+        Assert.True(flight.Session.fuelInstructionPanel!.ActiveInHierarchy, "the fuel hint follows the cut scene");
 
         var site = mission == FreeFlightManager.SnowRopeMission ? Anim1.ins!.Fixedpoint! : AirCrash.Ins!.Fixedpoint!;
         flight.FlyOver(site.Position, MathF.Max(site.Position.Y + 12f, 25f), () => flight.Session.RopeButton1!.ActiveSelf, "the rope zone");

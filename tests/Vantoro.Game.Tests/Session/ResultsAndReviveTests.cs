@@ -118,6 +118,33 @@ public class ResultsAndReviveTests
         Assert.True(s.Session.failedDialogue!.ActiveInHierarchy);
     }
 
+    /// <summary>
+    /// The third revive spends the last: at the next failure the panel offers no revive row at all, and its ring
+    /// asks for no video, since the grant would restore nothing.
+    /// </summary>
+    [Fact]
+    public void AfterTheThirdReviveThePanelOffersNone()
+    {
+        using var s = new SessionGame(1);
+        s.Session.NoOfRevive = Game_Manager.MaxRevives - 1;
+        s.DiveIntoTheSea();
+        var offer = s.Session.ReviveBtn!.Parent!;
+        Assert.True(offer.ActiveInHierarchy && s.Session.ReviveBtn.ActiveSelf, "the last revive is offered");
+        s.Game.Seconds(6.5f);
+        s.FinishVideo();
+        s.Game.Seconds(2f);
+        Assert.Equal(Game_Manager.MaxRevives, s.Session.NoOfRevive);
+        Assert.False(Game_Manager.isFailed);
+
+        s.Ads.Option = -1;
+        s.Game.Input.KeyDown(Key.Down);
+        s.Game.Until(() => s.Session.failedDialogue is { ActiveInHierarchy: true }, 40f, "the second failure");
+        s.Game.Input.KeyUp(Key.Down);
+        Assert.False(offer.ActiveInHierarchy, "no revive row");
+        s.Game.Seconds(8f);
+        Assert.Equal(-1, s.Ads.Option);
+    }
+
     [Fact]
     public void ARevivePastTheThirdGrantsNothing()
     {

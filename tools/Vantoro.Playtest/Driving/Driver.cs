@@ -95,7 +95,10 @@ public sealed class Driver
         return true;
     }
 
-    /// <summary>Waits for the level's briefing and presses its start, as a player would; false when play does not begin.</summary>
+    /// <summary>
+    /// Waits for the level's briefing and presses its start, as a player would, then waits out any start count;
+    /// false when play does not begin.
+    /// </summary>
     public bool StartPlay()
     {
         if (!Until(() => Game_Manager.instance is { InPlay: true } || Game_Manager.instance?.MissionObjective is { ActiveInHierarchy: true }, 10f)) return false;
@@ -106,7 +109,7 @@ public sealed class Driver
             if (Game_Manager.instance is { InPlay: false }) Press(Key.Enter);
         }
 
-        return Until(() => Game_Manager.instance is { InPlay: true }, 10f);
+        return Until(() => Game_Manager.instance is { InPlay: true, HeldForCount: false }, 10f);
     }
 
     /// <summary>The key works a control inside <paramref name="panel"/> now.</summary>

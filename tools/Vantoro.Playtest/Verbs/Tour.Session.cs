@@ -83,7 +83,7 @@ public sealed partial class Tour
         {
             if (_window.Ads.HoldsGame) _window.Ads.CloseCurrent();
             return Showing() is not null && !_window.Ads.HoldsGame;
-        }, 3f), "the loading overlay with no ad over it");
+        }, 3f), $"the loading overlay with no ad over it (scene {d.Runtime.ActiveSceneIndex}, open {string.Join(", ", OpenPanels())}, ad up {_window.Ads.HoldsGame}, complete {Game_Manager.instance?.completeDialogue?.ActiveInHierarchy})");
         d.Frames(20);
         Shot("screen-loading");
         // The interstitial that the overlay leads to is closed as a player would, and the menu opens.

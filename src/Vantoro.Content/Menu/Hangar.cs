@@ -309,8 +309,13 @@ public static class Hangar
     /// Glides the showroom camera in while the store is open, down to the low view while an aircraft is chosen for a
     /// flight, and out again when the panel shuts.
     /// </summary>
-    public static void BindStoreCamera(Showroom showroom, Node storePanel, Node? chooser) =>
-        showroom.Camera.Node.Parent!.AddComponent(new StoreCameraCue { Store = storePanel, Chooser = chooser });
+    public static void BindStoreCamera(Showroom showroom, Node storePanel, Node? chooser)
+    {
+        // The rig of poses that carries the camera's seat, a few nodes above the camera itself.
+        var rig = showroom.Camera.Node;
+        while (rig.GetComponent<Camerahandler>() is null && rig.Parent is { } up) rig = up;
+        rig.AddComponent(new StoreCameraCue { Store = storePanel, Chooser = chooser });
+    }
 
     private static Camera BuildCamera(Node root, Node table)
     {
@@ -318,17 +323,22 @@ public static class Hangar
         var follow = pivot.AddComponent(new CustomFallowCam { player = table.Transform, offset = new Vector3(8f, 200f, 0f), damping = 1.6f, low = 0, high = 25 });
         _ = follow;
         var rig = new Node("camera poses", pivot);
-        var aim = new Node("camera aim", rig);
-        aim.Transform.LocalPosition = CameraAim;
+
+        // The store's glides carry the camera's seat, the rig's first child; the camera sways about it and looks
+        // at a point ahead of it, so each pose keeps its view.
+        var seat = new Node("camera seat", rig);
+        seat.Transform.LocalPosition = CameraSeat;
+        seat.Transform.LocalRotation = Mathx.LookRotation(CameraAim - CameraSeat);
+        var aim = new Node("camera aim", seat);
+        aim.Transform.LocalPosition = new Vector3(0f, 0f, Vector3.Distance(CameraAim, CameraSeat));
 
         // The sideways sway works in units a tenth of a metre, about a point PanCentre units along x: the pan node
-        // shrinks them and puts that point at the camera's place, so the camera sways a metre and a bit either way.
-        var pan = new Node("camera pan", rig);
+        // shrinks them and puts that point at the seat, so the camera sways a metre and a bit either way.
+        var pan = new Node("camera pan", seat);
         pan.Transform.LocalScale = new Vector3(PanUnit);
-        pan.Transform.LocalPosition = CameraSeat - new Vector3(PanCentre * PanUnit, 0f, 0f);
+        pan.Transform.LocalPosition = new Vector3(-PanCentre * PanUnit, 0f, 0f);
         var cam = new Node("camera", pan);
         cam.Transform.LocalPosition = new Vector3(PanCentre, 0f, 0f);
-        cam.Transform.LocalRotation = Mathx.LookRotation(CameraAim - CameraSeat);
         var camera = cam.AddComponent(new Camera { FieldOfView = 50f, Near = 0.1f, Far = 200f });
         cam.AddComponent(new SmoothMouseLook { Look_At = aim.Transform, windowMin = PanCentre - PanHalfWindow, windowMax = PanCentre + PanHalfWindow });
 
@@ -338,8 +348,8 @@ public static class Hangar
 
         // In the store the camera glides in close on the aircraft, and back out to its place when the store shuts.
         var rest = new Node("rest pose", rig);
-        rest.Transform.LocalPosition = cam.Transform.LocalPosition;
-        rest.Transform.LocalRotation = cam.Transform.LocalRotation;
+        rest.Transform.LocalPosition = seat.Transform.LocalPosition;
+        rest.Transform.LocalRotation = seat.Transform.LocalRotation;
         var close = new Node("store pose", rig);
         close.Transform.LocalPosition = StorePose;
         close.Transform.LocalRotation = Mathx.LookRotation(StoreLookAt - StorePose);

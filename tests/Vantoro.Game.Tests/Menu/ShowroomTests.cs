@@ -192,7 +192,8 @@ public class StoreCameraTests
         using var w = new MenuWorld();
         w.Game.PutAwayFirstRunPanels();
         var scene = w.Game.Runtime.ActiveScene;
-        var camera = scene.Find("camera")!.Transform;
+        // The glide carries the camera's seat; the camera sways about it.
+        var camera = scene.Find("camera seat")!.Transform;
         var close = scene.Find("store pose")!.Transform;
         var rest = scene.Find("rest pose")!.Transform;
         Assert.True(Vector3.Distance(camera.Position, close.Position) > 2f, "the camera starts well back");
@@ -213,7 +214,8 @@ public class StoreCameraTests
         using var w = new MenuWorld(save: s => s.SetInt(StoreKeys.CompleteCount, 2));
         w.Game.PutAwayFirstRunPanels();
         var scene = w.Game.Runtime.ActiveScene;
-        var camera = scene.Find("camera")!.Transform;
+        // The glide carries the camera's seat; the camera sways about it.
+        var camera = scene.Find("camera seat")!.Transform;
         var ready = scene.Find("ready pose")!.Transform;
         var rest = scene.Find("rest pose")!.Transform;
 

@@ -139,7 +139,7 @@ public sealed partial class MenuScreens
     {
         var panel = HangarLightsPanel.Build(_canvas, _showroom.Lights);
         var bar = _canvas.Find("top bar")!;
-        var node = Ui.Rect(bar, "button hangar lights", Right, new Vector2(48f, 48f), new Vector2(-638f, 0f));
+        var node = Ui.Rect(bar, "button hangar lights", Right, new Vector2(48f, 48f), new Vector2(-702f, 0f));
         node.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.9f), Radius = 24f, Shadow = 6f, Outline = 1.5f, OutlineColor = Palette.NavyEdge });
         var sun = Ui.Rect(node, "sun", Center, new Vector2(22f, 22f));
         sun.AddComponent(new UiImage { Color = Palette.Amber, Radius = 11f, RaycastTarget = false });

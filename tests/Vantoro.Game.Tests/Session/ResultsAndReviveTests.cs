@@ -159,6 +159,32 @@ public class ResultsAndReviveTests
         Assert.False(s.Session.loading!.ActiveSelf);
     }
 
+    /// <summary>The result panels are heard: their jingles play at the player's volume while the engines go quiet.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheResultPanelsAreHeardOverQuietEngines(bool win)
+    {
+        using var s = new SessionGame(1);
+        if (win)
+        {
+            var flight = s.Pilot.FlyLevel();
+            Assert.True(flight.Won, flight.ToString());
+            s.Game.Until(() => s.Session.completeDialogue is { ActiveInHierarchy: true }, 20f, "the complete panel");
+        }
+        else
+        {
+            Assert.True(s.Pilot.TakeOff(climbTo: 10f), "take-off");
+            s.Game.Input.KeyDown(Key.Down);
+            s.Game.Until(() => s.Session.failedDialogue is { ActiveInHierarchy: true }, 40f, "the failed panel");
+            s.Game.Input.KeyUp(Key.Down);
+        }
+
+        s.Game.Seconds(0.5f);
+        Assert.Equal(1f, AudioListener.Volume);
+        Assert.All(s.Aircraft.Node.GetComponentsInChildren<AudioSource>(includeInactive: true).Where(a => a.Loop), a => Assert.False(a.IsActiveAndEnabled && a.IsPlaying, $"{a.Node.Name} still plays"));
+    }
+
     [Fact]
     public void RestartAndReviveLeaveTheSoundOffForAPlayerWhoTurnedItOff()
     {

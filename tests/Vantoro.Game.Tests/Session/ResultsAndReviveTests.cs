@@ -122,6 +122,31 @@ public class ResultsAndReviveTests
     /// The third revive spends the last: at the next failure the panel offers no revive row at all, and its ring
     /// asks for no video, since the grant would restore nothing.
     /// </summary>
+    /// <summary>
+    /// A revive taken at once, before the ring has run, and a second failure: the offer stands again without its
+    /// ring, and NO THANKS is there to turn it down.
+    /// </summary>
+    [Fact]
+    public void AnOfferRevivedEarlyCanBeDeclinedTheNextTime()
+    {
+        using var s = new SessionGame(1);
+        s.DiveIntoTheSea();
+        s.Game.Seconds(0.5f);
+        s.Game.Press(Key.V);
+        s.FinishVideo();
+        s.Game.Seconds(2f);
+        Assert.False(Game_Manager.isFailed);
+
+        s.Game.Input.KeyDown(Key.Down);
+        s.Game.Until(() => s.Session.failedDialogue is { ActiveInHierarchy: true }, 40f, "the second failure");
+        s.Game.Input.KeyUp(Key.Down);
+        var offer = s.Session.ReviveBtn!.Parent!;
+        s.Game.Seconds(1f);
+        Assert.True(offer.ActiveInHierarchy, "the revive is offered again");
+        s.Game.Press(Key.N);
+        Assert.False(offer.ActiveInHierarchy, "NO THANKS turned the offer down");
+    }
+
     [Fact]
     public void AfterTheThirdReviveThePanelOffersNone()
     {

@@ -26,13 +26,20 @@ public sealed partial class HeliController
 
         if (center_object is null || player_center_object is null) return;
         var distance = Vector3.Distance(player_center_object.Transform.Position, center_object.Transform.Position);
-        if (distance > boundry_val) exceedLimit();
-        else if (boundry_val != 0 && counter_val is not null) counter_val.Enabled = false;
+        if (distance > boundry_val)
+        {
+            exceedLimit();
+            return;
+        }
+
+        // Back inside, the count starts again: a later trip outside is warned from the start, not failed early.
+        boundry_alarming = 0f;
+        if (boundry_val != 0 && counter_val is not null) counter_val.Enabled = false;
     }
 
     /// <summary>
-    /// The out-of-area timer. It counts the frame time of each 0.1 s call, so it runs at about a sixth of real time,
-    /// and it is never reset: a later trip outside goes on from the earlier count.
+    /// The out-of-area timer. It counts the frame time of each 0.1 s call, so it runs at about a sixth of real time;
+    /// each trip outside counts from zero.
     /// </summary>
     public void exceedLimit()
     {
@@ -54,7 +61,7 @@ public sealed partial class HeliController
 
         switch ((int)boundry_alarming)
         {
-            case 1: counter_val.Text = "Move Back To Mission"; break;
+            case 0 or 1: counter_val.Text = "Move Back To Mission"; break;
             case 2: counter_val.Text = "Mission Will Be Failed In Few Seconds "; break;
         }
     }

@@ -446,7 +446,8 @@ public sealed class Store_Manager : Component
     /// <summary>Colours a group's buttons by ownership and by whether the cash covers the price.</summary>
     public void BuyableMode1Planes1(int ModeNo)
     {
-        var (from, to) = ModeNo switch { 1 => (1, 7), 2 => (9, 12), 3 => (14, 16), _ => (0, -1) };
+        // Each group but its free first aircraft, the last jet included.
+        var (from, to) = ModeNo switch { 1 => (1, 7), 2 => (9, 12), 3 => (14, PlaneCount - 1), _ => (0, -1) };
         var money = GameStore.GetInt(StoreKeys.Cash, 1000);
         for (var n = from; n <= to; n++)
         {

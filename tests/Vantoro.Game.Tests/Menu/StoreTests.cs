@@ -18,6 +18,15 @@ public class StoreTests
     }
 
     [Fact]
+    public void TheJetsTabColoursEveryJetItSellsTheLastOneToo()
+    {
+        using var w = new MenuWorld(MenuWorld.Returning);
+        w.Click("button STORE");
+        w.Click("button Jets");
+        Assert.All(Enumerable.Range(14, 4), n => Assert.Equal(PlaneButtonLook.TooDear, w.Shop.buttonLooks[n]));
+    }
+
+    [Fact]
     public void BuyingThroughTheStoreTakesTheExactPriceOnceAndChoosesTheAircraft()
     {
         var price = AircraftShop.Prices[1];

@@ -48,6 +48,15 @@ public sealed partial class Tour
 
         // Each moment is caught on the first frame it holds, while the pilot flies the whole level.
         var moments = EmergencyMoments(i, prefix);
+        FlyCatching(moments, prefix);
+
+        foreach (var missed in moments.Where(m => !m.Taken)) Expect(false, missed.Name);
+    }
+
+    /// <summary>The pilot flies the level to its win; each moment's picture is taken on the first frame it holds.</summary>
+    private void FlyCatching(IReadOnlyList<Moment> moments, string what)
+    {
+        var d = _driver;
         var before = d.AfterFrame;
         d.AfterFrame = () =>
         {
@@ -62,14 +71,12 @@ public sealed partial class Tour
         try
         {
             var result = new TestPilot(d).FlyLevel();
-            Expect(result.Won, $"{prefix}'s win ({result.Reason})");
+            Expect(result.Won, $"{what}'s win ({result.Reason})");
         }
         finally
         {
             d.AfterFrame = before;
         }
-
-        foreach (var missed in moments.Where(m => !m.Taken)) Expect(false, missed.Name);
     }
 
     private sealed class Moment(string name, Func<bool> now)

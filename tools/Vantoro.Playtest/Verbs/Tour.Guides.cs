@@ -73,26 +73,7 @@ public sealed partial class Tour
         d.Runtime.LoadScene(Scenes.Gameplay);
         d.Frames(1);
         StartPlay();
-        var before = d.AfterFrame;
-        d.AfterFrame = () =>
-        {
-            before?.Invoke();
-            foreach (var moment in moments.Where(m => !m.Taken && m.Now()).ToList())
-            {
-                moment.Taken = true;
-                DismissAd();
-                Shot(moment.Name);
-            }
-        };
-        try
-        {
-            var result = new TestPilot(d).FlyLevel();
-            Expect(result.Won, $"level {level}'s win ({result.Reason})");
-        }
-        finally
-        {
-            d.AfterFrame = before;
-        }
+        FlyCatching(moments, $"level {level}");
 
         foreach (var missed in moments.Where(m => !m.Taken && Wanted(m.Name))) Expect(false, missed.Name);
     }

@@ -32,6 +32,10 @@ public class MenuLinkTests
             using var w = new RewardsMenu();
             var panel = w.Open("more games panel");
             foreach (var button in new[] { "button MORE GAMES", "button PRIVACY", "button TERMS" }) w.Click("more games panel", button);
+            // The privacy button's light over it has come and gone again.
+            var flash = panel.SelfAndDescendants().First(n => n.Name == "privacy flash");
+            Assert.False(flash.ActiveSelf, "the privacy button's light hides itself");
+            Assert.NotNull(flash.GetComponent<PrivacyPolicy>());
 
             // The promoted products turn one by one; each is opened while it shows.
             var carousel = panel.GetComponent<GamesAdManager>()!;

@@ -55,10 +55,29 @@ internal static class CrossPromotionPanel
         {
             var x = (i - (links.Length - 1) / 2f) * (linkWidth + linkGap);
             var press = links[i].Press;
-            Ui.Button(card, links[i].Text, RewardUi.Bottom, new Vector2(linkWidth, 58f), new Vector2(x, 34f)).Clicked.AddListener(() => press());
+            var button = Ui.Button(card, links[i].Text, RewardUi.Bottom, new Vector2(linkWidth, 58f), new Vector2(x, 34f));
+            button.Clicked.AddListener(() => press());
+            if (links[i].Text == "PRIVACY") AddPrivacyFlash(button);
         }
         RewardUi.Close(card, () => root.SetActive(false));
         return root;
+    }
+
+    /// <summary>
+    /// The privacy button answers its press with a brief light over itself, which hides itself again; the side
+    /// banner is taken down as the document opens over the game.
+    /// </summary>
+    private static void AddPrivacyFlash(UiButton button)
+    {
+        var flash = Ui.Fill(button.Node, "privacy flash");
+        flash.AddComponent(new UiImage { Color = Palette.Ink.WithAlpha(0.35f), Radius = Ui.ButtonRadius, RaycastTarget = false });
+        var policy = flash.AddComponent(new PrivacyPolicy());
+        flash.SetActive(false);
+        button.Clicked.AddListener(() =>
+        {
+            flash.SetActive(true);
+            policy.HideRectBanner();
+        });
     }
 }
 

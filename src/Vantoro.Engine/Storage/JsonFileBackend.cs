@@ -30,6 +30,12 @@ public sealed class JsonFileBackend : IStoreBackend
 
     public string TempPath { get; }
 
+    /// <summary>The step after which the last good copy is in place and the new store not yet.</summary>
+    internal const string BackupMadeStep = "backup made";
+
+    /// <summary>Called after each step of a save; the kill tests stop the process there.</summary>
+    internal static Action<string>? AfterStep { get; set; }
+
     public Dictionary<string, StoredValue> Load()
     {
         var main = TryRead(FilePath);
@@ -70,6 +76,7 @@ public sealed class JsonFileBackend : IStoreBackend
         }
 
         if (File.Exists(FilePath)) File.Move(FilePath, BackupPath, overwrite: true);
+        AfterStep?.Invoke(BackupMadeStep);
         File.Move(TempPath, FilePath, overwrite: true);
         FolderSync.Flush(Folder);
     }

@@ -74,6 +74,7 @@ public static class Program
             VantoroScenes.Register(runtime);
             using var window = new GameWindow(runtime, options, settings);
             Services.App = window;
+            using var signals = QuitSignals.Listen(window.Quit);
             runtime.LoadSceneNow(0);
             // The splash lasts long enough to compile the game's code before the first level needs it.
             CodeWarmUp.Start();

@@ -23,7 +23,7 @@ public static class GameplayScene
 
     public static void Build(Scene scene)
     {
-        var levelIndex = Math.Clamp(GameStore.GetInt(StoreKeys.Level, 0), 0, LevelTable.Count - 1);
+        var levelIndex = GameStore.Level;
         var level = LevelTable.All[levelIndex];
         level.Weather.Apply(scene);
 

@@ -114,7 +114,7 @@ public sealed partial class Menu_Manager : Component
 
         Game_Manager.GlobalNextClick = false;
         Log.Info("sessioncount" + GameStore.GetInt(StoreKeys.SessionCount));
-        Log.Error("Level Completed: " + GameStore.GetInt(StoreKeys.Level));
+        Log.Error("Level Completed: " + GameStore.Level);
         if (GameStore.GetInt(StoreKeys.LuckyCard) <= 0)
         {
             GameStore.SetInt(StoreKeys.LuckyCard, 1);

@@ -68,7 +68,7 @@ public sealed partial class Game_Manager
 
     public void mission_Precomplete_Reward()
     {
-        var level = GameStore.GetInt(StoreKeys.Level, 0);
+        var level = GameStore.Level;
         var mission = At(missionTimeList, level);
         completestarts = StarsFor(mission, missionTime, At(StarTimeList, level));
         StarController?.Show(completestarts);
@@ -106,7 +106,7 @@ public sealed partial class Game_Manager
         if (lifeCash is not null) lifeCash.Text = LifeCashReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
         // Only the career level at the player's frontier moves progress on; a replay or free flight does not.
-        var played = GameStore.GetInt(StoreKeys.Level, 0);
+        var played = GameStore.Level;
         var unlocked = Math.Max(GameStore.GetInt(StoreKeys.CompleteCount, 0), StoreKeyTable.CompleteCountCreated);
         var counts = played <= LastCareerLevel && played >= unlocked - 1;
         if (counts)

@@ -108,7 +108,7 @@ public sealed partial class Game_Manager
         }
 
         if (GameStore.GetInt(StoreKeys.LevelCompleteOf(level), 0) == 0) GameStore.SetInt(StoreKeys.LevelCompleteOf(level), 1);
-        var played = GameStore.GetInt(StoreKeys.Level, 0);
+        var played = GameStore.Level;
         if (GameStore.GetInt(StoreKeys.LevelComplete, 0) >= played) GameStore.SetInt(StoreKeys.LevelComplete, played + 1);
         GameStore.SetInt(StoreKeys.UnlockMode, 1);
         gamePlay?.SetActive(false);

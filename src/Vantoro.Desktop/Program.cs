@@ -55,6 +55,7 @@ public static class Program
         if (opening.Opened is not { } data)
         {
             Console.Error.WriteLine(opening.Error);
+            MessageWindow.Show(opening.Error ?? "The data folder cannot be used.");
             return opening.ExitCode;
         }
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vantoro.Desktop.Hosting;
 
 /// <summary>
@@ -8,8 +10,9 @@ public sealed class InstanceLock : IDisposable
 {
     public const string FileName = "vantoro.lock";
 
-    // The runtime reports a lock held elsewhere as an IOException carrying the system's "would block" error.
-    private const int LockHeldError = 11;
+    private const int LinuxWouldBlock = 11;
+    private const int BsdWouldBlock = 35;
+    private const int WindowsSharingViolation = unchecked((int)0x80070020);
 
     private readonly FileStream _file;
 
@@ -29,11 +32,27 @@ public sealed class InstanceLock : IDisposable
             file.Flush();
             return new InstanceLock(file);
         }
-        catch (IOException e) when (e.HResult == LockHeldError)
+        catch (IOException e) when (e.HResult == HeldElsewhereCode(CurrentSystem))
         {
             return null;
         }
     }
+
+    /// <summary>
+    /// The runtime reports a lock held by another process as an IOException carrying the system's own code for it:
+    /// "would block" on Unix, whose number differs between Linux and the BSDs with macOS, and a sharing violation on
+    /// Windows.
+    /// </summary>
+    public static int HeldElsewhereCode(OSPlatform system) =>
+        system == OSPlatform.Windows ? WindowsSharingViolation
+        : system == OSPlatform.OSX || system == OSPlatform.FreeBSD ? BsdWouldBlock
+        : LinuxWouldBlock;
+
+    private static OSPlatform CurrentSystem =>
+        OperatingSystem.IsWindows() ? OSPlatform.Windows
+        : OperatingSystem.IsMacOS() || OperatingSystem.IsIOS() || OperatingSystem.IsTvOS() || OperatingSystem.IsMacCatalyst() ? OSPlatform.OSX
+        : OperatingSystem.IsFreeBSD() ? OSPlatform.FreeBSD
+        : OSPlatform.Linux;
 
     public void Dispose() => _file.Dispose();
 }

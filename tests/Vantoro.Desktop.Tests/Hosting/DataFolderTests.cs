@@ -35,6 +35,15 @@ public sealed class DataFolderTests
         Assert.DoesNotContain("\n", failed.Error!);
     }
 
+    /// <summary>Each system's own code for a lock that another process holds, as the runtime reports it.</summary>
+    [Theory]
+    [InlineData("LINUX", 11)]
+    [InlineData("OSX", 35)]
+    [InlineData("FREEBSD", 35)]
+    [InlineData("WINDOWS", unchecked((int)0x80070020))]
+    public void A_lock_held_elsewhere_is_known_by_the_code_of_the_system_it_runs_on(string system, int code) =>
+        Assert.Equal(code, InstanceLock.HeldElsewhereCode(System.Runtime.InteropServices.OSPlatform.Create(system)));
+
     [Fact]
     public void A_second_copy_on_the_folder_says_so_and_exits_and_a_killed_copy_leaves_no_stale_lock()
     {

@@ -60,6 +60,36 @@ public class ExecutableTests
         }
     }
 
+    [DisplayFact]
+    public void A_second_copy_on_the_same_folder_says_so_in_a_window_and_exits()
+    {
+        TestDisplay.Ensure();
+        var data = Path.Combine(Path.GetTempPath(), $"vantoro-exe-{Guid.NewGuid():N}");
+        SeedReturningPlayer(data);
+        using var first = Start(data);
+        try
+        {
+            WaitForWindow(first);
+            using var second = Start(data);
+            try
+            {
+                var message = WaitForWindow(second);
+                Key(message, "Return");
+                Assert.True(second.WaitForExit(10_000), "the message window stayed open");
+                Assert.Equal(4, second.ExitCode);
+            }
+            finally
+            {
+                if (!second.HasExited) second.Kill();
+            }
+        }
+        finally
+        {
+            first.Kill();
+            first.WaitForExit(5000);
+        }
+    }
+
     private static void Play(Process game, string data)
     {
         var window = WaitForWindow(game);

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Vantoro.Engine;
 
 namespace Vantoro.Desktop.Hosting;
 
@@ -22,6 +23,8 @@ public sealed class InstanceLock : IDisposable
     public static InstanceLock? TryAcquire(string folder)
     {
         var path = Path.Combine(folder, FileName);
+        // The lock is emptied and written below; through a link that would land on whatever the link points to.
+        if (FolderEntry.KindOf(path) == EntryKind.Link) File.Delete(path);
         try
         {
             // An exclusive open takes an exclusive lock on the file, which another process cannot share.

@@ -35,6 +35,22 @@ public sealed class DataFolderTests
         Assert.DoesNotContain("\n", failed.Error!);
     }
 
+    [Fact]
+    public void A_link_at_the_lock_is_not_written_through()
+    {
+        using var temp = new TempFolder();
+        var outside = temp.Sub("outside.txt");
+        File.WriteAllText(outside, "not the game's");
+        var data = temp.Sub("data");
+        Directory.CreateDirectory(data);
+        File.CreateSymbolicLink(Path.Combine(data, InstanceLock.FileName), outside);
+
+        var opened = DesktopHost.OpenDataFolder(data);
+        Assert.Null(opened.Error);
+        opened.Opened!.Dispose();
+        Assert.Equal("not the game's", File.ReadAllText(outside));
+    }
+
     /// <summary>Each system's own code for a lock that another process holds, as the runtime reports it.</summary>
     [Theory]
     [InlineData("LINUX", 11)]

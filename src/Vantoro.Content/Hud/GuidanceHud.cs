@@ -113,7 +113,7 @@ public static class GuidanceHud
         var satellite = canvas.AddComponent(new lineRenderingScript { lineRenderer = line, sattelite_view = view, player_sprite = player, airport_sprite = airport });
         view.SetActive(false);
 
-        var open = HudWidgets.IconButton(canvas, "satellite button", Icon.Altitude, new Vector2(0f, 1f), new Vector2(56f, 56f), new Vector2(16f + 180f + 10f, -16f), Key.M, caption: "M");
+        var open = HudWidgets.IconButton(canvas, "satellite button", Icon.Altitude, new Vector2(0f, 1f), new Vector2(56f, 56f), new Vector2(FlightHud.Margin, -(FlightHud.Margin + FlightHud.MapFrame + FlightHud.Gap)), Key.M, caption: "M");
         open.Clicked.AddListener(() =>
         {
             satellite.Activate_sattelite_view();

@@ -18,11 +18,15 @@ public static class SessionHud
     public const float SpeedWidth = 84f;
     public const float SpeedHeight = 56f;
 
+    /// <summary>The race count's disc, and how far left of the middle it sits: clear of the aircraft's wing.</summary>
+    public const float CountDisc = 150f;
+    public const float CountAside = 300f;
+
     /// <summary>Fuel gauge images, one per fuel step from empty to full.</summary>
     public const int FuelSteps = Game_Manager.FullFuel + 1;
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 Left = new(0f, 0.5f);
 
@@ -101,11 +105,16 @@ public static class SessionHud
         session.fuel_Counter_bg = counter;
     }
 
-    /// <summary>The game-speed button under the wind row: the multiplier, with an "AD" badge when the next step is an offer.</summary>
+    /// <summary>
+    /// The game-speed button above the view and gear buttons: the multiplier, with an "AD" badge when the next step is
+    /// an offer. The right-hand column holds the instruments, the wind and the throttle, which at 21:9 leave no room
+    /// for it, and the throttle's hint points in beside the boost.
+    /// </summary>
     private static void BuildSpeedButton(Game_Manager session, Node play)
     {
-        var y = -(FlightHud.Margin + FlightHud.InstrumentsHeight + 8f + FlightHud.WindHeight + 8f);
-        var node = Ui.Rect(play, "speed button", TopRight, new Vector2(SpeedWidth, SpeedHeight), new Vector2(-FlightHud.Margin, y));
+        var x = -(FlightHud.Margin + FlightHud.ThrottleWidth + FlightHud.Gap + FlightHud.BigButton + FlightHud.Gap);
+        var y = FlightHud.Margin + 2f * (FlightHud.SmallButton + FlightHud.Gap);
+        var node = Ui.Rect(play, "speed button", BottomRight, new Vector2(SpeedWidth, SpeedHeight), new Vector2(x, y));
         node.AddComponent(new UiImage { Color = Palette.NavyRaised.WithAlpha(0.92f), Radius = 12f, Shadow = Ui.ButtonShadow, Outline = 1.5f, OutlineColor = Palette.NavyEdge });
         session.speedTextMultiplyer = Ui.Label(node, "x1", Middle, new Vector2(SpeedWidth - 12f, 28f), new Vector2(0f, 6f), TypeScale.Heading * 0.8f, FontWeight.Bold);
         Ui.Label(node, "SPEED", new Vector2(0.5f, 0f), new Vector2(SpeedWidth - 8f, 16f), new Vector2(0f, 5f), TypeScale.Caption * 0.8f, FontWeight.Bold, Palette.InkDim);
@@ -118,16 +127,19 @@ public static class SessionHud
         badge.SetActive(false);
     }
 
-    /// <summary>The race's start count in the middle of the screen: 3, 2, 1, GO.</summary>
+    /// <summary>
+    /// The race's start count, 3, 2, 1, GO, on a disc left of the aircraft: the middle of the view is the aircraft
+    /// and the runway ahead, which the count must not hide.
+    /// </summary>
     private static void BuildRaceCount(Game_Manager session, Node play)
     {
         string[] words = ["3", "2", "1", "GO!"];
         var counts = new Node?[words.Length];
         for (var i = 0; i < words.Length; i++)
         {
-            var node = Ui.Rect(play, "count " + words[i], Middle, new Vector2(220f), new Vector2(0f, 60f));
-            node.AddComponent(new UiImage { Color = Palette.Navy.WithAlpha(0.75f), Radius = 110f, Shadow = Ui.PanelShadow, RaycastTarget = false });
-            Ui.Label(node, words[i], TypeScale.Title * 1.4f, FontWeight.Bold, i == 3 ? Palette.Green : Palette.Amber);
+            var node = Ui.Rect(play, "count " + words[i], Middle, new Vector2(CountDisc), new Vector2(-CountAside, 60f));
+            node.AddComponent(new UiImage { Color = Palette.Navy.WithAlpha(0.75f), Radius = CountDisc / 2f, Shadow = Ui.PanelShadow, RaycastTarget = false });
+            Ui.Label(node, words[i], TypeScale.Title * 1.1f, FontWeight.Bold, i == 3 ? Palette.Green : Palette.Amber);
             node.AddComponent(new PanelPop());
             node.SetActive(false);
             counts[i] = node;

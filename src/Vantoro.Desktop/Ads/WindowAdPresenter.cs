@@ -87,7 +87,7 @@ internal sealed class WindowAdPresenter : IAdPresenter
         if (current is null) return;
         var layout = HouseAdArt.Layout(width, height);
         var pointer = Pointer(height);
-        var clicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var clicked = Raylib.IsMouseButtonPressed(MouseButton.Left) || WindowClicks.Tapped;
         var remaining = Remaining(current, now);
         if ((clicked && layout.Close.Contains(pointer)) || WindowKeys.Pressed(KeyboardKey.Escape))
         {

@@ -122,6 +122,7 @@ internal sealed class GameWindow : IDisposable, IAppControl
         var elapsed = (now - _lastTime) * TimeScale;
         _lastTime = now;
         WindowKeys.BeginFrame();
+        WindowClicks.BeginFrame(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
         UpdateScreen();
         WatchWindowState();
         _ads.Update(now, Width, Height);

@@ -77,6 +77,7 @@ internal sealed class InputFeeder
         // The window counts y down from the top; the game counts it up from the bottom.
         input.SetPointer(new Vector2(mouse.X, screenHeight - mouse.Y));
         input.SetPointerButton(Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (WindowClicks.Tapped) input.TapPointer();
     }
 
     /// <summary>Forgets held keys, after the game has released them itself (focus lost).</summary>

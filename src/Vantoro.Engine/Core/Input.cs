@@ -115,6 +115,11 @@ public sealed class Input
 
     public void SetPointerButton(bool down) => _pointerNext = down;
 
+    /// <summary>A click pressed and let go between two frames: the button is held for one frame, then let go.</summary>
+    public void TapPointer() => _tapNext = true;
+
+    private bool _tapNext;
+
     public void KeyDown(Key key) => _nextDown.Add(key);
 
     public void KeyUp(Key key) => _nextUp.Add(key);
@@ -131,6 +136,7 @@ public sealed class Input
         foreach (var k in _held) _nextUp.Add(k);
         _nextDown.Clear();
         _pointerNext = false;
+        _tapNext = false;
     }
 
     /// <summary>Releases everything at once, for a full-screen ad or a lost window.</summary>
@@ -139,6 +145,7 @@ public sealed class Input
         foreach (var k in _held) _nextUp.Add(k);
         _nextDown.Clear();
         _pointerNext = false;
+        _tapNext = false;
     }
 
     internal void BeginFrame()
@@ -166,9 +173,11 @@ public sealed class Input
         _nextTyped.Clear();
         PointerDelta = _pointerPos - PointerPosition;
         PointerPosition = _pointerPos;
-        PointerPressed = _pointerNext && !PointerHeld;
-        PointerReleased = !_pointerNext && PointerHeld;
-        PointerHeld = _pointerNext;
+        var down = _pointerNext || _tapNext;
+        _tapNext = false;
+        PointerPressed = down && !PointerHeld;
+        PointerReleased = !down && PointerHeld;
+        PointerHeld = down;
         Scroll = _scrollNext;
         _scrollNext = 0f;
         KeysCaptured = false;

@@ -97,10 +97,15 @@ public class ExecutableTests
         // The splash moves on to the menu, whose main button is amber.
         Until(() => IsAmber(Grab(window).Pixel(FlyButton)), 50, "the menu's Continue button");
 
-        // The sound switch is green while on; a click turns it off.
+        // The sound switch is green while on; a quick click, let go before the next frame, turns it off.
         Assert.True(IsGreen(Grab(window).Pixel(SoundSwitch)), "the sound switch starts on");
-        Click(window, SoundSwitch);
+        QuickClick(window, SoundSwitch);
         Until(() => !IsGreen(Grab(window).Pixel(SoundSwitch)), 5, "the sound switch to turn off");
+        // A click held across frames counts once, not again when the quick-click watch hears it too.
+        Click(window, SoundSwitch);
+        Until(() => IsGreen(Grab(window).Pixel(SoundSwitch)), 5, "the sound switch to turn on again");
+        QuickClick(window, SoundSwitch);
+        Until(() => !IsGreen(Grab(window).Pixel(SoundSwitch)), 5, "the sound switch to turn off again");
 
         // Enter continues to the aircraft panel and Enter there flies: the level opens on its briefing.
         Key(window, "Return");
@@ -177,10 +182,17 @@ public class ExecutableTests
     {
         Run("xdotool", "mousemove", "--window", window, at.X.ToString(), at.Y.ToString());
         Thread.Sleep(150);
-        // Held across several drawn frames: a press and release within one frame would be lost.
         Run("xdotool", "mousedown", "1");
         Thread.Sleep(250);
         Run("xdotool", "mouseup", "1");
+    }
+
+    /// <summary>Pressed and let go at once, as a touchpad tap is: both reach the window within one drawn frame.</summary>
+    private static void QuickClick(string window, (int X, int Y) at)
+    {
+        Run("xdotool", "mousemove", "--window", window, at.X.ToString(), at.Y.ToString());
+        Thread.Sleep(150);
+        Run("xdotool", "click", "1");
     }
 
     private static void Key(string window, string key)

@@ -29,6 +29,26 @@ public class ButtonTests
     }
 
     [Fact]
+    public void AClickPressedAndLetGoBetweenTwoFramesStillClicksOnce()
+    {
+        using var ui = new UiFixture();
+        var button = UiFixture.Button(ui.Canvas.Node, "a", 100, 0);
+        var clicks = 0;
+        button.Clicked.AddListener(() => clicks++);
+
+        // The host saw the button go down and up before the frame: its state says up, but the tap is reported.
+        ui.Input.SetPointer(new(150, 25));
+        ui.Input.SetPointerButton(false);
+        ui.Input.TapPointer();
+        ui.Frames();
+        Assert.True(ui.Input.PointerHeld);
+        ui.Frames(3);
+
+        Assert.Equal(1, clicks);
+        Assert.False(ui.Input.PointerHeld);
+    }
+
+    [Fact]
     public void AButtonThatCannotBePressedIgnoresThePointerButStillBlocksIt()
     {
         using var ui = new UiFixture();

@@ -36,8 +36,7 @@ public class RescueFlightTests
 
     [Theory]
     [MemberData(nameof(RescueLevels))]
-    public void EveryLegOfTheCourseClearsTheGround(int level) =>
-        new LevelTableTests().EveryLegOfTheCourseClearsTheGroundAndKeepsRingsAboveTheGearHeight(level);
+    public void EveryLegOfTheCourseClearsTheGround(int level) => CourseClearance.Check(LevelTable.All[level]);
 
     [Theory]
     [MemberData(nameof(RescueLevels))]

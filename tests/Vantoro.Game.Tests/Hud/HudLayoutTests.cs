@@ -64,6 +64,9 @@ public class HudLayoutTests
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]
+    [InlineData(2520, 1080)]
+    [InlineData(3440, 1440)]
+    [InlineData(800, 600)]
     public void NothingOverlapsOrLeavesTheScreenAndTheMiddleStaysClear(int width, int height)
     {
         foreach (var mode in new[] { Game_Manager.ButtonsControl, Game_Manager.JoystickControl, Game_Manager.TiltControl })

@@ -35,10 +35,21 @@ public sealed class Driver
 
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f));
 
-    /// <summary>Runs frames until the condition holds; false when the limit of game seconds passed first.</summary>
+    /// <summary>
+    /// However fast or slow frames come, a wait lasts at least this many real seconds before it gives up: what the
+    /// services answer (an ad's fill, a probe) arrives after real time, which a window under load or a clock run fast
+    /// spreads over more or fewer game frames. Zero, as in the tests, counts game seconds alone.
+    /// </summary>
+    public double RealSecondsAtLeast { get; set; }
+
+    /// <summary>
+    /// Runs frames until the condition holds; false when the limit of game seconds, and then at least
+    /// <see cref="RealSecondsAtLeast"/> of real time, passed first.
+    /// </summary>
     public bool Until(Func<bool> condition, float limitSeconds)
     {
-        for (var i = 0; i < limitSeconds * 60f; i++)
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (var i = 0; i < limitSeconds * 60f || System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds < RealSecondsAtLeast; i++)
         {
             if (condition()) return true;
             Frames(1);

@@ -20,6 +20,9 @@ public sealed partial class Tour
     private readonly Driver _driver;
     private readonly List<string> _saved = [];
 
+    /// <summary>The real time any stop may wait for what it needs, past its own limit of game seconds.</summary>
+    private const double StopRealSeconds = 30;
+
     private Tour(string outFolder, string? only, GameWindow window, Driver driver)
     {
         _out = outFolder;
@@ -41,7 +44,9 @@ public sealed partial class Tour
         VantoroScenes.Register(runtime);
         using var window = new GameWindow(runtime, new StartOptions { Width = width, Height = height, DataDirectory = data.Folder });
         runtime.LoadSceneNow(Scenes.Splash);
-        var tour = new Tour(outFolder, only, window, new Driver(runtime));
+        // Each stop waits on the game's state: a busy machine that draws slowly, or a fast one, only changes how many
+        // frames that takes.
+        var tour = new Tour(outFolder, only, window, new Driver(runtime) { RealSecondsAtLeast = StopRealSeconds });
         Directory.CreateDirectory(outFolder);
         var errors = 0;
         Log.ExceptionLogged += _ => errors++;

@@ -11,6 +11,7 @@ namespace Vantoro.Content.Menu;
 internal static class LuckyCardPanel
 {
     private static readonly Vector2 CardSize = new(200f, 270f);
+    private static readonly Vector2 ClaimedSize = new(220f, 52f);
 
     private static readonly string LuckyAircraft = Aircraft.AircraftCatalog.Get(Menu_Manager.LuckyFace2Plane).Name;
 
@@ -44,7 +45,8 @@ internal static class LuckyCardPanel
             Ui.Label(faces[i], f.Caption, RewardUi.Bottom, new Vector2(190f, 28f), new Vector2(0f, 24f), TypeScale.Body, FontWeight.SemiBold, Palette.InkDim);
             faces[i].SetActive(false);
 
-            claimed[i] = Ui.Rect(face, $"claimed {i}", RewardUi.Middle, new Vector2(CardSize.X + 40f, 52f), new Vector2(0f, CardSize.Y / 2f - 26f));
+            // Beside the card, not on it: the notice names the prize the face shows.
+            claimed[i] = Ui.Rect(face, $"claimed {i}", RewardUi.Middle, ClaimedSize, new Vector2((CardSize.X + ClaimedSize.X) / 2f + 14f, 0f));
             claimed[i].AddComponent(new UiImage { Color = Palette.Green, Radius = 12f, Shadow = 10f });
             Ui.Label(claimed[i], f.Claimed, TypeScale.Button, FontWeight.Bold, Palette.Ink, margin: 8f);
             claimed[i].SetActive(false);

@@ -39,6 +39,7 @@ public static class KillLoop
         var random = new Random(seed);
         var ownedBefore = new Dictionary<int, long>();
         var losses = new List<long>();
+        var gaps = new List<long>();
         var problems = new List<string>();
         var faults = new HashSet<string>();
         var lateBuys = 0;
@@ -95,22 +96,31 @@ public static class KillLoop
                 problems.Add($"round {round}: the game's own start found the save {loaded[7..]}");
 
             long? firstFrame = null;
+            long lastFrame = 0;
             var owned = new List<(int Aircraft, long At)>();
             foreach (var line in seen)
             {
                 var parts = line.Split(' ', 3);
-                if (parts[0] == "frame") firstFrame ??= long.Parse(parts[1], CultureInfo.InvariantCulture);
+                if (parts[0] == "frame")
+                {
+                    lastFrame = long.Parse(parts[1], CultureInfo.InvariantCulture);
+                    firstFrame ??= lastFrame;
+                }
                 else if (parts[0] == "owned") owned.Add((int.Parse(parts[1], CultureInfo.InvariantCulture), long.Parse(parts[2], CultureInfo.InvariantCulture)));
                 else if (parts[0] == "fault") faults.Add(line[6..]);
             }
 
-            // Progress lost: from the frame of the newest save found, or of this run's first frame, to the kill.
+            // Play lost: from the frame of the newest save found, or this run's first frame, to the last frame played
+            // before the kill. A frame that took long (a scene being built) is no play, so the kill's own moment is
+            // only the second figure.
             if (firstFrame is { } first)
             {
                 var saved = long.TryParse(store.GetString(TimeKey, ""), NumberStyles.Integer, CultureInfo.InvariantCulture, out var t) ? t : 0;
-                var loss = killedAt - Math.Max(saved, first);
+                var from = Math.Max(saved, first);
+                var loss = Math.Max(0, lastFrame - from);
                 losses.Add(loss);
-                if (loss > AllowedLossMs) problems.Add($"round {round}: lost {loss} ms of play");
+                gaps.Add(killedAt - from);
+                if (loss > AllowedLossMs) problems.Add($"round {round}: lost {loss} ms of play (saved {saved}, first frame {first}, last frame {lastFrame}, killed {killedAt})");
             }
 
             foreach (var (aircraft, at) in owned)
@@ -130,9 +140,11 @@ public static class KillLoop
         }
 
         losses.Sort();
-        string Ms(double q) => losses.Count == 0 ? "-" : losses[Math.Min(losses.Count - 1, (int)(q * losses.Count))].ToString(CultureInfo.InvariantCulture);
+        gaps.Sort();
+        static string Ms(List<long> sorted, double q) => sorted.Count == 0 ? "-" : sorted[Math.Min(sorted.Count - 1, (int)(q * sorted.Count))].ToString(CultureInfo.InvariantCulture);
         Console.WriteLine($"kill-loop: {kills} kills, {startUpKills} during start-up, {starts} of {kills - startUpKills} starts reached the menu");
-        Console.WriteLine($"kill-loop: play lost at a kill, ms: median {Ms(0.5)}, 95% {Ms(0.95)}, most {(losses.Count == 0 ? "-" : losses[^1].ToString(CultureInfo.InvariantCulture))}");
+        Console.WriteLine($"kill-loop: play lost at a kill, ms: median {Ms(losses, 0.5)}, 95% {Ms(losses, 0.95)}, most {Ms(losses, 1)}");
+        Console.WriteLine($"kill-loop: from the newest save found to the kill, ms: median {Ms(gaps, 0.5)}, 95% {Ms(gaps, 0.95)}, most {Ms(gaps, 1)}");
         Console.WriteLine($"kill-loop: {ownedBefore.Count} aircraft owned a second before a kill, all still owned: {!problems.Any(static p => p.Contains("no longer", StringComparison.Ordinal))}; {lateBuysKept} of {lateBuys} owned in the last second before a kill were kept");
         foreach (var fault in faults.Take(10)) Console.WriteLine("kill-loop: the game's own fault: " + fault);
         foreach (var problem in problems.Take(20)) Console.WriteLine("kill-loop: " + problem);
@@ -140,25 +152,20 @@ public static class KillLoop
         return problems.Count == 0 ? 0 : 1;
     }
 
-    /// <summary>The child: plays on the folder until it is killed, printing when its frames and its aircraft happen.</summary>
+    /// <summary>The child: plays on the folder until it is killed, printing the time of each frame and of each aircraft owned.</summary>
     public static int Child(string folder, int seed)
     {
         var store = new KeyValueStore(new JsonFileBackend(folder), writeInBackground: true);
         Console.WriteLine($"loaded {store.LoadReport?.Outcome}");
         var owned = new bool[Aircraft];
         var playing = false;
-        var first = true;
         var pace = new Stopwatch();
         long paced = 0;
         Monkey.PlayUntilKilled(folder, seed, store, runtime =>
         {
             var now = NowMs();
             store.SetString(TimeKey, now.ToString(CultureInfo.InvariantCulture));
-            if (first)
-            {
-                first = false;
-                Console.WriteLine($"frame {now}");
-            }
+            Console.WriteLine($"frame {now}");
 
             for (var n = 0; n < Aircraft; n++)
             {

@@ -84,7 +84,7 @@ public sealed class JsonFileBackend : IStoreBackend
 
     public Dictionary<string, StoredValue> Load()
     {
-        RemoveStrays(CopyInfix, keep: null);
+        RemoveStrays(CopyInfix);
         var main = TryRead(FilePath);
         var temps = TempFiles().Select(TryRead).ToList();
         var backup = TryRead(BackupPath);
@@ -112,7 +112,7 @@ public sealed class JsonFileBackend : IStoreBackend
 
         if (chosen is not null && chosen != main.Good) PutInPlace(chosen, main.Good);
         else _current = chosen?.Bytes;
-        RemoveStrays(TempInfix, keep: null);
+        RemoveStrays(TempInfix);
         RemoveLegacyTemp();
 
         Tell(outcome, chosen, main, backup, movedTo, backupMovedTo);
@@ -233,11 +233,11 @@ public sealed class JsonFileBackend : IStoreBackend
     }
 
     /// <summary>Removes what killed saves left under one of this backend's own names; a link is only unlinked.</summary>
-    private void RemoveStrays(string infix, string? keep)
+    private void RemoveStrays(string infix)
     {
         foreach (var path in Entries(FileName + infix + "*"))
         {
-            if (path != keep && FolderEntry.KindOf(path) is EntryKind.RegularFile or EntryKind.Link) TryDelete(path);
+            if (FolderEntry.KindOf(path) is EntryKind.RegularFile or EntryKind.Link) TryDelete(path);
         }
     }
 

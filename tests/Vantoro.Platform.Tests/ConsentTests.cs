@@ -53,4 +53,18 @@ public sealed class ConsentTests
         Assert.Equal(2, prompt.TimesAsked);
         Assert.True(consent.CanRequestAds);
     }
+
+    [Theory]
+    [InlineData(false, ConsentStatus.Declined)]
+    [InlineData(null, ConsentStatus.Obtained)]
+    public void The_privacy_options_ask_again_whatever_the_answer_and_a_dismissed_form_keeps_it(bool? second, ConsentStatus status)
+    {
+        var prompt = new HeadlessConsentPrompt(true);
+        var consent = new LocalConsentService(new KeyValueStore(), prompt);
+        consent.Gather(_ => { });
+        prompt.Answer = second;
+        var completions = 0;
+        consent.ShowPrivacyOptions(_ => completions++);
+        Assert.Equal((2, 1, status), (prompt.TimesAsked, completions, consent.Status));
+    }
 }

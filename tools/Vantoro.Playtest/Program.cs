@@ -76,6 +76,21 @@ public static class Program
             return Fly.Run(levels, aircraft, controls, [.. auto.Select(a => a == 1)]);
         });
         root.Subcommands.Add(fly);
+
+        var soundOut = new Option<string>("--out") { Description = "Folder for the recordings.", DefaultValueFactory = _ => "engines" };
+        var listenAircraft = new Option<string>("--aircraft") { Description = "Aircraft, such as 0,8,13.", DefaultValueFactory = _ => "0,8,13" };
+        var listen = new Command("listen", "Records each aircraft's engine with no window, at idle, the least and full throttle, as WAV files.") { soundOut, listenAircraft };
+        listen.SetAction(r =>
+        {
+            if (Fly.ParseList(r.GetValue(listenAircraft)!) is not { } planes || planes.Any(a => a is < 0 or > 17))
+            {
+                Console.Error.WriteLine("listen wants --aircraft 0-17.");
+                return 2;
+            }
+
+            return Listen.Run(r.GetValue(soundOut)!, planes);
+        });
+        root.Subcommands.Add(listen);
         return root.Parse(args).Invoke();
     }
 

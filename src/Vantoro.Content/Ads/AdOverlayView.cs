@@ -17,12 +17,18 @@ public static class AdOverlayView
     /// <summary>Whether the device has network settings screens to open.</summary>
     public static bool PhoneSettingsAvailable => OperatingSystem.IsAndroid();
 
+    private static AdsLoading? _current;
+
+    /// <summary>The overlay of this run of the game, for the scenes' offers to reach.</summary>
+    public static AdsLoading? Current => _current is { IsDestroyed: false } c ? c : null;
+
     /// <summary>The overlay's canvas with its <see cref="AdsLoading"/>; it lives across scenes.</summary>
     public static AdsLoading Build()
     {
         var canvas = Ui.Canvas("ad overlay", SortOrder);
         Component.Runtime.DontDestroyOnLoad(canvas);
         var loading = canvas.AddComponent(new AdsLoading { _noRewardedDuration = 2f });
+        _current = loading;
         var root = Ui.Fill(canvas, "overlay");
         loading._root = root;
 

@@ -8,13 +8,15 @@ namespace Vantoro.Content.Aircraft;
 /// </summary>
 public sealed record AircraftTuning(int TurningAngle, int BendYAxis, int OptimalSpeedTakeOff, bool IsPlaneMax = false)
 {
-    public float MaximumVolume { get; init; } = 0.2f;
+    public float MaximumVolume { get; init; } = 0.35f;
 
-    public float MinimumVolume { get; init; } = 0.1f;
+    public float MinimumVolume { get; init; } = 0.12f;
 
-    public float MaximumPitch { get; init; } = 0.1f;
+    /// <summary>Play rate of the engine loops at full throttle.</summary>
+    public float MaximumPitch { get; init; } = 1.25f;
 
-    public float MinimumPitch { get; init; } = 0.01f;
+    /// <summary>Play rate of the engine loops with the throttle closed.</summary>
+    public float MinimumPitch { get; init; } = 0.8f;
 
     public void ApplyTo(HeliController heli)
     {
@@ -32,12 +34,13 @@ public sealed record AircraftTuning(int TurningAngle, int BendYAxis, int Optimal
 /// <summary>The tuning of the 18 aircraft, by index.</summary>
 public static class Tuning
 {
-    // Rescue aircraft sound a little brighter, jets brighter still and louder at full power.
+    // Rescue aircraft sound a little brighter and climb higher at full power; jets reach highest of all, their loops
+    // kept lower since the crackle in them peaks well above their average.
     private static AircraftTuning Rescue(int turn, int bend, int takeOff) =>
-        new(turn, bend, takeOff) { MaximumVolume = 0.22f, MaximumPitch = 0.12f, MinimumPitch = 0.02f };
+        new(turn, bend, takeOff) { MaximumVolume = 0.38f, MaximumPitch = 1.35f, MinimumPitch = 0.8f };
 
     private static AircraftTuning Jet(int turn, int bend, int takeOff, bool fast = false) =>
-        new(turn, bend, takeOff, fast) { MaximumVolume = 0.25f, MinimumVolume = 0.12f, MaximumPitch = 0.15f, MinimumPitch = 0.03f };
+        new(turn, bend, takeOff, fast) { MaximumVolume = 0.3f, MinimumVolume = 0.12f, MaximumPitch = 1.4f, MinimumPitch = 0.75f };
 
     /// <summary>
     /// Aircraft 0 keeps the controller's own defaults; courses are laid for it. The fast models cover five times

@@ -152,6 +152,7 @@ public sealed partial class FlightHud
         var close = Ui.Button(panel, "NOT NOW", Bottom, new Vector2(200f, 56f), new Vector2(110f, 22f), ButtonStyle.Secondary, Key.Escape);
         close.Clicked.AddListener(session.CloseBoostPopUp);
         offer.SetActive(false);
+        offer.AddComponent(new TimeHold { Scale = 0f });
         session.BoostPopUp = offer;
     }
 }

@@ -22,9 +22,11 @@ public static class GuidanceHud
     public const float RaceWidth = 360f;
     public const float SatelliteHeight = 900f;
 
-    public static Node Build(Game_Manager session, LevelManager levels)
+    public static Node Build(Game_Manager session, LevelManager levels, Transform? runway = null)
     {
         var canvas = Ui.Canvas("guidance hud", SortOrder);
+        // The floating tags over other aircraft have a canvas of their own, under the panels here, which cover them.
+        Ui.Canvas("aircraft tags", SortOrder - 1).Tag = clampposition.CanvasTag;
         var top = new Vector2(0.5f, 1f);
 
         // The ring counter, top middle, under the notices' row.
@@ -52,13 +54,35 @@ public static class GuidanceHud
         // The level's number, beside the counter.
         var label = HudWidgets.Pill(counter, "current_level_text", "", new Vector2(0.5f, 0.5f), new Vector2(110f, 32f), new Vector2(LevelOffset, 0f), Palette.Night.WithAlpha(0.85f), Palette.Ink, TypeScale.Body);
         levels.current_level_text = label;
+        BuildRunwayIndicator(counter, runway);
         BuildRaceMap(session, canvas);
         BuildGearPopUp(session, canvas);
-        var reminder = HudWidgets.Pill(canvas, "LandingGearReminder", "Lower the gear: press G", new Vector2(0.5f, 0f), new Vector2(320f, 40f), new Vector2(0f, 176f), Palette.Amber, Palette.AmberInk, TypeScale.Body);
+        // The reminder is a prompt button too: a tap lowers the gear, as G does.
+        var reminder = HudWidgets.Pill(canvas, "LandingGearReminder", "Lower the gear: press G or tap", new Vector2(0.5f, 0f), new Vector2(340f, 40f), new Vector2(0f, 176f), Palette.Amber, Palette.AmberInk, TypeScale.Body);
+        reminder.Node.Parent!.GetComponent<UiImage>()!.RaycastTarget = true;
+        reminder.Node.Parent!.AddComponent(new UiButton()).Clicked.AddListener(session.LandingGearIntruction);
         reminder.Node.Parent!.SetActive(false);
         session.LandingGearReminder = reminder.Node.Parent;
         BuildSatelliteView(canvas);
         return canvas;
+    }
+
+    /// <summary>The runway indicator's dial, between the level's number and the ring counter.</summary>
+    public const float IndicatorSide = 40f;
+    public const float IndicatorOffset = -125f;
+
+    /// <summary>
+    /// A small dial whose needle turns with the aircraft's bearing against the landing runway's heading; the aircraft
+    /// it reads is set once the aircraft are placed. A level with no runway to land on has none.
+    /// </summary>
+    private static void BuildRunwayIndicator(Node counter, Transform? runway)
+    {
+        if (runway is null) return;
+        var dial = Ui.Rect(counter, "runway indicator", new Vector2(0f, 0.5f), new Vector2(IndicatorSide), new Vector2(IndicatorOffset, 0f));
+        dial.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.85f), Radius = IndicatorSide / 2f, Outline = 2f, OutlineColor = Palette.Green, RaycastTarget = false });
+        var needle = Ui.Rect(dial, "needle", new Vector2(0.5f, 0.5f), new Vector2(IndicatorSide * 0.7f));
+        needle.AddComponent(new UiImage { Texture = Icons.Get(Icon.ArrowUp), Color = Palette.Green, RaycastTarget = false });
+        needle.AddComponent(new indictorDir { targets = [runway], player_obj = counter });
     }
 
     private static void BuildRaceMap(Game_Manager session, Node canvas)
@@ -103,6 +127,9 @@ public static class GuidanceHud
         eye.Transform.Position = new Vector3(0f, SatelliteHeight, 0f);
         eye.Transform.Rotation = Mathx.Euler(90f, 0f, 0f);
         eye.AddComponent(new Camera { Priority = 50, FieldOfView = 75f, Far = 4000f });
+        // The view keeps the aircraft in its middle, with the line running off toward the runway; the aircraft it
+        // follows is set once the aircraft are placed.
+        eye.AddComponent(new LateTargetFollow { target = view.Transform, offset = new Vector3(0f, SatelliteHeight, 0f), exact = true, useLateUpdate = true });
         var line = new Node("route line", view).AddComponent(new LineRenderer { Width = 4f, Color = Palette.Amber });
         var player = Marker(view, "player marker", Palette.Amber);
         var airport = Marker(view, "airport marker", Palette.Green);
@@ -117,6 +144,8 @@ public static class GuidanceHud
         open.Clicked.AddListener(() =>
         {
             satellite.Activate_sattelite_view();
+            // The tower points the player at the line the view draws.
+            PlaySound.instance?.PlayFollowRouteSound();
             back.SetActive(true);
             open.Node.SetActive(false);
         });

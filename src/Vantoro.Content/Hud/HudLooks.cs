@@ -202,6 +202,7 @@ public sealed class BrakeHint : Component
 
         var low = aircraft.Transform.Position.Y < HeliController.LandingHeight;
         if (!low) _flown = true;
-        Hint.SetActive(_flown && low && aircraft.speed > RollingSpeed);
+        // The aircraft counts as flying down to its touchdown: the hint waits for the wheels.
+        Hint.SetActive(_flown && low && !HeliController.isTakeOff && aircraft.speed > RollingSpeed);
     }
 }

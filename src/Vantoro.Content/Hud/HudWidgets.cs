@@ -64,6 +64,20 @@ internal static class HudWidgets
         return label;
     }
 
+    /// <summary>A "VIDEO" pill at the left end of a button, with the button's label moved clear of it.</summary>
+    public static void VideoPill(UiButton button)
+    {
+        var size = new Vector2(64f, 22f);
+        const float inset = 12f;
+        Pill(button.Node, "video", "VIDEO", new Vector2(0f, 0.5f), size, new Vector2(inset, 0f), Palette.Amber, Palette.AmberInk, 12f);
+        if (button.Node.Children.FirstOrDefault(static c => c.GetComponent<UiText>() is not null)?.GetComponent<UiRect>() is { } label)
+        {
+            var room = size.X + inset;
+            label.SizeDelta -= new Vector2(room, 0f);
+            label.AnchoredPosition += new Vector2(room / 2f, 0f);
+        }
+    }
+
     public static UiText Text(Node parent, string text, Vector2 anchor, Vector2 size, Vector2 position, float fontSize, FontWeight weight = FontWeight.Bold, Color? color = null, TextAlign align = TextAlign.Center) =>
         Ui.Label(parent, text, anchor, size, position, fontSize, weight, color ?? Palette.Ink, align);
 }

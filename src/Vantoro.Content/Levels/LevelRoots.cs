@@ -111,6 +111,7 @@ public static class LevelRoots
             BuildLanding(root, type, runway, level.Has(LevelKind.Park), rings);
             if (level.Has(LevelKind.Tutorial)) BuildLandingLesson(root, runway);
             if (level.Has(LevelKind.Tutorial) && course.Rings.Count > 0) BuildTurnLesson(root, course);
+            if (level.Has(LevelKind.Tutorial)) CourseMarks.TutorialZones(root, course);
         }
 
         if (level.Has(LevelKind.Race) || level.Has(LevelKind.Escort)) BuildOpponent(root, level, course, rings.Node);
@@ -190,6 +191,7 @@ public static class LevelRoots
             zone.AddComponent(new ArmAfterFirstRing { Zone = area, Rings = rings.Node });
         }
 
+        CourseMarks.LandingArrows(root, runway);
         type.Landing_Target_Point = Point(root, "Landing_Target_Point", runway.Start, rotation);
         var standAt = runway.Start + runway.Forward * StandAlong;
         // The automatic landing's roll-out stops short of its stop point; on a park level that is inside the stand.
@@ -199,6 +201,7 @@ public static class LevelRoots
         stand.Transform.Position = standAt + new Vector3(0f, 1f, 0f);
         stand.Transform.Rotation = rotation;
         stand.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(StandSize, 4f, StandSize) });
+        CourseMarks.StandStop(stand, new Vector3(StandSize, 4f, StandSize));
         // The marker breathes, so the stand reads as the place to go from down the runway; the zone keeps its size.
         var marker = new Node("stand marker", stand);
         marker.AddComponent(new MeshRenderer(CourseParts.Ring, CourseParts.PrepareRingMaterial) { CastShadows = false });
@@ -258,7 +261,8 @@ public static class LevelRoots
         body.AddComponent(new RivalBank());
         opponent.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         opponent.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1f) });
-        opponent.AddComponent(new AirplaneRaceAI { pathAirplaneRace = path.Transform, speed = level.OpponentSpeed, startSpeed = rival is { RollingStart: true } ? OpponentRollingRamp : OpponentRamp });
+        var flight = opponent.AddComponent(new AirplaneRaceAI { pathAirplaneRace = path.Transform, speed = level.OpponentSpeed, startSpeed = rival is { RollingStart: true } ? OpponentRollingRamp : OpponentRamp });
+        CourseMarks.OpponentTag(opponent, escort ? "ESCORT" : "RIVAL", flight);
         root.AddComponent(new RaceStartCount());
         if (!level.Has(LevelKind.Race)) return;
 
@@ -278,6 +282,7 @@ public static class LevelRoots
 
         var gate = finish.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(FinishWidth, FinishHeight, 4f) });
         finish.AddComponent(new RaceTrigger());
+        CourseMarks.SlowMotionGate(root, finish.Transform, FinishWidth, FinishHeight);
         opponent.AddComponent(new RaceMapLink { Finish = finish.Transform, Way = [level.Start.Position, .. course.Rings, finish.Transform.Position] });
         // The finish may lie across the start; it counts once the race is under way.
         if (rings.Transform.ChildCount > 0)

@@ -20,9 +20,10 @@ public static class LevelScene
         session.checkpointSound = new Node("ring chime", sounds).AddComponent(new AudioSource { Clip = SoundBank.Shared.RingChime });
         var voice = new Node("briefing voice", sounds).AddComponent(new AudioSource());
 
-        GuidanceHud.Build(session, levels.Manager);
+        GuidanceHud.Build(session, levels.Manager, levels.Roots.ElementAtOrDefault(index)?.GetComponent<LevelType>()?.Landing_Target_Point);
         TutorialHints.Build(session, hud, levels.Roots.ElementAtOrDefault(index));
         ObjectivePanel.Build(session, LevelTable.All[index], index, voice, [.. LevelTable.All.Select(l => l.Briefing)], Calls(index));
+        IntroGlide.Build(session, levels, index);
         return levels;
     }
 

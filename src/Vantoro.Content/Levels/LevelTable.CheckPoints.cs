@@ -26,16 +26,18 @@ public static partial class LevelTable
             Time = 251,
             ThreeStars = 180,
             FuelPeriod = 18f,
+            Features = [new StarTrail(Leg: 5, Count: 4)],
             Voice = "level-01",
         };
         yield return new Level("Island Hop", Start.OnRunway(Airports.Harbour), Weather.Clear)
         {
             Briefing = "A short hop from the harbour pier across the strait to the air base on the dry island.",
-            Objectives = ["Take off from the pier", "Cross the strait", "Land at Ombrel Air Base"],
+            Objectives = ["Taxi to the line, then take off", "Cross the strait", "Land at Ombrel Air Base"],
             Course = Route.From(Airports.Harbour).ClimbTo(14).Through(560f, -200f, 18f).LandAt(Airports.AirBase.Reversed()),
             Time = 231,
             ThreeStars = 166,
             FuelPeriod = 17f,
+            Features = [new TaxiOut(Airports.Harbour, Along: 25f)],
             Voice = "level-02",
         };
         yield return new Level("City Lights", Start.OnRunway(Airports.International), Weather.Clear)

@@ -70,6 +70,21 @@ public static class TutorialHints
             turn.TutorialPanel = Hint(canvas, "TurnHint", "Short taps on ← → turn gently", new Vector2(0f, 0f), new Vector2(300f, 300f));
         }
 
+        // The time-stop zones only slow the game to a crawl: the lesson of each opens with it, and its button lets the game go on.
+        if (level?.GetComponentInChildren<speedMultiplyerTrigger>(includeInactive: true) is { } speed)
+        {
+            var lesson = Lesson(canvas, "speed lesson", Icon.Speed, "Game speed", "The SPEED button at the right, or X, makes the flight run twice as fast on long legs. Press it again for x3 or back to x1.", "GOT IT", () => { });
+            Dismiss(lesson, script);
+            speed.Node.AddComponent(new LessonOnContact { Lesson = lesson });
+        }
+
+        if (level?.GetComponentInChildren<tiltTriggerTutorial>(includeInactive: true) is { } tilt)
+        {
+            var lesson = Lesson(canvas, "tilt lesson", Icon.Plane, "Steer by tilting", "In the pause menu (Esc) you can steer with the joystick or by tilt. With tilt, the arrows lean the device for you.", "GOT IT", () => { });
+            Dismiss(lesson, script);
+            tilt.Node.AddComponent(new LessonOnContact { Lesson = lesson });
+        }
+
         // The lessons come after the briefing: the layer, and with it the script's set-up freeze, wakes when play starts.
         session.tutorialcanvas = canvas;
         canvas.SetActive(false);
@@ -86,9 +101,17 @@ public static class TutorialHints
         text.AddComponent(new UiText { Text = body, FontSize = TypeScale.Body, Color = Palette.InkDim, Wrap = true, ShrinkToFit = true, Align = TextAlign.Left });
         var ok = Ui.Button(panel, button, new Vector2(0.5f, 0f), new Vector2(220f, 52f), new Vector2(0f, 20f), ButtonStyle.Primary, Key.Enter);
         ok.Clicked.AddListener(done);
+        panel.AddComponent(new TypingOnShow());
         panel.SetActive(false);
         return panel;
     }
+
+    private static void Dismiss(Node lesson, TutorialScript script) =>
+        lesson.GetComponentInChildren<UiButton>(includeInactive: true)!.Clicked.AddListener(() =>
+        {
+            lesson.SetActive(false);
+            script.StartTimeScale();
+        });
 
     private static Node Hint(Node canvas, string name, string text, Vector2 anchor, Vector2 position)
     {
@@ -96,6 +119,21 @@ public static class TutorialHints
         var node = pill.Node.Parent!;
         node.SetActive(false);
         return node;
+    }
+}
+
+/// <summary>Opens a time-stop zone's lesson on the zone's first contact, the one that slows the game.</summary>
+public sealed class LessonOnContact : Component
+{
+    public Node? Lesson { get; set; }
+
+    private bool _shown;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (_shown) return;
+        _shown = true;
+        Lesson?.SetActive(true);
     }
 }
 

@@ -141,15 +141,26 @@ public sealed partial class MenuScreens
         }
 
         (_store.NextButtonClassic, _store.NextButtonRescue, _store.NextButtonFighterJets) = (nexts[0], nexts[1], nexts[2]);
+        // A lent aircraft offers both: Enter flies it, and buying it to keep takes the pointer.
+        buy.Node.AddComponent(new YieldKeyTo { Button = buy, Key = Key.Enter, Others = nexts });
         (_store.TryOnceClassic, _store.TryOnceRescue, _store.TryOnceFighter) = (tries[0], tries[1], tries[2]);
         card.AddComponent(new GroupButtons { Panels = panels, Next = nexts, TryOnce = tries });
         Ui.Label(card, "A video lends it to you for the next flight.", Bottom, new Vector2(DetailsWidth - 40f, 22f), new Vector2(0f, 82f), TypeScale.Caption, color: Palette.InkFaint).Node.AddComponent(new ShowWith { Sources = tries });
 
-        var alert = Ui.Rect(card, "not enough cash", Center, new Vector2(DetailsWidth - 30f, 64f), new Vector2(0f, -10f));
+        var alert = Ui.Rect(card, "not enough cash", Center, new Vector2(DetailsWidth - 30f, 124f), new Vector2(0f, -10f));
         alert.AddComponent(new UiImage { Color = Palette.Red, Radius = 14f, Shadow = 12f });
-        Icon(alert, Theme.Icon.Coin, Left, 28f, new Vector2(14f, 0f));
-        _store.cash_not_enough = Ui.Label(alert, "", Left, new Vector2(DetailsWidth - 100f, 40f), new Vector2(52f, 0f), TypeScale.Body, FontWeight.Bold, align: TextAlign.Left);
+        Icon(alert, Theme.Icon.Coin, TopLeft, 28f, new Vector2(14f, -16f));
+        _store.cash_not_enough = Ui.Label(alert, "", TopLeft, new Vector2(DetailsWidth - 100f, 40f), new Vector2(52f, -10f), TypeScale.Body, FontWeight.Bold, align: TextAlign.Left);
         alert.AddComponent(new UiButton()).Clicked.AddListener(() => alert.SetActive(false));
+
+        // The cash the player is short of, for a video.
+        var topUp = IconTextButton(alert, "+" + Ads.AdOffers.TopUpCash + " CASH", Theme.Icon.Camera, Bottom, new Vector2(DetailsWidth - 70f, 48f), new Vector2(0f, 12f), ButtonStyle.Primary);
+        topUp.Node.Name = "button top up cash";
+        Ads.AdOffers.Rewarded(topUp, static () => MenuSounds.Play(MenuSounds.Click), () =>
+        {
+            _menu.RewardVideoCash(Ads.AdOffers.TopUpCash);
+            alert.SetActive(false);
+        });
         alert.AddComponent(new CloseAdLoading());
         alert.SetActive(false);
         _store.alert_cash = alert;
@@ -269,6 +280,21 @@ public sealed class TabLook : Component
     }
 }
 
+/// <summary>A button gives its key up while any of the others is on show.</summary>
+public sealed class YieldKeyTo : Component
+{
+    public UiButton? Button { get; set; }
+
+    public Key Key { get; set; }
+
+    public Node[] Others { get; set; } = [];
+
+    protected override void OnLateFrame()
+    {
+        if (Button is not null) Button.Key = Others.Any(o => o.ActiveInHierarchy) ? Key.None : Key;
+    }
+}
+
 /// <summary>Only the group on show offers its fly and try buttons.</summary>
 public sealed class GroupButtons : Component
 {
@@ -321,7 +347,8 @@ public sealed class OwnedCount : Component
     protected override void OnLateFrame()
     {
         if (_text is null) return;
-        var owned = Enumerable.Range(0, Store_Manager.PlaneCount).Count(Store_Manager.Owns);
+        // An aircraft lent for one flight is not counted: it goes back after it.
+        var owned = Enumerable.Range(0, Store_Manager.PlaneCount).Count(Store_Manager.OwnsForGood);
         _text.Text = $"{owned} of {Store_Manager.PlaneCount} owned";
     }
 }

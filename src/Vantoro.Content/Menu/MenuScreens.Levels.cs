@@ -87,7 +87,7 @@ public sealed partial class MenuScreens
         var face = node.AddComponent(new UiImage { Color = Palette.NavyRaised, Radius = Ui.CornerRadius, Shadow = Ui.ButtonShadow, Outline = 2f, OutlineColor = Palette.NavyEdge });
         var pic = Ui.Rect(node, "picture", Top, new Vector2(TileWidth - 16f, 112f), new Vector2(0f, -8f));
         pic.AddComponent(new UiImage { Texture = LevelPictures.Of(level), RaycastTarget = false });
-        var band = level.Band switch { CardBand.CheckPoints => "CHECK POINTS", CardBand.Emergency => "EMERGENCY", _ => "RESCUE" };
+        var band = level.Band switch { CardBand.CheckPoints => "CHECK POINTS", CardBand.Emergency => "EMERGENCY", CardBand.Rescue => "RESCUE", _ => "AIR TO AIR" };
         Ui.Label(node, band, TopLeft, new Vector2(TileWidth - 20f, 20f), new Vector2(12f, -126f), TypeScale.Caption, FontWeight.Bold, Palette.Amber, TextAlign.Left);
         Ui.Label(node, "Level " + level.Number, TopLeft, new Vector2(TileWidth - 20f, 28f), new Vector2(12f, -146f), TypeScale.Body, FontWeight.Bold, align: TextAlign.Left);
         Ui.Label(node, level.Title, TopLeft, new Vector2(TileWidth - 20f, 24f), new Vector2(12f, -174f), TypeScale.Caption, FontWeight.SemiBold, Palette.InkDim, TextAlign.Left);

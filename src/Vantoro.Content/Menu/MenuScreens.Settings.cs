@@ -35,18 +35,19 @@ public sealed partial class MenuScreens
     {
         var screen = Screen(_stage, "settings panel");
         _menu.Settingpanel = screen;
-        var card = Panel(screen, "settings card", Center, new Vector2(820f, 440f));
+        var card = Panel(screen, "settings card", Center, new Vector2(820f, 500f));
         card.RemoveEase();
         Ui.Label(card, "Settings", TopLeft, new Vector2(300f, 40f), new Vector2(28f, -16f), TypeScale.Heading, FontWeight.Bold, align: TextAlign.Left);
 
-        var left = Ui.Rect(card, "options", TopLeft, new Vector2(380f, 340f), new Vector2(24f, -66f));
-        var sound = Ui.Switch(left, "Sound effects", TopLeft, new Vector2(0f, 0f), GameStore.GetInt(StoreKeys.Audio, 1) == 1, width: 380f);
+        var left = Ui.Rect(card, "options", TopLeft, new Vector2(380f, 360f), new Vector2(24f, -66f));
+        // The effects alone: the music keeps playing, and the top bar's switch is the master.
+        var sound = Ui.Switch(left, "Sound effects", TopLeft, new Vector2(0f, 0f), GameStore.GetInt(StoreKeys.Sfx, 1) == 1, width: 380f);
         sound.Changed.AddListener(on =>
         {
-            _menu.MenuSound_click(on);
-            audio.CheckSoundStates();
+            MenuSounds.Play(MenuSounds.Click);
+            MyAudioSettings.SetSoundEffects(on);
         });
-        sound.Node.AddComponent(new StoredSwitch { Toggle = sound, Key = StoreKeys.Audio });
+        sound.Node.AddComponent(new StoredSwitch { Toggle = sound, Key = StoreKeys.Sfx });
         var music = Ui.Switch(left, "Music", TopLeft, new Vector2(0f, -54f), GameStore.GetInt(StoreKeys.Music, 1) == 1, width: 380f);
         music.Changed.AddListener(on =>
         {
@@ -78,6 +79,18 @@ public sealed partial class MenuScreens
 
         left.AddComponent(new ControlChoiceLook { Choices = choices });
 
+        // The consent given on the first start, and the way to change it: the consent form, asked again.
+        var privacy = Ui.Rect(left, "privacy", TopLeft, new Vector2(380f, 48f), new Vector2(0f, -310f));
+        var status = Ui.Label(privacy, "", Left, new Vector2(220f, 40f), Vector2.Zero, TypeScale.Body, FontWeight.SemiBold, align: TextAlign.Left);
+        privacy.AddComponent(new ConsentStatusLabel { Text = status });
+        var change = IconTextButton(privacy, "CHANGE", Theme.Icon.Settings, Right, new Vector2(150f, 44f), Vector2.Zero);
+        change.Node.Name = "button change consent";
+        change.Clicked.AddListener(() =>
+        {
+            MenuSounds.Play(MenuSounds.Click);
+            MirovakSdk.AdMob.AdManager.Main?._adMobInit?.ChangeConsent();
+        });
+
         var keys = Ui.Rect(card, "keys", TopRight, new Vector2(360f, 306f), new Vector2(-24f, -66f));
         keys.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.7f), Radius = 12f, RaycastTarget = false });
         Ui.Label(keys, "Keys", TopLeft, new Vector2(300f, 28f), new Vector2(16f, -10f), TypeScale.Body, FontWeight.SemiBold, align: TextAlign.Left);
@@ -95,6 +108,10 @@ public sealed partial class MenuScreens
         back.Clicked.AddListener(_menu.BacktopMain);
         var esc = IconTextButton(card, "BACK", Theme.Icon.ArrowLeft, BottomLeft, new Vector2(150f, 52f), new Vector2(24f, 18f), key: Key.Escape);
         esc.Clicked.AddListener(_menu.BacktopMain);
+
+        // An ad the player may watch to support the game; it loads at the press.
+        var support = IconTextButton(card, Ads.AdOffers.SupportText, Theme.Icon.Star, Bottom, new Vector2(220f, 52f), new Vector2(-10f, 18f));
+        Ads.AdOffers.Support(support, MirovakSdk.AdMob.LoadingTypes.Instant);
     }
 }
 
@@ -112,5 +129,27 @@ public sealed class ControlChoiceLook : Component
             Choices[i].Outline = i == chosen ? 3.5f : 2f;
             Choices[i].Color = i == chosen ? Palette.Navy : Palette.NavyRaised;
         }
+    }
+}
+
+/// <summary>Says whether the player has allowed ads, as the consent service keeps it.</summary>
+public sealed class ConsentStatusLabel : Component
+{
+    public const string Allowed = "Ads: allowed";
+    public const string NotAllowed = "Ads: not allowed";
+    public const string NotAsked = "Ads: not asked yet";
+
+    public UiText? Text { get; set; }
+
+    protected override void OnLateFrame()
+    {
+        if (Text is null) return;
+        var consent = MirovakSdk.AdMob.AdManager.Main?._adMobInit?.Consent ?? Vantoro.Platform.Services.Consent;
+        Text.Text = consent?.Status switch
+        {
+            Vantoro.Platform.ConsentStatus.Obtained or Vantoro.Platform.ConsentStatus.NotRequired => Allowed,
+            Vantoro.Platform.ConsentStatus.Declined => NotAllowed,
+            _ => consent is null ? NotAllowed : NotAsked,
+        };
     }
 }

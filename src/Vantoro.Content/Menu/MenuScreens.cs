@@ -86,16 +86,16 @@ public sealed partial class MenuScreens
         Icon(brand, Theme.Icon.Plane, Left, 40f, Vector2.Zero, Palette.Amber);
         Ui.Label(brand, "VANTORO", Left, new Vector2(190f, 44f), new Vector2(50f, 0f), TypeScale.Heading, FontWeight.Bold, align: TextAlign.Left);
 
-        var cash = Chip(bar, "cash", Theme.Icon.Coin, Store_Manager.Format(GameStore.GetInt(StoreKeys.Cash, 1000)), Right, new Vector2(190f, 48f), new Vector2(-76f, 0f), Palette.Night.WithAlpha(0.9f));
+        var cash = Chip(bar, "cash", Theme.Icon.Coin, Store_Manager.Format(GameStore.GetInt(StoreKeys.Cash, 1000)), Right, new Vector2(190f, 48f), new Vector2(-140f, 0f), Palette.Night.WithAlpha(0.9f));
         _store.cash_Menu = [cash];
 
         // Free cash for a video, beside the balance it adds to.
-        var freeCash = IconTextButton(bar, "+500", Theme.Icon.Camera, Right, new Vector2(108f, 44f), new Vector2(-276f, 0f), ButtonStyle.Primary);
+        var freeCash = IconTextButton(bar, "+500", Theme.Icon.Camera, Right, new Vector2(108f, 44f), new Vector2(-340f, 0f), ButtonStyle.Primary);
         freeCash.Node.Name = "button free cash";
         freeCash.Clicked.AddListener(_menu.CallVideoCash);
 
         // Career progress: a bar with the count of unlocked levels.
-        var progress = Ui.Rect(bar, "career progress", Right, new Vector2(230f, 48f), new Vector2(-396f, 0f));
+        var progress = Ui.Rect(bar, "career progress", Right, new Vector2(230f, 48f), new Vector2(-460f, 0f));
         progress.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.9f), Radius = 24f, Shadow = 6f, RaycastTarget = false });
         Icon(progress, Theme.Icon.Star, Left, 28f, new Vector2(12f, 0f), Palette.Amber);
         var track = Ui.Rect(progress, "track", Left, new Vector2(110f, 10f), new Vector2(48f, 0f));
@@ -117,6 +117,20 @@ public sealed partial class MenuScreens
             audio.CheckSoundStates();
         });
         sound.AddComponent(new StoredSwitch { Toggle = toggle, Key = StoreKeys.Audio, Face = face });
+
+        // The music switch beside it, its note crossed out while the music is off.
+        var musicSwitch = Ui.Rect(bar, "switch Music", Right, new Vector2(56f, 56f), new Vector2(-64f, 0f));
+        var musicFace = musicSwitch.AddComponent(new UiImage { Color = Palette.Green, Radius = 14f, Shadow = Ui.ButtonShadow, Outline = 1.5f, OutlineColor = Palette.NavyEdge });
+        _menu.musicOn = Icon(musicSwitch, Theme.Icon.MusicOn, Center, 32f).Node;
+        _menu.musicOff = Icon(musicSwitch, Theme.Icon.MusicOff, Center, 32f, color: Palette.InkFaint).Node;
+        var musicToggle = musicSwitch.AddComponent(new UiToggle());
+        musicToggle.SetWithoutNotify(GameStore.GetInt(StoreKeys.Music, 1) == 1);
+        musicToggle.Changed.AddListener(on =>
+        {
+            _menu.MenuMusic_click(on);
+            audio.CheckSoundStates();
+        });
+        musicSwitch.AddComponent(new StoredSwitch { Toggle = musicToggle, Key = StoreKeys.Music, Face = musicFace });
     }
 
     private void BuildMain(MenuRewardPanels rewards)

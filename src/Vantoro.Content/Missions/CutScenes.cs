@@ -160,6 +160,9 @@ public static class CutScenes
         return root.AddComponent(new Anim3FreeFlight { Camera = camera, CutScene = scene, Fixedpoint = FixedPoint(root, ground + new Vector3(0f, hover, 0f), yaw) });
     }
 
+    /// <summary>How far the port's marshaller walks out over the cut scene: a creep of a small step a frame.</summary>
+    public const float MarshallerWalk = 0.6f;
+
     /// <summary>Height over the ground of the flames in the tree tops.</summary>
     public const float CrownHeight = 2.4f;
 
@@ -179,6 +182,14 @@ public static class CutScenes
         }
 
         crowd.AddComponent(new Animation { Clip = clip, PlayAutomatically = true });
+
+        // A marshaller steps out of the crowd and walks slowly out along the pier to meet the aircraft.
+        var turn = Mathx.Euler(0f, yaw, 0f);
+        var from = At(crowd, "marshaller mark", ground + Vector3.Transform(new Vector3(0f, 0.02f, -0.35f), turn));
+        var to = At(crowd, "marshaller stop", ground + Vector3.Transform(new Vector3(0f, 0.02f, -0.35f - MarshallerWalk), turn));
+        var marshaller = Figures.Person(crowd, "marshaller", from.Transform.LocalPosition, yaw + 180f, Outfit.Crew, Pose.Standing);
+        marshaller.AddComponent(new characterMoveMEnt { target1 = from.Transform, tarrget2 = to.Transform });
+
         var camera = CameraRig(root, "Camera", ground + new Vector3(0f, 0.12f, 0f), 1.6f, 0.38f, yaw + 60f, yaw + 140f, Anim4.Seconds);
         return root.AddComponent(new Anim4 { Camera = camera, CutScene = crowd });
     }

@@ -175,6 +175,14 @@ public static class RescueZones
         return zone;
     }
 
+    /// <summary>The dam's tremble: a few hundredths of a unit, a few times a second.</summary>
+    public const float DamTremble = 0.04f;
+    public const int DamTrembleRate = 6;
+
+    /// <summary>The pond's ripple tiles across its sheet, and the frames a second they run at.</summary>
+    public static readonly Vector2 PondTiles = new(2f, 4f);
+    public const int PondFrameRate = 6;
+
     /// <summary>
     /// The rockfall of a career level: the dam across the river with the water backed up behind it, a ruined
     /// bridge and a farm waiting downstream; the blast clears the dam and lets the river run.
@@ -186,12 +194,19 @@ public static class RescueZones
         var turn = Mathx.Euler(0f, river, 0f);
         var lake = new MeshBuilder();
         // The backed-up water: a flat sheet upstream of the dam, a little over the river's own level.
-        WorldShapes.Box(lake, Matrix4x4.Identity, new Vector3(0f, 0.35f, -9f), new Vector3(9f, 0.05f, 16f), Color.Hex("#3F7FA8"));
+        WorldShapes.Box(lake, Matrix4x4.Identity, new Vector3(0f, 0.35f, -9f), new Vector3(9f, 0.05f, 16f), Color.White);
         var pond = CutScenes.At(parent, "backed-up river", ground);
         pond.Transform.Rotation = turn;
-        pond.AddComponent(new MeshRenderer(lake.ToMesh("backed-up river"), new Material(Color.White, "pond") { Gloss = 0.8f }) { CastShadows = false });
+        var sheet = pond.AddComponent(new MeshRenderer(lake.ToMesh("backed-up river"), new Material(Color.White, "pond") { Gloss = 0.8f, UvScale = PondTiles }) { CastShadows = false });
+        // The trapped water ripples, lit through its normal map as it goes.
+        var (ripples, normals) = WaterFrames.Get(Color.Hex("#3F7FA8"), Color.Hex("#6BA9CC"));
+        pond.AddComponent(new WaterAnim2 { _waterMaterial = sheet, Textures = ripples, NormalTextures = normals, NormalMapOn = true, fps = PondFrameRate });
         var dust = MissionEffects.Steam(parent, "dust", ground + new Vector3(0f, 0.4f, 0f), 1.2f);
+        // The blast's dust settles and is gone a few seconds after it rises.
+        dust.AddComponent(new destroyThis());
         dust.SetActive(false);
+        // The dam's loose rocks tremble under the water's weight until the blast clears them.
+        parent.Find("rockfall")?.AddComponent(new shakeObject { Shake_Strength = DamTremble, Shake_NoVibrations = DamTrembleRate });
         CutScenes.At(parent, "dam", ground).AddComponent(new ClearOnBlast { Dam = parent.Find("rockfall"), Pond = pond, Dust = dust });
         for (var i = 0; i < 3; i++)
         {

@@ -58,15 +58,23 @@ internal static class CompletePanel
         var decline = Ui.Button(ring, "NO THANKS", new Vector2(1f, 0.5f), new Vector2(124f, 44f), new Vector2(-8f, 0f), ButtonStyle.Secondary, Key.N);
         decline.Node.AddComponent(new CanvasGroup());
         decline.Clicked.AddListener(() => ring.SetActive(false));
+        // Passing on the double reward brings a full-screen ad instead.
+        decline.Clicked.AddListener(session.AdOnSKip);
         ring.AddComponent(new LevelComplete2xReward { missOut = decline.Node, fillerImage = fillImage, fillerText = count });
 
         var bonus = Ui.Button(panel, "BONUS", Top, new Vector2(132f, 44f), new Vector2(-(RowWidth / 2f) + 66f, -426f), ButtonStyle.Success, Key.B);
         var cash = Ui.Button(panel, "FREE CASH", Top, new Vector2(150f, 44f), new Vector2(RowWidth / 2f - 75f, -426f), ButtonStyle.Secondary, Key.F);
+        // In the corner, an ad to support the game, fetched each time the panel opens.
+        var support = Ui.Button(panel, Ads.AdOffers.SupportShortText, new Vector2(0f, 1f), new Vector2(130f, 44f), new Vector2(16f, -16f), ButtonStyle.Secondary);
+        support.Node.GetComponent<UiRect>()!.Pivot = new Vector2(0f, 1f);
+        Ads.AdOffers.Support(support, MirovakSdk.AdMob.LoadingTypes.Enable);
 
         var quarter = (PanelWidth - 40f - 30f) / 4f;
         var x0 = -(1.5f * quarter + 15f);
         Button(panel, "HOME", x0, 26f, quarter, ButtonStyle.Secondary, Key.Escape, () => session.onMenuClick(false));
-        Button(panel, "RESTART", x0 + quarter + 10f, 26f, quarter, ButtonStyle.Secondary, Key.R, () => session.onRestartClick(false));
+        var restart = Button(panel, "RESTART", x0 + quarter + 10f, 26f, quarter, ButtonStyle.Secondary, Key.R, () => session.onRestartClick(false));
+        // A replay of a won level reloads with no loading screen of its own, so it brings its ad here.
+        restart.Clicked.AddListener(session.ShowInter);
         var next = Button(panel, "NEXT", x0 + 2f * (quarter + 10f), 26f, quarter, ButtonStyle.Secondary, Key.L, session.onNextClick);
         var go = Button(panel, "CONTINUE", x0 + 3f * (quarter + 10f), 26f, quarter, ButtonStyle.Primary, Key.Enter, session.Continue);
         var replay = Button(panel, "FLY AGAIN", x0 + 3f * (quarter + 10f), 26f, quarter, ButtonStyle.Primary, Key.Enter, () => session.onRestartClick(false));

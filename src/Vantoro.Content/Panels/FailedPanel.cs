@@ -60,14 +60,33 @@ internal static class FailedPanel
         layer.AddComponent(new HideOnEnable { Target = session.PreFailedDialogue });
         _ = ring;
 
-        var skip = Ui.Button(panel, "SKIP LEVEL", Top, new Vector2(RowWidth, 48f), new Vector2(0f, -350f), ButtonStyle.Secondary, Key.K);
+        var half = (RowWidth - 12f) / 2f;
+        var skip = Ui.Button(panel, "SKIP LEVEL", Top, new Vector2(half, 48f), new Vector2(-(half + 12f) / 2f, -350f), ButtonStyle.Secondary, Key.K);
         skip.Clicked.AddListener(session.Skiplevel);
-        HudWidgets.Pill(skip.Node, "video", "VIDEO", new Vector2(1f, 0.5f), new Vector2(64f, 22f), new Vector2(-12f, 0f), Palette.Amber, Palette.AmberInk, 12f);
+        HudWidgets.Pill(skip.Node, "video", "VIDEO", new Vector2(0f, 1f), new Vector2(56f, 20f), new Vector2(-8f, 8f), Palette.Amber, Palette.AmberInk, 11f);
         session.Skip_Btn = skip.Node;
+
+        // Cash to make up for the lost flight, for a short ad with a reward.
+        var cash = Ui.Button(panel, "+" + Ads.AdOffers.ConsolationCash + " CASH", Top, new Vector2(half, 48f), new Vector2((half + 12f) / 2f, -350f), ButtonStyle.Secondary, Key.B);
+        HudWidgets.Pill(cash.Node, "video", "VIDEO", new Vector2(0f, 1f), new Vector2(56f, 20f), new Vector2(-8f, 8f), Palette.Amber, Palette.AmberInk, 11f);
+        Ads.AdOffers.RewardedInterstitial(cash, static () => PlaySound.instance?.PlayButtonSound(), () => session.AwardCallFreeCash(Ads.AdOffers.ConsolationCash));
 
         Button(panel, "HOME", -130f, 26f, 220f, ButtonStyle.Secondary, Key.Escape, () => session.onMenuClick(false));
         Button(panel, "RESTART", 130f, 26f, 220f, ButtonStyle.Primary, Key.Enter, () => session.onRestartClick(false));
+        BuildTipsLink(session, panel);
         session.failedDialogue = layer;
+    }
+
+    /// <summary>
+    /// A link to the flying tips, in the panel's top corner, where a failed player looks for help. It shows only when
+    /// its address is set.
+    /// </summary>
+    private static void BuildTipsLink(Game_Manager session, Node panel)
+    {
+        var address = Vantoro.Platform.Services.Links?.AddressOf(Vantoro.Platform.Link.Gameplay);
+        var tips = Ui.Button(panel, "TIPS", new Vector2(1f, 1f), new Vector2(110f, 40f), new Vector2(-16f, -16f), ButtonStyle.Secondary, Key.I);
+        tips.Clicked.AddListener(() => session.OpenLink(address ?? ""));
+        tips.Node.SetActive(address is not null);
     }
 }
 

@@ -76,6 +76,22 @@ public static class SessionPanels
         Title(panel, "Paused", -66f);
         var close = HudWidgets.IconButton(panel, "close", Icon.Close, TopRight, new Vector2(48f), new Vector2(-14f, -14f), Key.Escape);
         close.Clicked.AddListener(session.onResumeClick);
+        // Dark mode for the rest of the flight: the night sky and no sun, easier on the eyes in a dark room.
+        var dark = panel.AddComponent(new skyboxforDarkmode { skybox1 = World.Weather.Night.Sky });
+        Ui.Button(panel, "DARK SKY", new Vector2(0f, 1f), new Vector2(168f, 44f), new Vector2(16f, -16f), ButtonStyle.Secondary, Key.D).Clicked.AddListener(dark.changeskybox);
+
+        // The flight's keys, on a card over the pause.
+        var keysCard = KeysCard(canvas);
+        var keys = HudWidgets.IconButton(panel, "keys", Icon.Settings, new Vector2(0f, 1f), new Vector2(48f), new Vector2(14f, -14f), Key.I);
+        // On the card itself, so that its creation, with the scene's, puts the card away until asked for.
+        var card = keysCard.AddComponent(new UIManager { panelMenu = keysCard });
+        keys.Clicked.AddListener(card.ShowMenu);
+        keysCard.GetComponentsInChildren<UiButton>(true).Single(static b => b.Node.Name == "button OK").Clicked.AddListener(card.HideMenu);
+
+        // Beside the keys, an ad to support the game, fetched each time the pause opens.
+        var support = Ui.Button(panel, Ads.AdOffers.SupportText, new Vector2(0f, 1f), new Vector2(160f, 44f), new Vector2(70f, -16f), ButtonStyle.Secondary);
+        support.Node.GetComponent<UiRect>()!.Pivot = new Vector2(0f, 1f);
+        Ads.AdOffers.Support(support, MirovakSdk.AdMob.LoadingTypes.Enable);
 
         Ui.Label(panel, "Steering", Top, new Vector2(PanelWidth - 80f, 28f), new Vector2(0f, -128f), TypeScale.Body, FontWeight.SemiBold, Palette.InkDim, TextAlign.Left);
         var group = Ui.Rect(panel, "steering choice", Top, new Vector2(PanelWidth - 80f, 52f), new Vector2(0f, -160f));
@@ -118,15 +134,46 @@ public static class SessionPanels
         skip.Clicked.AddListener(session.Skiplevel);
         var coins = Ui.Button(panel, "+" + Game_Manager.CoinsOnGamePlayAmount + " CASH", Top, new Vector2(half, 46f), new Vector2((half + 12f) / 2f, -352f), ButtonStyle.Secondary, Key.M);
         coins.Clicked.AddListener(session.CoinsOnGamePlay);
-        HudWidgets.Pill(coins.Node, "video", "VIDEO", new Vector2(0f, 0.5f), new Vector2(64f, 22f), new Vector2(12f, 0f), Palette.Amber, Palette.AmberInk, 12f);
-        HudWidgets.Pill(skip.Node, "video", "VIDEO", new Vector2(0f, 0.5f), new Vector2(64f, 22f), new Vector2(12f, 0f), Palette.Amber, Palette.AmberInk, 12f);
+        HudWidgets.VideoPill(coins);
+        HudWidgets.VideoPill(skip);
         session.Skip_Btn_Pause = skip.Node;
+
 
         var third = (PanelWidth - 80f - 20f) / 3f;
         Button(panel, "HOME", -(third + 10f), 28f, third, ButtonStyle.Secondary, Key.H, () => session.onMenuClick(false));
         Button(panel, "RESTART", 0f, 28f, third, ButtonStyle.Secondary, Key.R, () => session.onRestartClick(false));
         Button(panel, "RESUME", third + 10f, 28f, third, ButtonStyle.Primary, Key.Enter, session.onResumeClick);
         session.pauseDialogue = layer;
+    }
+
+    /// <summary>The keys that fly the aircraft, as a card over the pause panel.</summary>
+    internal static readonly (string Keys, string Does)[] FlightKeys =
+    [
+        ("Arrows", "Steer"),
+        ("W / S", "Throttle up / down"),
+        ("Space", "Brake (hold)"),
+        ("Shift", "Boost (hold)"),
+        ("G", "Landing gear"),
+        ("C", "Camera"),
+        ("E", "Mission action"),
+        ("M", "Satellite view"),
+    ];
+
+    private static Node KeysCard(Node canvas)
+    {
+        var (shade, card) = Ui.ModalCard(canvas, "keys card", 0.5f, new Vector2(480f, 520f), Palette.Amber, Icon.Settings, Palette.AmberInk, "Flight keys", "", 1f);
+        for (var i = 0; i < FlightKeys.Length; i++)
+        {
+            var (k, does) = FlightKeys[i];
+            var y = -178f - i * 32f;
+            var cap = Ui.Rect(card, "key " + k, new Vector2(0.5f, 1f), new Vector2(110f, 26f), new Vector2(-120f, y));
+            cap.AddComponent(new UiImage { Color = Palette.NavyRaised, Radius = 6f, Outline = 1f, OutlineColor = Palette.NavyEdge, RaycastTarget = false });
+            Ui.Label(cap, k, TypeScale.Caption, FontWeight.Bold);
+            Ui.Label(card, does, new Vector2(0.5f, 1f), new Vector2(240f, 26f), new Vector2(70f, y), TypeScale.Body, FontWeight.SemiBold, Palette.InkDim, TextAlign.Left);
+        }
+
+        Button(card, "OK", 0f, 22f, 200f, ButtonStyle.Primary, Key.Enter, static () => { });
+        return shade;
     }
 
     /// <summary>The banner the moment a level is won: "Well done!" and the stars landing one by one.</summary>
@@ -150,6 +197,11 @@ public static class SessionPanels
         session.StarController = strip.AddComponent(new StarBurst { Stars = lit });
         strip.SetActive(false);
         session.precompletStarts = strip;
+        // The won moment carries the side banner for a few seconds; the note says what the column is, and both go by themselves.
+        var note = HudWidgets.Pill(canvas, "advert note", "Advert", new Vector2(1f, 1f), new Vector2(110f, 30f), new Vector2(-16f, -16f), Palette.Night.WithAlpha(0.9f), Palette.InkDim).Node.Parent!;
+        note.AddComponent(new ShowReactHideReact());
+        note.SetActive(false);
+        layer.AddComponent(new ShowWithLesson { Target = note });
         layer.SetActive(false);
         session.PrecompleteDialogue = layer;
     }
@@ -180,6 +232,7 @@ public static class SessionPanels
         Ui.Label(panel, "Watch a short video to fly at x3.", Top, new Vector2(460f, 30f), new Vector2(0f, -110f), TypeScale.Body, FontWeight.Regular, Palette.InkDim);
         Button(panel, "WATCH", -110f, 24f, 200f, ButtonStyle.Primary, Key.Enter, session.SpeedMultiplierVideoAd);
         Button(panel, "NOT NOW", 110f, 24f, 200f, ButtonStyle.Secondary, Key.Escape, session.SpeedMultiplierVideoAdClosed);
+        layer.AddComponent(new TimeHold { Scale = 0f });
         session.SpeedMultiplierPopup = layer;
     }
 }

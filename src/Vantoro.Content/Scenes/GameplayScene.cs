@@ -31,7 +31,7 @@ public static class GameplayScene
         WorldColliders.Build(world);
 
         var cameras = FlightCameras.BuildScene(new Node("flight cameras"));
-        var sounds = SoundRigs.BuildGameplay(cameras.Chase.Transform);
+        var sounds = SoundRigs.BuildGameplay(cameras.Chase.Transform, raining: level.Weather == Weather.Rain);
 
         var session = new Node("Game_Manager").AddComponent(new Game_Manager
         {
@@ -42,13 +42,18 @@ public static class GameplayScene
             DarkSkybox = Weather.Night.Sky,
             WinningEffects = EffectPresets.WinningEffects,
             WinningEffectssound = sounds.Complete,
+            ButtonSound = sounds.StartClick,
+            WindSound = sounds.ArrowWind,
+            fuel_audio = sounds.FuelAlarm,
             SoundManager = sounds.Player.Node,
             adLoadingScreen = Shell.LoadingOverlay.Build(new Node("loading"), Shell.LoadingOverlay.GameplaySeconds),
             missionTimeList = SessionTables.MissionTimes(),
             StarTimeList = SessionTables.ThreeStarTimes(),
         });
+        session.Node.AddComponent(new RadioCalls());
         var hud = FlightHud.Build(session);
         SessionHud.Build(session, hud);
+        CourseAids.Build(session, hud, cameras.Chase);
         SessionPanels.Build(session);
 
         var levels = LevelScene.Build(scene, session, hud, levelIndex);
@@ -87,5 +92,9 @@ public static class GameplayScene
             boostEngine = sounds.EngineBoost,
         });
         session.Player_Collection = players;
+        // The runway indicator reads the aircraft the session flies.
+        var flown = players[Math.Min(GameStore.PlaneNumber, players.Length - 1)];
+        foreach (var indicator in scene.FindComponents<indictorDir>(includeInactive: true)) indicator.player_obj = flown;
+        foreach (var follower in scene.FindComponents<LateTargetFollow>(includeInactive: true)) follower.target = flown.Transform;
     }
 }

@@ -43,9 +43,26 @@ public static class SplashScene
         new Node("firebase").AddComponent(new FirebaseManager { _defaultValues = RemoteDefaults });
         new Node("attribution").AddComponent(new AppsFlyerManager());
 
-        TitleArt(Ui.Canvas("splash ui"));
+        // A moment of the emblem alone over the dark, then the title over the sea.
+        var intro = IntroArt(Ui.Canvas("splash intro", 20));
+        var title = Ui.Canvas("splash ui");
+        TitleArt(title);
+        new Node("splash canvases").AddComponent(new VsplahLoading { MyCanvas = intro, otherCanvas = title });
         var overlay = LoadingOverlay.BuildSplash(new Node("splash loading"), SplashLoading.SplashSeconds);
         new Node("SplashLoading").AddComponent(new SplashLoading { LoadingScreen = overlay });
+    }
+
+    /// <summary>The emblem and the name in the middle of a dark screen.</summary>
+    private static Node IntroArt(Node canvas)
+    {
+        var back = Ui.Fill(canvas, "intro shade");
+        back.AddComponent(new UiImage { Color = Palette.Night });
+        var emblem = Ui.Rect(canvas, "intro emblem", new Vector2(0.5f, 0.5f), new Vector2(140f, 140f), new Vector2(0f, 60f));
+        emblem.AddComponent(new UiImage { Color = Palette.Amber, Radius = 70f, Shadow = 14f });
+        var glyph = Ui.Fill(emblem, "glyph", 24f);
+        glyph.AddComponent(new UiImage { Texture = Icons.Get(Icon.Plane), Color = Palette.AmberInk });
+        Ui.Label(canvas, "VANTORO", new Vector2(0.5f, 0.5f), new Vector2(600f, 90f), new Vector2(0f, -70f), TypeScale.Title * 1.2f, FontWeight.Bold);
+        return canvas;
     }
 
     /// <summary>The title in the upper left over a soft shade, clear of the aircraft on the right.</summary>

@@ -109,6 +109,26 @@ internal static class EffectSounds
         return Clips.OneShot("click", s, peak: 0.6f, fadeOut: 0.01f);
     }
 
+    /// <summary>Seconds of one cycle of the low-fuel alarm.</summary>
+    public const float FuelAlarmSeconds = 1f;
+
+    /// <summary>
+    /// The low-fuel alarm, a loop: a high and a low beep in turn, evenly spaced. Each beep rises and falls over a
+    /// few milliseconds, and the high one runs on across the loop point, so the alarm loops without a click.
+    /// </summary>
+    public static AudioClip FuelAlarm()
+    {
+        var s = new float[Dsp.Samples(FuelAlarmSeconds)];
+        foreach (var (hz, at) in new[] { (988f, 0.91f), (740f, 0.41f) })
+        {
+            var beep = Dsp.Partials(0.18f, (hz, 1f, 10f), (hz * 2f, 0.25f, 10f), (hz * 3f, 0.08f, 10f));
+            Dsp.Fade(beep, 0.008f, 0.012f);
+            Dsp.AddAt(s, beep, Dsp.Samples(at), wrap: true);
+        }
+
+        return Clips.Periodic("fuel alarm", s, peak: 0.6f);
+    }
+
     /// <summary>A typewriter's tick: a tiny bright noise burst.</summary>
     public static AudioClip TypingTick()
     {

@@ -39,6 +39,7 @@ public sealed class SoundBank
             Once(nameof(Explosion), EffectSounds.Explosion, out _explosion),
             Once(nameof(Splash), EffectSounds.Splash, out _splash),
             Once(nameof(Click), EffectSounds.Click, out _click),
+            Loop(nameof(FuelAlarm), EffectSounds.FuelAlarm, out _fuelAlarm),
             Once(nameof(TypingTick), EffectSounds.TypingTick, out _typingTick),
             Once(nameof(StarDing), EffectSounds.StarDing, out _starDing),
             Once(nameof(WinJingle), Jingles.Win, out _win),
@@ -78,6 +79,7 @@ public sealed class SoundBank
     public AudioClip Explosion => _explosion.Value;
     public AudioClip Splash => _splash.Value;
     public AudioClip Click => _click.Value;
+    public AudioClip FuelAlarm => _fuelAlarm.Value;
     public AudioClip TypingTick => _typingTick.Value;
     public AudioClip StarDing => _starDing.Value;
     public AudioClip WinJingle => _win.Value;
@@ -87,7 +89,7 @@ public sealed class SoundBank
 
     private readonly Lazy<AudioClip> _airlinerLow, _airlinerHigh, _airlinerBoost, _propeller, _propellerBoost, _jet, _jetBoost;
     private readonly Lazy<AudioClip> _wind, _rain, _thunder, _menuMusic, _flightMusic;
-    private readonly Lazy<AudioClip> _gearIn, _gearOut, _brake, _ringChime, _coin, _explosion, _splash, _click, _typingTick, _starDing;
+    private readonly Lazy<AudioClip> _gearIn, _gearOut, _brake, _ringChime, _coin, _explosion, _splash, _click, _fuelAlarm, _typingTick, _starDing;
     private readonly Lazy<AudioClip> _win, _fail, _rewarded, _fanfare;
 
     /// <summary>A radio call by its name in <see cref="VoiceLines"/>.</summary>

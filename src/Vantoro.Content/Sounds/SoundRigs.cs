@@ -13,7 +13,10 @@ public sealed record GameplaySounds(
     AudioSource EngineBoost,
     AudioSource Wind,
     AudioSource Complete,
-    AudioSource Reward);
+    AudioSource Reward,
+    AudioSource StartClick,
+    AudioSource ArrowWind,
+    AudioSource FuelAlarm);
 
 /// <summary>Builds the sound nodes of the scenes from the bank: which sources exist, what they hold, their levels.</summary>
 public static class SoundRigs
@@ -26,6 +29,9 @@ public static class SoundRigs
 
     public const float RainVolume = 0.6f;
     public const float WindVolume = 0.4f;
+
+    /// <summary>The low-fuel alarm over the engines, loud enough to be heard, never harsh.</summary>
+    public const float FuelAlarmVolume = 0.7f;
 
     /// <summary>The gameplay sound player with its three groups, gear and voice sources, and every clip.</summary>
     public static GameplaySounds BuildGameplay(Transform camera, bool raining = false, SoundBank? bank = null)
@@ -42,6 +48,13 @@ public static class SoundRigs
         var wind = Loop(root, "wind", bank.Wind, WindVolume);
         var complete = Once(root, "complete sound", bank.LandingFanfare);
         var reward = Once(root, "reward sound", bank.RewardedJingle);
+        var startClick = Once(root, "start click", bank.Click);
+        // The rush of air while an arrow is held; the session brings it up and fades it out.
+        var arrowWind = Loop(root, "arrow wind", bank.Wind, 0f);
+        // The alarm runs from the start, muted, so unmuting it sounds at once.
+        var fuelAlarm = Loop(root, "fuel alarm", bank.FuelAlarm, FuelAlarmVolume);
+        fuelAlarm.Mute = true;
+        fuelAlarm.PlayOnEnable = true;
 
         var player = root.AddComponent(new PlaySound
         {
@@ -77,7 +90,7 @@ public static class SoundRigs
             CompleteSound = complete,
             RewardSoundGamplay = reward,
         });
-        return new GameplaySounds(player, music, rain, engineLow, engineHigh, engineBoost, wind, complete, reward);
+        return new GameplaySounds(player, music, rain, engineLow, engineHigh, engineBoost, wind, complete, reward, startClick, arrowWind, fuelAlarm);
     }
 
     /// <summary>The menu's settings component with its music, which starts with the scene.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantoro.Content.Geometry;
 using Vantoro.Engine;
+using Vantoro.Game;
 
 namespace Vantoro.Content.World;
 
@@ -116,12 +117,15 @@ public static class Archipelago
                 node.Transform.LocalPosition = rotor.Hub;
                 node.Transform.LocalRotation = Mathx.Euler(0, rotor.Heading, rotor.Hub.X * 7f % 120f);
                 node.AddComponent(new MeshRenderer(rotor.Mesh, data.PropsMaterial));
-                node.AddComponent<Spinner>();
+                node.AddComponent(new Translate { RotationSpeedZ = RotorDegreesPerFrame });
             }
         }
 
         return root;
     }
+
+    /// <summary>The wind farm's rotors turn a degree a frame, 60 a second.</summary>
+    public const float RotorDegreesPerFrame = 1f;
 
     /// <summary>Depth of the seabed disc that shows under the open sea, past the mapped chunks.</summary>
     public const float SeabedDepth = -10f;
@@ -278,13 +282,4 @@ public sealed class SeaFollower : Component
         var p = cam.Transform.Position;
         Transform.Position = new Vector3(MathF.Round(p.X / Snap) * Snap, Map.SeaLevel, MathF.Round(p.Z / Snap) * Snap);
     }
-}
-
-/// <summary>Turns a node steadily about its own z axis: a wind turbine's rotor.</summary>
-public sealed class Spinner : Component
-{
-    public float DegreesPerSecond { get; set; } = 60f;
-
-    protected override void OnFrame() =>
-        Transform.LocalRotation = Transform.Multiply(Transform.LocalRotation, Mathx.Euler(0, 0, DegreesPerSecond * Clock.DeltaTime));
 }

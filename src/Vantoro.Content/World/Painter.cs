@@ -6,7 +6,13 @@ namespace Vantoro.Content.World;
 /// <summary>Paints the world's textures: runway markings and lit windows.</summary>
 public static class Painter
 {
-    private const int RunwayPixelsAcross = 64;
+    /// <summary>
+    /// Texels across a runway, and along it per unit. A runway is seen mostly edge-on, so its length is squeezed on
+    /// screen: it needs far fewer texels along than across to look as sharp both ways.
+    /// </summary>
+    private const int RunwayPixelsAcross = 256;
+
+    private const float RunwayPixelsAlongPerUnit = 10f;
 
     /// <summary>
     /// A runway seen from above, row 0 at its start threshold: piano keys, numbers readable to a pilot landing
@@ -16,18 +22,22 @@ public static class Painter
     {
         var ppu = RunwayPixelsAcross / airport.Width;
         var w = RunwayPixelsAcross;
-        var h = (int)MathF.Round(airport.Length * ppu);
-        using var bmp = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        var rows = (int)MathF.Round(airport.Length * RunwayPixelsAlongPerUnit);
+        using var bmp = new SKBitmap(new SKImageInfo(w, rows, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         using (var canvas = new SKCanvas(bmp))
         {
             canvas.Clear(new SKColor(0x3B, 0x3E, 0x44));
             using var speck = new SKPaint { IsAntialias = false };
-            for (var i = 0; i < w * h / 6; i++)
+            for (var i = 0; i < w * rows / 6; i++)
             {
                 var shade = (byte)(50 + Noise.Hash(i, 3) * 30);
                 speck.Color = new SKColor(shade, shade, (byte)(shade + 4));
-                canvas.DrawPoint(Noise.Hash(i, 1) * w, Noise.Hash(i, 2) * h, speck);
+                canvas.DrawPoint(Noise.Hash(i, 1) * w, Noise.Hash(i, 2) * rows, speck);
             }
+
+            // The markings are drawn with square texels, h tall, and squeezed along the runway into its rows.
+            var h = airport.Length * ppu;
+            canvas.Scale(1f, rows / h);
 
             using var white = new SKPaint { Color = new SKColor(0xF2, 0xF2, 0xEE), IsAntialias = true };
             var edge = 0.22f * ppu;
@@ -44,7 +54,9 @@ public static class Painter
             for (var y = 20f * ppu; y < h - 20f * ppu; y += dash * 1.8f) canvas.DrawRect(w / 2f - 0.15f * ppu, y, 0.3f * ppu, dash, white);
         }
 
-        return ToTexture($"runway {airport.Name}", bmp);
+        var texture = ToTexture($"runway {airport.Name}", bmp);
+        texture.SeenAtGrazingAngles = true;
+        return texture;
     }
 
     /// <summary>Markings at the end at the top of the canvas, readable to a pilot rolling toward the bottom.</summary>

@@ -203,6 +203,9 @@ public sealed record ConnectivitySettings
     /// <summary>None: the probe answers in-process and nothing goes on the network.</summary>
     public string? ProbeAddress { get; init; }
 
+    /// <summary>The shortest and longest wait between probes, in seconds; a setting outside is refused.</summary>
+    public const double MinProbeIntervalSeconds = 1, MaxProbeIntervalSeconds = 3600;
+
     public double ProbeIntervalSeconds { get; init; } = 10;
 
     public double ProbeTimeoutSeconds { get; init; } = 5;
@@ -214,7 +217,7 @@ public sealed record ConnectivitySettings
         {
             Reachable = r.Bool("connectivity:reachable", d.Reachable),
             ProbeAddress = r.Text("connectivity:probeAddress") is { Length: > 0 } a ? a : null,
-            ProbeIntervalSeconds = Math.Max(0, r.Number("connectivity:probeIntervalSeconds", d.ProbeIntervalSeconds)),
+            ProbeIntervalSeconds = r.Number("connectivity:probeIntervalSeconds", d.ProbeIntervalSeconds, MinProbeIntervalSeconds, MaxProbeIntervalSeconds),
             ProbeTimeoutSeconds = Math.Clamp(r.Number("connectivity:probeTimeoutSeconds", d.ProbeTimeoutSeconds), 0.1, 60),
         };
     }

@@ -47,6 +47,11 @@ public sealed class SettingsReader
         Find(key, "a number", text =>
             double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v) ? v : (double?)null) ?? fallback;
 
+    /// <summary>A number within [min, max]; one outside is named as a problem and the default holds.</summary>
+    public double Number(string key, double fallback, double min, double max) =>
+        Find(key, $"a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}", text =>
+            double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= min && v <= max ? v : (double?)null) ?? fallback;
+
     public bool Bool(string key, bool fallback) =>
         Find(key, "true or false", text => bool.TryParse(text, out var v) ? v : (bool?)null) ?? fallback;
 

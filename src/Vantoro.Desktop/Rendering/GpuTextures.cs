@@ -93,6 +93,8 @@ internal sealed unsafe class GpuTextures : IDisposable
     {
         // With mipmaps, bilinear samples the nearest level only; trilinear blends the two either side.
         Raylib.SetTextureFilter(e.Gpu, texture.Mipmaps && !oneMipLevel ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // On top of the trilinear blend, where the device offers it: more samples along the view's slant.
+        if (texture.Mipmaps && texture.SeenAtGrazingAngles) Raylib.SetTextureFilter(e.Gpu, TextureFilter.Anisotropic8X);
         e.OneMipLevel = oneMipLevel;
     }
 

@@ -6,7 +6,7 @@ namespace Vantoro.Desktop.Rendering;
 
 /// <summary>
 /// The lit shader in its variants: a surface kind (standard, water, terrain, unlit) and the features a draw uses
-/// (a texture, an emission map, the shadow map, point lights, fog, the fine layer of waves), each compiled on first use with a material to draw through.
+/// (a texture, an emission map, a normal map, the shadow map, point lights, fog, the fine layer of waves), each compiled on first use with a material to draw through.
 /// </summary>
 /// <remarks>
 /// Features are compiled in or out rather than switched by uniforms: without a graphics card the shader runs both
@@ -19,6 +19,9 @@ internal sealed unsafe class LitShaders : IDisposable
 
     /// <summary>The material map slot the emission texture is bound to.</summary>
     private const int EmissionSlot = 2;
+
+    /// <summary>The material map slot the normal map is bound to.</summary>
+    private const int NormalSlot = 3;
 
     internal enum Kind
     {
@@ -38,6 +41,7 @@ internal sealed unsafe class LitShaders : IDisposable
         PointLights = 8,
         Texture = 16,
         Fog = 32,
+        NormalMap = 64,
     }
 
     private readonly Dictionary<(Kind, Feature), Variant> _variants = [];
@@ -57,6 +61,7 @@ internal sealed unsafe class LitShaders : IDisposable
             shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = -1;
             shader.Locs[(int)ShaderLocationIndex.MapAlbedo + ShadowSlot] = Program.Location("shadowMap");
             shader.Locs[(int)ShaderLocationIndex.MapAlbedo + EmissionSlot] = Program.Location("emissionMap");
+            shader.Locs[(int)ShaderLocationIndex.MapAlbedo + NormalSlot] = Program.Location("normalMap");
             Material = Raylib.LoadMaterialDefault();
             Material.Shader = shader;
         }
@@ -79,13 +84,15 @@ internal sealed unsafe class LitShaders : IDisposable
             _ => Kind.Standard,
         };
 
-    private Variant For(Engine.Material m, bool texture, bool emissionMap)
+    private Variant For(Engine.Material m, bool texture, bool emissionMap, bool normalMap)
     {
         var kind = KindOf(m);
         var features = Feature.None;
         // Unlit surfaces take no light, so no shadow either; only the sea has a fine layer.
         if (_frame.ShadowTexture != 0 && kind != Kind.Unlit) features |= Feature.Shadows;
         if (emissionMap) features |= Feature.EmissionMap;
+        // Only lit surfaces other than the ground bend their light by a map.
+        if (normalMap && kind is Kind.Standard or Kind.Water) features |= Feature.NormalMap;
         if (texture) features |= Feature.Texture;
         if (_frame.Settings.Fog) features |= Feature.Fog;
         if (_frame.FineShading && kind == Kind.Water) features |= Feature.Fine;
@@ -115,6 +122,7 @@ internal sealed unsafe class LitShaders : IDisposable
         if (features.HasFlag(Feature.PointLights)) s += "#define POINT_LIGHTS\n";
         if (features.HasFlag(Feature.Texture)) s += "#define TEXTURED\n";
         if (features.HasFlag(Feature.Fog)) s += "#define FOG\n";
+        if (features.HasFlag(Feature.NormalMap)) s += "#define NORMAL_MAP\n";
         return s;
     }
 
@@ -167,9 +175,9 @@ internal sealed unsafe class LitShaders : IDisposable
     }
 
     /// <summary>Sets one draw's surface and returns the material to draw it with.</summary>
-    public Raylib_cs.Material Prepare(Engine.Material m, Engine.Color tint, Texture2D? texture, Texture2D? emissionTexture, float time)
+    public Raylib_cs.Material Prepare(Engine.Material m, Engine.Color tint, Texture2D? texture, Texture2D? emissionTexture, Texture2D? normalMap, float time)
     {
-        var v = For(m, texture is not null, emissionTexture is not null);
+        var v = For(m, texture is not null, emissionTexture is not null, normalMap is not null);
         var p = v.Program;
         p.Set("colDiffuse", m.Color * tint);
         p.Set("emission", m.Emission * tint);
@@ -179,6 +187,7 @@ internal sealed unsafe class LitShaders : IDisposable
         p.Set("useFog", m.Fog ? 1f : 0f);
         v.Material.Maps[0].Texture = texture ?? White;
         v.Material.Maps[EmissionSlot].Texture = emissionTexture ?? White;
+        v.Material.Maps[NormalSlot].Texture = normalMap ?? White;
         return v.Material;
     }
 

@@ -210,7 +210,8 @@ internal sealed class SceneRenderer : IDisposable
         var m = r.Material!;
         Texture2D? tex = m.Texture is { } t ? _textures.Get(t, m.Shader == ShaderKind.Terrain) : null;
         Texture2D? glow = m.EmissionTexture is { } g ? _textures.Get(g) : null;
-        var material = _lit.Prepare(m, r.Tint, tex, glow, time);
+        Texture2D? bump = m.NormalMap is { } b ? _textures.Get(b) : null;
+        var material = _lit.Prepare(m, r.Tint, tex, glow, bump, time);
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(gpu, material, GlSpace.ToLibrary(model));
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();

@@ -58,6 +58,7 @@ internal static class ShaderSources
         uniform sampler2D texture0;
         uniform sampler2DShadow shadowMap;
         uniform sampler2D emissionMap;
+        uniform sampler2D normalMap;
         uniform vec4 colDiffuse;
         uniform vec4 emission;
         uniform float gloss;
@@ -169,6 +170,14 @@ internal static class ShaderSources
             hz += 0.5 * noise(q2 + vec2(0, e));
         #endif
             n = normalize(vec3(-(hx - h0) * 0.9, 1.0, -(hz - h0) * 0.9));
+        #endif
+        #ifdef NORMAL_MAP
+            // The map's tangent frame follows the texture: u along the surface's x, v along its z on a level surface.
+            vec3 side = abs(n.z) < 0.9 ? vec3(0.0, 0.0, 1.0) : vec3(1.0, 0.0, 0.0);
+            vec3 tu = normalize(cross(n, side));
+            vec3 tv = cross(tu, n);
+            vec3 bent = texture(normalMap, fragUv).rgb * 2.0 - 1.0;
+            n = normalize(tu * bent.x + tv * bent.y + n * max(bent.z, 0.05));
         #endif
             float ndl = max(dot(n, sunDir), 0.0);
             float shade = sunShadow(ndl);

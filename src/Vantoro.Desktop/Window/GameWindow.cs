@@ -171,7 +171,9 @@ internal sealed class GameWindow : IDisposable, IAppControl
         var w = Width;
         var h = Height;
         Raylib.BeginDrawing();
-        _renderer.DrawFrame(_runtime, w, h);
+        // The world fills the game's own part of the window, as its UI does, not the edges the banners hold: the
+        // aircraft stays in the middle of what the player sees, and points in the world meet the HUD's markers.
+        _renderer.DrawFrame(_runtime, _runtime.Screen.Width, _runtime.Screen.Height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, w, h);
         Rlgl.MatrixMode(MatrixMode.Projection);

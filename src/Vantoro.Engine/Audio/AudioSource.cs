@@ -1,5 +1,12 @@
 namespace Vantoro.Engine;
 
+/// <summary>The mixer's groups of sources: a game turns its music and its effects up and down apart.</summary>
+public enum AudioBus
+{
+    Effects,
+    Music,
+}
+
 /// <summary>Plays a clip, and one-shot clips over it. It stops when disabled; every start and stop is ramped, so none clicks.</summary>
 public sealed class AudioSource : Component
 {
@@ -30,6 +37,9 @@ public sealed class AudioSource : Component
     public bool Mute { get; set; }
 
     public bool PlayOnEnable { get; set; }
+
+    /// <summary>The bus the source plays on; each bus has its own volume in the mixer.</summary>
+    public AudioBus Bus { get; set; }
 
     /// <summary>True while the clip plays or any one-shot does; false while paused.</summary>
     public bool IsPlaying => _main is { State: Voice.Phase.Playing } || Runtime.Audio.HasOneShots(this);

@@ -34,6 +34,7 @@ public sealed class AudioSystem
     private readonly Voice[] _voices = new Voice[MaxVoices];
     private readonly float[] _block = new float[BlockFrames];
     private float _masterVolume = 1f;
+    private readonly float[] _busVolume = [1f, 1f];
     private float _masterGain = 1f;
     private float _limiterGain = 1f;
     private bool _warnedFull;
@@ -50,6 +51,11 @@ public sealed class AudioSystem
         get => _masterVolume;
         set => _masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
     }
+
+    /// <summary>0 to 1 per bus, ramped like a source's own volume; every bus starts at full.</summary>
+    public float BusVolume(AudioBus bus) => _busVolume[(int)bus];
+
+    public void SetBusVolume(AudioBus bus, float volume) => _busVolume[(int)bus] = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
 
     /// <summary>Fades the mix out and holds every voice in place until cleared.</summary>
     public bool Paused { get; set; }
@@ -94,8 +100,12 @@ public sealed class AudioSystem
         if ((stereoOut.Length & 1) == 1) stereoOut[^1] = 0f;
     }
 
+    /// <summary>Each clip as it starts on a source, main or one-shot; for whatever wants to know what is heard.</summary>
+    public event Action<AudioSource, AudioClip>? Started;
+
     internal Voice? Start(AudioSource owner, AudioClip clip, float volume, bool isMain)
     {
+        Started?.Invoke(owner, clip);
         foreach (var v in _voices)
         {
             if (v.IsBusy) continue;
@@ -154,7 +164,7 @@ public sealed class AudioSystem
                 continue;
             }
 
-            v.Gain = v.TargetGain;
+            v.Gain = v.TargetGainOn(this);
             Skip(v, frames * (double)v.Pitch);
         }
     }
@@ -188,13 +198,13 @@ public sealed class AudioSystem
         _limiterGain = limiter;
     }
 
-    private static void MixVoice(Voice v, Span<float> block)
+    private void MixVoice(Voice v, Span<float> block)
     {
         var data = v.Clip!.Pcm;
         var length = data.Length;
         var pitch = v.Pitch;
         var loop = v.Loops;
-        var target = v.TargetGain;
+        var target = v.TargetGainOn(this);
         var gain = v.Gain;
         var pos = v.Position;
         var rampSamples = RampSeconds * SampleRate;

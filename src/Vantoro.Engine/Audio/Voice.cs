@@ -31,7 +31,9 @@ internal sealed class Voice
 
     public bool Loops => IsMain && Owner!.Loop;
 
-    public float TargetGain => State == Phase.Playing && !Owner!.Mute ? Math.Clamp(Owner.Volume, 0f, 1f) * OneShotVolume : 0f;
+    /// <summary>The gain this voice ramps to, before the master volume: the source's volume and its bus's.</summary>
+    public float TargetGainOn(AudioSystem mixer) =>
+        State == Phase.Playing && !Owner!.Mute ? Math.Clamp(Owner.Volume, 0f, 1f) * OneShotVolume * mixer.BusVolume(Owner.Bus) : 0f;
 
     public float Pitch => Math.Clamp(Owner!.Pitch, AudioSystem.MinPitch, AudioSystem.MaxPitch);
 

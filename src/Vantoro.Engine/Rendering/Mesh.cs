@@ -95,6 +95,12 @@ public sealed class Texture
 
     public bool Mipmaps { get; set; } = true;
 
+    /// <summary>
+    /// Seen mostly edge-on, as paint on the ground is: sampled along the slant of the view, so that it stays sharp
+    /// into the distance instead of blurring to its average colour.
+    /// </summary>
+    public bool SeenAtGrazingAngles { get; set; }
+
     public int Version { get; private set; }
 
     public void Changed() => Version++;
@@ -139,6 +145,9 @@ public sealed class Material
 
     /// <summary>Where set, the emission is multiplied by this texture's colour, so only its bright parts glow: lit windows.</summary>
     public Texture? EmissionTexture { get; set; }
+
+    /// <summary>A tangent-space normal map over the texture's coordinates: it bends the light across the surface.</summary>
+    public Texture? NormalMap { get; set; }
 
     public BlendMode Blend { get; set; } = BlendMode.Opaque;
 

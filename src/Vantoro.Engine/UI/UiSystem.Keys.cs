@@ -52,9 +52,17 @@ public sealed partial class UiSystem
     private static void FindKeyOwners(UiTree tree, Dictionary<Key, IKeyBindable> owners)
     {
         owners.Clear();
-        // Later items are drawn on top, so they overwrite the owners found before them.
+        var screen = Canvas.ScreenRect;
+        // Later items are drawn on top, so they overwrite the owners found before them. A backdrop over the whole
+        // screen that stops the pointer stops the keys too: the controls under a pop-up are out of reach both ways.
         foreach (var item in tree.Items)
         {
+            if (CoversScreen(item, screen))
+            {
+                owners.Clear();
+                continue;
+            }
+
             if (item.Kind != UiItemKind.Keys || !item.Visible || !item.Keys!.IsPressable) continue;
             for (var i = 0; i < item.Keys.BoundKeyCount; i++)
             {
@@ -63,6 +71,11 @@ public sealed partial class UiSystem
             }
         }
     }
+
+    private static bool CoversScreen(in UiItem item, Rect screen) =>
+        item.Kind == UiItemKind.Element && item.Element!.RaycastTarget && item.Blocks && item.Visible &&
+        item.Rect.X <= screen.X + 0.5f && item.Rect.Y <= screen.Y + 0.5f &&
+        item.Rect.X + item.Rect.Width >= screen.X + screen.Width - 0.5f && item.Rect.Y + item.Rect.Height >= screen.Y + screen.Height - 0.5f;
 
     private void ReleaseHeldKeys(Input input, bool everything)
     {

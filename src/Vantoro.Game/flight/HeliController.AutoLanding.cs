@@ -27,6 +27,14 @@ public sealed partial class HeliController
     private void AutoLandingStep(float dt)
     {
         var level = CurrentLevelType;
+        if (!_autoLandingRuns)
+        {
+            // A new automatic landing begins with its approach, whatever an earlier one in this flight reached.
+            _autoLandingRuns = true;
+            AutoLandOnce = false;
+            AutioLanded = false;
+        }
+
         if (!AutoLandOnce)
         {
             Session?.gamePlay?.SetActive(false);

@@ -9,7 +9,7 @@ public sealed partial class HeliController
     /// <summary>Throttle below which the take-off run cannot start and above which a flying aircraft is held.</summary>
     public const float MinimumThrottle = 0.3f;
 
-    /// <summary>Below this height the aircraft counts as landing: the gear is forced down.</summary>
+    /// <summary>Below this height the aircraft counts as landing: the brake shows, and a gear still up is called out.</summary>
     public const float LandingHeight = 4f;
 
     /// <summary>The input step's "on the ground": at or below this height.</summary>
@@ -39,8 +39,11 @@ public sealed partial class HeliController
     /// <summary>Roll at a full roll/yaw command, degrees.</summary>
     private const float FullRoll = -45f;
 
-    /// <summary>Yaw gain while boosting, in place of <see cref="TurningAngle"/>.</summary>
-    private const int BoostTurningAngle = 7;
+    /// <summary>
+    /// Share of the aircraft's own yaw gain left while boosting: the boost's extra speed turns it as fast as before
+    /// over a wider circle, whatever the aircraft's tuning.
+    /// </summary>
+    private const float BoostTurnShare = 0.7f;
 
     /// <summary>Height of the first climb that brings the gear reminder.</summary>
     private const float GearReminderHeight = 30f;
@@ -71,6 +74,8 @@ public sealed partial class HeliController
             AutoLandingStep(dt);
             return;
         }
+
+        _autoLandingRuns = false;
 
         // A wreck is left to physics.
         if (Crash is { planeCrash: true }) return;
@@ -237,33 +242,48 @@ public sealed partial class HeliController
         }
     }
 
-    /// <summary>Each value moves a fixed share of the way to its target every frame.</summary>
+    /// <summary>
+    /// Each value moves a fixed share of the way to its target every frame. The loops play faster, so higher, as
+    /// the throttle opens, from <see cref="Minimum_Pitch"/> at none to <see cref="Maximum_Pitch"/> at full, and the
+    /// core's whine comes up with them; the aircraft's own hum follows the same pitch.
+    /// </summary>
     private void UpdateEngineSound()
     {
         var throttle = ThrottleValue;
         var y = Height;
+        var pitch = Mathx.Lerp(Minimum_Pitch, Maximum_Pitch, throttle);
+        var power = Mathx.Lerp(Minimum_Volume, Maximum_Volume, throttle);
         var takeOffRun = !IsMoveInAirport && throttle > MinimumThrottle && y < TakeOff_Hieght && StartForTakeOff;
+        float share;
         if (takeOffRun)
         {
-            EaseSound(engineAudio_Low, Maximum_Volume, Minimum_Pitch, 0.01f);
-            EaseSound(engineAudio_High, Maximum_Volume, Maximum_Pitch, 0.01f);
-            EaseSound(engineAudio_Boost, 1f - speed, Maximum_Pitch, 0.01f);
+            share = 0.01f;
+            EaseSound(engineAudio_Low, Maximum_Volume, pitch, share);
+            EaseSound(engineAudio_High, Maximum_Volume, pitch, share);
+            EaseSound(engineAudio_Boost, MathF.Max(1f - speed, 0f), Maximum_Pitch, share);
         }
         else if (!IsMoveInAirport && isTakeOff)
         {
+            share = 0.02f;
             var boosting = Session is { isBoost: true };
-            EaseSound(engineAudio_Low, MathF.Max(speed * Maximum_Volume, 0f), Minimum_Pitch, 0.02f);
-            EaseSound(engineAudio_High, Minimum_Volume, Minimum_Pitch, 0.02f);
-            EaseSound(engineAudio_Boost, boosting ? 1f : 0f, boosting ? 3f : 0f, 0.02f);
+            EaseSound(engineAudio_Low, power, pitch, share);
+            EaseSound(engineAudio_High, power * throttle, pitch, share);
+            EaseSound(engineAudio_Boost, boosting ? 1f : 0f, Maximum_Pitch * BoostPitchFactor, share);
         }
         else
         {
-            Maximum_Volume = speed + 0.1f;
-            EaseSound(engineAudio_Low, Maximum_Volume, Minimum_Pitch, 0.02f);
-            EaseSound(engineAudio_High, Minimum_Volume, Minimum_Pitch, 0.02f);
-            EaseSound(engineAudio_Boost, 0f, Minimum_Pitch, 0.02f);
+            // Rolling or standing, the engine is as loud as the aircraft is quick, within its tuning.
+            share = 0.02f;
+            EaseSound(engineAudio_Low, MathF.Min(speed + Minimum_Volume, Maximum_Volume), pitch, share);
+            EaseSound(engineAudio_High, Minimum_Volume * throttle, pitch, share);
+            EaseSound(engineAudio_Boost, 0f, pitch, share);
         }
+
+        if (GetComponent<AudioSource>() is { } hum) hum.Pitch = Mathx.Lerp(hum.Pitch, pitch, share);
     }
+
+    /// <summary>The boost loop plays this much above the engine at full throttle.</summary>
+    private const float BoostPitchFactor = 1.15f;
 
     private static void EaseSound(AudioSource? source, float volume, float pitch, float share)
     {
@@ -313,6 +333,8 @@ public sealed partial class HeliController
             return;
         }
 
+        // The wheels are on the runway.
+        Transform.Position = Transform.Position with { Y = Ground_Y_Position };
         if (fast)
         {
             if (speed > FastBand) PlaySound.instance?.PlayBrakeSound();
@@ -334,7 +356,7 @@ public sealed partial class HeliController
     private void Yaw(float dt)
     {
         if (joyPos.X == 0f) return;
-        var gain = Session is { isBoost: true } ? BoostTurningAngle : TurningAngle;
+        var gain = Session is { isBoost: true } ? TurningAngle * BoostTurnShare : TurningAngle;
         var d = joyPos.X * speed * gain;
         rot.Y = Mathx.EaseAngle(rot.Y, rot.Y + d, 2f * dt);
     }
@@ -353,14 +375,14 @@ public sealed partial class HeliController
     }
 
     /// <summary>
-    /// Not airborne and under take-off speed the aircraft has no pitch control, so it would hang in the air; instead
-    /// it sinks gently, nose level, onto the ground. This happens below the landing height, and also just above it
-    /// when a nose-up dip below it carried the aircraft back up after it stopped counting as airborne.
+    /// Under take-off speed an aircraft on the ground has no pitch control, and one below the landing height is
+    /// too slow to hold itself up, so either would hang in the air; instead it sinks gently, nose level, onto the
+    /// runway, where a flying one touches down.
     /// </summary>
     private void SettleWhenTooSlowToFly(float dt)
     {
         var p = Transform.Position;
-        if (isTakeOff || isGravity || rayCast.isWater) return;
+        if ((isTakeOff && p.Y >= LandingHeight) || isGravity || rayCast.isWater) return;
         if (p.Y <= Ground_Y_Position || displayV >= OptimalSpeed_TakeOff) return;
         Transform.Position = p with { Y = Mathx.MoveTowards(p.Y, Ground_Y_Position, SettleSinkRate * dt) };
         rot.X = Mathx.EaseAngle(rot.X, 0f, 2f * dt);
@@ -368,6 +390,11 @@ public sealed partial class HeliController
         Transform.LocalEulerAngles = rot;
     }
 
+    /// <summary>
+    /// Below the landing height the aircraft is landing: the brake shows and the boost goes. It still counts as
+    /// airborne until it touches down, so the lift-off runs once per take-off; and the gear is the player's, so a
+    /// gear still up is called out here, before the touchdown that would wreck the aircraft.
+    /// </summary>
     private void ShowButtonsByHeight()
     {
         var y = Height;
@@ -378,11 +405,13 @@ public sealed partial class HeliController
         }
         else if (y < LandingHeight)
         {
-            isLandingGear = true;
             Log.Error($"heightvalue ={TakeOff_Hieght}");
             Session?.BrakeButton?.SetActive(true);
             Session?.BoostButton?.SetActive(false);
-            isTakeOff = false;
+            if (isTakeOff && !isLandingGear) Session?.LandingGearReminder?.SetActive(true);
+
+            // Down on the runway, the call to raise the gear after the lift-off has had its moment.
+            if (!isTakeOff) Session?.LandingGearOff?.SetActive(false);
         }
     }
 

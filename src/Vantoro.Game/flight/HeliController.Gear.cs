@@ -46,6 +46,8 @@ public sealed partial class HeliController
         {
             PlaySound.instance?.PlayGearInSound();
             landingGearPressed?.SetActive(false);
+            // However it went up, the call to raise it has been answered.
+            Session?.LandingGearOff?.SetActive(false);
             gearRise_Anim(gearUp: true, land: false);
             gear_anim = false;
         }
@@ -116,6 +118,16 @@ public sealed partial class HeliController
         isLandingGear = true;
         PlaySound.instance?.PlayGearOutSound();
         gearRise_Anim(gearUp: false, land: true);
+        gear_anim = false;
+    }
+
+    /// <summary>Raises the gear of an aircraft climbing away, with its sound and clip, unless a toggle still runs.</summary>
+    private void RaiseGearClimbingAway()
+    {
+        if (!isLandingGear || !gear_anim || !isTakeOff || Height <= LandingHeight) return;
+        isLandingGear = false;
+        PlaySound.instance?.PlayGearInSound();
+        gearRise_Anim(gearUp: true, land: false);
         gear_anim = false;
     }
 

@@ -91,7 +91,8 @@ public sealed partial class HeliController
         }
         else if (tag == LandingZoneTag)
         {
-            gearRise_Anim(gearUp: true, land: false);
+            // Climbing away out of the zone the gear goes up; rolling or floating out of it, it stays down.
+            RaiseGearClimbingAway();
             InLandingArea = false;
         }
         else if (tag == FuelTag)
@@ -116,8 +117,8 @@ public sealed partial class HeliController
         Log.Info("Onland1111");
         if (!IsFreeFlightLevel) return;
         Log.Info("Onland");
-        gearRise_Anim(gearUp: true, land: false);
-        plane_activator.instance?.Call_landing_DownGear();
+        // The zone puts a raised gear down for the landing; a gear already down stays down.
+        if (!isLandingGear) plane_activator.instance?.Call_landing_DownGear();
         if (plane_activator.instance?.CurrentActivePlane is { } plane)
         {
             plane.Transform.EulerAngles = new(0f, plane.Transform.EulerAngles.Y, 0f);
@@ -223,7 +224,8 @@ public sealed partial class HeliController
         if (GameStore.GetInt(StoreKeys.AutoLanding, 0) == 0) Session?.BoostButton?.SetActive(false);
         PlaySound.instance?.PlayBrakeSound();
         landTrigerOnce = true;
-        isTakeOff = false;
+        // Over the runway it is still flying: it stops counting as airborne when it is down on the runway.
+        if (Height <= TakeOff_Hieght) isTakeOff = false;
         if (missionCompleteCamera is not null) missionCompleteCamera.Transform.LookAt(Transform.Position);
         if (speed > LandedSpeed || !islanded_Success || IsWrecked) return;
         islanded_Success = false;

@@ -80,19 +80,20 @@ public sealed partial class HeliController : Component
     public Node? speedText;
     public UiText? spText;
 
-    // --- engine sound ---
-    public float Maximum_Volume = 0.2f;
-    public float Minimum_Volume = 0.1f;
-    public float Maximum_Pitch = 0.1f;
-    public float Minimum_Pitch = 0.01f;
+    // --- engine sound: the loops' volume and play rate with the throttle closed (minimum) and open (maximum) ---
+    public float Maximum_Volume = 0.35f;
+    public float Minimum_Volume = 0.12f;
+    public float Maximum_Pitch = 1.25f;
+    public float Minimum_Pitch = 0.8f;
     public AudioSource? engineAudio_Low;
     public AudioSource? engineAudio_High;
     public AudioSource? engineAudio_Boost;
 
-    // --- take-off run ---
-    public float Shake_duration = 20f;
-    public float Shake_Strength = 0.17f;
-    public int Shake_NoVibrations = 30;
+    // --- take-off run: the engines spooling up tremble the body a hair, a hundredth of a unit at twenty a second,
+    // fading within a second of the run's release, so it reads as a rumble on an aircraft 0.8 to 1.5 units long ---
+    public float Shake_duration = 0.8f;
+    public float Shake_Strength = 0.01f;
+    public int Shake_NoVibrations = 16;
     public float controle_sensitivity;
     public bool GoF;
     public bool StartForTakeOff;
@@ -134,6 +135,9 @@ public sealed partial class HeliController : Component
 
     /// <summary>The air-flow emitter's rate as the scene set it; each frame's rate is derived from it.</summary>
     private float _airFlowBaseRate;
+
+    /// <summary>The automatic landing ran on the last flight step; a step without it ends that landing.</summary>
+    private bool _autoLandingRuns;
 
     /// <summary>The aircraft went down in water; cleared when a revive enables the controller again.</summary>
     private bool _sunk;

@@ -81,6 +81,7 @@ public sealed class collisionDetect : Component
         Game_Manager.instance?.WaitCallFailed();
         GameStore.SetInt(StoreKeys.Failed, 1);
         isWaterDetected = true;
+        PlaySound.instance?.PlaysplashSound();
         // Water holds the wreck back, so it sinks slowly instead of dropping like a stone.
         if (Body is { } sinking) sinking.Drag = WaterDrag;
         SwitchOnGravity();

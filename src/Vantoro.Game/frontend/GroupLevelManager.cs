@@ -63,9 +63,9 @@ public sealed class GroupLevelManager : Component
     /// <summary>The grant of a watched video that unlocks the next level.</summary>
     public void rewardedunlocklevl(int levelnum)
     {
-        GameStore.SetInt(StoreKeys.LevelCountOf(levelnum), 1);
-        GameStore.SetInt(StoreKeys.CompleteCount, GameStore.GetInt(StoreKeys.CompleteCount) + 1);
+        CareerProgress.Unlock(levelnum);
         LevelUnlocked();
+        Menu_Manager.instance?.RefreshProgress();
     }
 
     public void Select_Level(int LevelIndex)

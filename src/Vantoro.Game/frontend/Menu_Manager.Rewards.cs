@@ -44,27 +44,64 @@ public sealed partial class Menu_Manager
     /// <summary>Raised after any reward is paid, so the menu's cash texts can refresh.</summary>
     public event Action? RewardPaid;
 
-    // Daily reward table, by day.
-    public static readonly int[] DailyCash = [2000, 0, 5000, 0, 10000, 50000, 0];
+    // Daily reward table, by day: the last day crowns the week with the biggest cash prize.
+    public static readonly int[] DailyCash = [2000, 0, 5000, 0, 10000, 50000, 75000];
     public const int DailyPlaneDay1 = 1;
     public const int DailyPlaneDay3 = 9;
-    public const int DailyStartStateBonus = 4;
 
-    /// <summary>Pays the daily prize of one day.</summary>
-    public void ClaimDailyReward(int RewardIndex)
+    /// <summary>What the last prize of the menu gave, for its notice.</summary>
+    public MenuPrize LastPrize { get; private set; }
+
+    /// <summary>Pays the daily prize of one day and tells what it gave; nothing for a day that is not in the table.</summary>
+    public MenuPrize ClaimDailyReward(int RewardIndex)
     {
+        MenuPrize prize;
         switch (RewardIndex)
         {
-            case 0 or 2 or 4 or 5: AddCash(DailyCash[RewardIndex]); break;
-            case 1: GameStore.SetInt(StoreKeys.PlaneOf(DailyPlaneDay1), 1); break;
-            case 3: GameStore.SetInt(StoreKeys.PlaneOf(DailyPlaneDay3), 1); break;
-            case 6: GameStore.SetInt(StoreKeys.StartState, GameStore.GetInt(StoreKeys.StartState, 0) + DailyStartStateBonus); break;
-            default: return;
+            case 0 or 2 or 4 or 5 or 6:
+                AddCash(DailyCash[RewardIndex]);
+                prize = MenuPrize.OfCash(DailyCash[RewardIndex]);
+                break;
+            case 1: prize = GiveAircraftPrize(DailyPlaneDay1); break;
+            case 3: prize = GiveAircraftPrize(DailyPlaneDay3); break;
+            default: return MenuPrize.Nothing;
         }
 
         Log.Error($"Daily reward {RewardIndex} claimed");
+        LastPrize = prize;
         RewardPaid?.Invoke();
+        return prize;
     }
+
+    /// <summary>
+    /// An aircraft won in the menu, made the player's for good through the store. One the player already owns is paid
+    /// as its price in cash instead, so the prize is never empty.
+    /// </summary>
+    private static MenuPrize GiveAircraftPrize(int n)
+    {
+        if (Store_Manager.OwnsForGood(n))
+        {
+            var worth = Store_Manager.instance is { IsDestroyed: false } shop ? shop.Price(n) : 0;
+            if (worth <= 0) worth = OwnedAircraftCash;
+            AddCash(worth);
+            return new MenuPrize(n, worth, AlreadyOwned: true);
+        }
+
+        if (Store_Manager.instance is { IsDestroyed: false } store)
+        {
+            Store_Manager.plane_number = n;
+            store.GivePlane();
+        }
+        else
+        {
+            Store_Manager.GrantForGood(n);
+        }
+
+        return new MenuPrize(n, 0, AlreadyOwned: false);
+    }
+
+    /// <summary>The cash for an owned aircraft won again when the store has no price for it.</summary>
+    public const int OwnedAircraftCash = 10000;
 
     /// <summary>The daily-reward panel's claim: today's day, once per 24 hours. False when nothing was open.</summary>
     public bool ClaimTodaysReward()
@@ -81,7 +118,7 @@ public sealed partial class Menu_Manager
     /// <summary>Called by the card animation: draws a face and offers claim or try.</summary>
     public void OpenLuckyCard()
     {
-        index = Rng.Range(0, Math.Max(1, luckyReward.Length));
+        index = DrawFace();
         Log.Error($"{index} =indexes");
         for (var i = 0; i < luckyReward.Length; i++) luckyReward[i]?.SetActive(i == index);
         foreach (var claimed in luckyCLAIMReward) claimed?.SetActive(false);
@@ -98,20 +135,35 @@ public sealed partial class Menu_Manager
         }
     }
 
+    // The free card is drawn once and kept until it is claimed, however often the panel is opened; a paid redraw
+    // draws anew.
+    private int DrawFace()
+    {
+        var faces = Math.Max(1, luckyReward.Length);
+        var free = GameStore.GetInt(StoreKeys.ClaimOneTime, 0) != 1 && !isrewardedd;
+        if (free && GameStore.HasKey(StoreKeys.LuckyFreeFace) && GameStore.GetInt(StoreKeys.LuckyFreeFace) is var kept && kept >= 0 && kept < faces) return kept;
+        var face = Rng.Range(0, faces);
+        if (free)
+        {
+            GameStore.SetInt(StoreKeys.LuckyFreeFace, face);
+            GameStore.Flush();
+        }
+
+        return face;
+    }
+
     /// <summary>Claims the face shown.</summary>
     public void LuckyDraw()
     {
         GameStore.SetInt(StoreKeys.ClaimOneTime, 1);
         clappingSound?.Play();
-        switch (index)
+        LastPrize = index switch
         {
-            case 2:
-                GameStore.SetInt(StoreKeys.PlaneOf(LuckyFace2Plane), 1);
-                Store_Manager.plane_number = LuckyFace2Plane;
-                break;
-            case 1: AddCash(LuckyFace1Cash); break;
-            case 0: AddCash(LuckyFace0Cash); break;
-        }
+            2 => GiveAircraftPrize(LuckyFace2Plane),
+            1 => Paid(LuckyFace1Cash),
+            0 => Paid(LuckyFace0Cash),
+            _ => MenuPrize.Nothing,
+        };
 
         if (index >= 0 && index < luckyCLAIMReward.Length) luckyCLAIMReward[index]?.SetActive(true);
         onMain = true;
@@ -183,4 +235,21 @@ public sealed partial class Menu_Manager
     }
 
     private static void AddCash(int amount) => GameStore.SetInt(StoreKeys.Cash, GameStore.GetInt(StoreKeys.Cash, 0) + amount);
+
+    private static MenuPrize Paid(int cash)
+    {
+        AddCash(cash);
+        return MenuPrize.OfCash(cash);
+    }
+}
+
+/// <summary>
+/// What a menu prize gave: an aircraft (<see cref="Aircraft"/> from 0), cash, or, for an aircraft already owned, its
+/// worth in cash.
+/// </summary>
+public readonly record struct MenuPrize(int Aircraft, int Cash, bool AlreadyOwned)
+{
+    public static readonly MenuPrize Nothing = new(-1, 0, false);
+
+    public static MenuPrize OfCash(int cash) => new(-1, cash, false);
 }

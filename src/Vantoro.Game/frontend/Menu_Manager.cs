@@ -75,14 +75,19 @@ public sealed partial class Menu_Manager : Component
         }
 
         var completed = GameStore.GetInt(StoreKeys.CompleteCount);
-        // Like a slider, the bar holds its value inside its range, and the labels show what it holds.
-        var shown = Math.Clamp(completed - 1, 0, LevelsProgressionMax);
-        if (LevelsProgression is not null) LevelsProgression.FillAmount = (float)shown / LevelsProgressionMax;
-
-        if (LevelsCompleted is not null) LevelsCompleted.Text = shown + "/40";
-        if (LevelsCompleted1 is not null) LevelsCompleted1.Text = shown + "/5";
+        RefreshProgress();
         Log.Info("Completed Levels are" + completed);
         if (completed > 5 || GameStore.GetInt(StoreKeys.FreeFlightWithAd) == 1) freeflightmessage?.SetActive(false);
+    }
+
+    /// <summary>The career progress bar and its labels, from the saved progress; a level unlocked in the menu redraws them.</summary>
+    public void RefreshProgress()
+    {
+        // Like a slider, the bar holds its value inside its range, and the labels show what it holds.
+        var shown = Math.Clamp(GameStore.GetInt(StoreKeys.CompleteCount) - 1, 0, LevelsProgressionMax);
+        if (LevelsProgression is not null) LevelsProgression.FillAmount = (float)shown / LevelsProgressionMax;
+        if (LevelsCompleted is not null) LevelsCompleted.Text = shown + "/40";
+        if (LevelsCompleted1 is not null) LevelsCompleted1.Text = shown + "/5";
     }
 
     protected override void OnStart()
@@ -147,10 +152,7 @@ public sealed partial class Menu_Manager : Component
 
     private static void GrantPlane(Store_Manager? store, int n)
     {
-        if (store is not null) store.owned_Plane[n] = 1;
-        GameStore.SetInt(StoreKeys.OwnedPlaneOf(n), 1);
-        GameStore.SetInt(StoreKeys.PlaneOf(n), 1);
-        Store_Manager.KeepForGood(n);
+        Store_Manager.GrantForGood(n);
         store?.select_Plane_withScrollView(n);
     }
 
@@ -364,6 +366,8 @@ public sealed partial class Menu_Manager : Component
         var music = MyAudioSettings.instance?.BgMusic ?? BgMusic;
         if (music is not null) music.Volume = status ? 1f : 0f;
         GameStore.SetInt(StoreKeys.Music, status ? 1 : 0);
+        // The same switch silences the flight music and the background loops in every level.
+        MyAudioSettings.SetBackground(status);
     }
 
     /// <summary>0 arrow buttons, 1 joystick, 2 tilt.</summary>
@@ -378,7 +382,7 @@ public sealed partial class Menu_Manager : Component
     public void more()
     {
         Click();
-        Guarded(() => Services.Links?.Open(Link.MoreGames));
+        Guarded(() => MenuLinks.Open(Link.MoreGames));
     }
 
     public void RateUS()
@@ -390,12 +394,19 @@ public sealed partial class Menu_Manager : Component
     /// <summary>This app's store page, shared with its title; a setting of the scene.</summary>
     public string storePageAddress = "";
 
-    public void share() => Guarded(() => SocialNetworks.ShareURL("Vantoro", storePageAddress));
+    public void share() => Guarded(() => MenuLinks.ShareGame(storePageAddress));
+
+    /// <summary>The terms of use, beside the privacy policy.</summary>
+    public void Terms()
+    {
+        Click();
+        Guarded(() => MenuLinks.Open(Link.Terms));
+    }
 
     public void Privacypolicy()
     {
         Ads.LogEvent("terms_conditions_agree_click");
-        Guarded(() => Services.Links?.Open(Link.PrivacyPolicy));
+        Guarded(() => MenuLinks.Open(Link.PrivacyPolicy));
     }
 
     public void UserProfileEvent()

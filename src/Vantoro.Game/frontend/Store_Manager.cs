@@ -60,10 +60,6 @@ public sealed class Store_Manager : Component
     /// <summary>The aircraft lent last.</summary>
     public static int plane_numberTryOnce;
 
-    // Every aircraft lent since the last store start that the player did not own before. All of them go back together,
-    // and one that is bought or won meanwhile leaves the list.
-    private static readonly HashSet<int> Lent = [];
-
     public PlaneModeSO planeModeSO = PlaneModeSO.Shared;
 
     /// <summary>Scene switch: every aircraft is owned.</summary>
@@ -189,9 +185,10 @@ public sealed class Store_Manager : Component
     /// </summary>
     private void EndLoans()
     {
-        if (!isTryOnce && Lent.Count == 0) return;
         isTryOnce = false;
-        foreach (var n in Lent)
+        var lent = Lent();
+        if (lent.Count == 0) return;
+        foreach (var n in lent)
         {
             if (WonDuringFlight(n)) continue;
             GameStore.SetInt(StoreKeys.OwnedPlaneOf(n), 0);
@@ -201,7 +198,7 @@ public sealed class Store_Manager : Component
             if (plane_number == n) plane_number = FreePlaneOfGroup(n);
         }
 
-        Lent.Clear();
+        SaveLent([]);
     }
 
     // The level grants of aircraft 2 and 9 are completed by the menu after this start; they are kept.
@@ -209,15 +206,59 @@ public sealed class Store_Manager : Component
         (n == 2 && GameStore.GetInt(StoreKeys.BackToMain) == 1) || (n == 9 && GameStore.GetInt(StoreKeys.BackToMainLevel3) == 1);
 
     /// <summary>An aircraft lent now stays owned when it is won or bought before the loan ends.</summary>
-    public static void KeepForGood(int n) => Lent.Remove(n);
-
-    public static bool IsLent(int n) => Lent.Contains(n);
-
-    /// <summary>The app's run ended: what was lent stays owned, as nothing is left to take it back.</summary>
-    public static void ForgetLoans()
+    public static void KeepForGood(int n)
     {
-        Lent.Clear();
-        isTryOnce = false;
+        var lent = Lent();
+        if (lent.Remove(n)) SaveLent(lent);
+    }
+
+    public static bool IsLent(int n) => SavedLent().Contains(n);
+
+    /// <summary>Owned, and not only for the next flight.</summary>
+    public static bool OwnsForGood(int n) => Owns(n) && !IsLent(n);
+
+    /// <summary>
+    /// The one way an aircraft becomes the player's for good, for a prize, a level's grant or a purchase: owned, and
+    /// kept past any loan of it.
+    /// </summary>
+    public static void GrantForGood(int n)
+    {
+        if (n < 0 || n >= PlaneCount) return;
+        GameStore.SetInt(StoreKeys.OwnedPlaneOf(n), 1);
+        GameStore.SetInt(StoreKeys.PlaneOf(n), 1);
+        KeepForGood(n);
+        if (instance is { IsDestroyed: false } store) store.owned_Plane[n] = 1;
+    }
+
+    /// <summary>A new run of the app starts with no loan under way; the loans themselves are saved and end at the store's start.</summary>
+    public static void ForgetLoans() => isTryOnce = false;
+
+    // Every aircraft lent and not owned before, saved with the game so that a quit or a crash mid-flight still gives
+    // it back at the next store start. One that is bought or won meanwhile leaves the list.
+    private static HashSet<int> Lent() => [.. SavedLent()];
+
+    // The screens ask every frame; the saved text is read anew only when it changed. Not to be changed in place.
+    private static HashSet<int> SavedLent()
+    {
+        var text = GameStore.GetString(StoreKeys.LentPlanes, "");
+        if (text == _lentText) return _lent;
+        var set = new HashSet<int>();
+        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= 0 && n < PlaneCount) set.Add(n);
+        }
+
+        (_lentText, _lent) = (text, set);
+        return set;
+    }
+
+    private static string _lentText = "";
+    private static HashSet<int> _lent = [];
+
+    private static void SaveLent(HashSet<int> lent)
+    {
+        GameStore.SetString(StoreKeys.LentPlanes, string.Join(",", lent.Order().Select(n => n.ToString(CultureInfo.InvariantCulture))));
+        GameStore.Flush();
     }
 
     private void RefreshBadges()
@@ -304,6 +345,19 @@ public sealed class Store_Manager : Component
             next?.SetActive(false);
             tryOnce?.SetActive(true);
         }
+        else if (IsLent(count))
+        {
+            // Lent for the next flight: it flies now, and can still be bought to keep.
+            owned?.SetActive(false);
+            price_container?.SetActive(true);
+            next?.SetActive(true);
+            tryOnce?.SetActive(false);
+            if (button is not null)
+            {
+                Badge(button)?.SetActive(true);
+                SetButtonText(button, Format(Price(count)));
+            }
+        }
         else
         {
             owned?.SetActive(true);
@@ -325,12 +379,14 @@ public sealed class Store_Manager : Component
     {
         MenuSounds.Play(MenuSounds.Click);
         var n = plane_number;
-        if (Owns(n) && !IsLent(n))
+        if (OwnsForGood(n))
         {
             select_Plane_withScrollView(n);
             return;
         }
 
+        // The balance as saved now: a reward paid this frame counts, and one spent does not count twice.
+        cash = GameStore.GetInt(StoreKeys.Cash, 1000);
         var price = Price(n);
         if (cash < price)
         {
@@ -348,13 +404,7 @@ public sealed class Store_Manager : Component
         MenuSounds.Play(MenuSounds.Reward);
     }
 
-    private void Own(int n)
-    {
-        owned_Plane[n] = 1;
-        GameStore.SetInt(StoreKeys.OwnedPlaneOf(n), 1);
-        GameStore.SetInt(StoreKeys.PlaneOf(n), 1);
-        KeepForGood(n);
-    }
+    private static void Own(int n) => GrantForGood(n);
 
     /// <summary>Asks for a rewarded video that lends the shown aircraft for one flight.</summary>
     public void unlockplanebyAD()
@@ -371,7 +421,13 @@ public sealed class Store_Manager : Component
         isTryOnce = true;
         MirovakSdk.AdsHandler.Instance?.LogEvent("User_unlock_plane_Through_AD_PlnaeNO" + n);
         plane_numberTryOnce = n;
-        if (!Owns(n)) Lent.Add(n);
+        if (!Owns(n))
+        {
+            var lent = Lent();
+            lent.Add(n);
+            SaveLent(lent);
+        }
+
         owned_Plane[n] = 1;
         GameStore.SetInt(StoreKeys.OwnedPlaneOf(n), 1);
         GameStore.SetInt(StoreKeys.PlaneOf(n), 1);
@@ -379,29 +435,12 @@ public sealed class Store_Manager : Component
         select_Plane_withScrollView(n);
     }
 
-    /// <summary>Grants aircraft <see cref="plane_number"/> for good, for a prize won in the menu.</summary>
+    /// <summary>Grants aircraft <see cref="plane_number"/> for good, for a prize won in the menu, and shows it owned.</summary>
     public void GivePlane()
     {
         MenuSounds.Play(MenuSounds.Reward);
-        var n = plane_number;
-        switch (n)
-        {
-            case 1 or 3 or 4 or 5 or 6:
-                Own(n);
-                owned?.SetActive(true);
-                price_container?.SetActive(false);
-                break;
-            case 2:
-                Own(n);
-                owned?.SetActive(true);
-                break;
-            case 7 or 8 or 9 or 10:
-                if (cash_not_enough is not null) cash_not_enough.Text = "Coming Soon...!";
-                Own(n);
-                owned?.SetActive(true);
-                price_container?.SetActive(false);
-                break;
-        }
+        GrantForGood(plane_number);
+        plane_prices(plane_number);
     }
 
     /// <summary>Colours a group's buttons by ownership and by whether the cash covers the price.</summary>

@@ -82,13 +82,14 @@ public sealed class FreeFlightManager : Component
     public void WaittoCall()
     {
         FindMissionPopUp?.SetActive(true);
-        Clock.TimeScale = PopUpTimeScale;
+        PlayTime.Hold(this, PopUpTimeScale);
     }
 
     /// <summary>The offer's button: from the offer to the list.</summary>
     public void ShowMissionList()
     {
         FindMissionPopUp?.SetActive(false);
+        PlayTime.Hold(this, PopUpTimeScale);
         RefreshList();
         MissionPopUp?.SetActive(true);
     }
@@ -96,7 +97,6 @@ public sealed class FreeFlightManager : Component
     public void SelectMission(int MissionIndex)
     {
         AdsHandler.Instance?.LogEvent($"free_flight_mission{MissionIndex}_started");
-        Clock.TimeScale = 1f;
         var session = Session;
         if (MissionIndex is SnowRopeMission or RainLuggageMission && PassingWeather is not null)
         {
@@ -126,6 +126,7 @@ public sealed class FreeFlightManager : Component
         CurrentMission = MissionIndex;
         CurrentMissionIndex = MissionIndex;
         MissionPopUp?.SetActive(false);
+        LetGo();
         if (Controller is { } aircraft)
         {
             aircraft.speed = 0f;
@@ -158,7 +159,7 @@ public sealed class FreeFlightManager : Component
             controller.landTrigerOnce = false;
         }
 
-        Clock.TimeScale = PopUpTimeScale;
+        PlayTime.Hold(this, PopUpTimeScale);
     }
 
     /// <summary>
@@ -181,7 +182,7 @@ public sealed class FreeFlightManager : Component
     public void FlyOn()
     {
         MissionPopUp?.SetActive(false);
-        Clock.TimeScale = 1f;
+        LetGo();
     }
 
     public void complete()
@@ -200,7 +201,7 @@ public sealed class FreeFlightManager : Component
 
         CurrentMission++;
         if (Controller is { } controller) controller.IstriggerOnce = false;
-        Clock.TimeScale = PopUpTimeScale;
+        PlayTime.Hold(this, PopUpTimeScale);
     }
 
     /// <summary>The completion pop-up's button: the mission weather clears.</summary>
@@ -241,7 +242,18 @@ public sealed class FreeFlightManager : Component
     public void CloseComplete()
     {
         CompletePopUp?.SetActive(false);
-        Clock.TimeScale = 1f;
+        LetGo();
+    }
+
+    /// <summary>
+    /// The game goes on once none of this map's pop-ups is waiting any more; a lesson or another pop-up still
+    /// open keeps its own hold, and play resumes at the chosen game speed.
+    /// </summary>
+    private void LetGo()
+    {
+        if (FindMissionPopUp is { ActiveSelf: true } || MissionPopUp is { ActiveSelf: true } || CompletePopUp is { ActiveSelf: true }) return;
+        PlayTime.Release(this);
+        PlayTime.Resume();
     }
 
     private static void SetRunway(Material? material)

@@ -24,6 +24,11 @@ public sealed partial class Game_Manager
     public int TimeMultiplier = 1;
     public Node? SpeedMultiplierPopup;
 
+    private float _gameSpeed = 1f;
+
+    /// <summary>The time scale the game-speed button stands at: 1, ×2's or ×3's; what play runs at when nothing holds it.</summary>
+    public float GameSpeed => _gameSpeed;
+
     private float AircraftHeight => hel?.Transform.Position.Y ?? 0f;
 
     public void speed_multiplayer()
@@ -52,7 +57,8 @@ public sealed partial class Game_Manager
 
     private void SetSpeed(float timeScale, bool badge, string label)
     {
-        Clock.TimeScale = timeScale;
+        _gameSpeed = timeScale;
+        PlayTime.Resume();
         if (MultiplierAd is not null)
         {
             if (badge) MultiplierAd.Text = "AD";

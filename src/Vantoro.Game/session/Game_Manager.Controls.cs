@@ -197,7 +197,7 @@ public sealed partial class Game_Manager
         if (BoostText is not null) BoostText.Text = charges > 0 ? charges.ToString(CultureInfo.InvariantCulture) : "Ad";
         if (charges >= 1 && BoostBar is { } bar) bar.FillAmount = 1f;
         BoostPopUp?.SetActive(false);
-        Clock.TimeScale = 1f;
+        PlayTime.Resume();
     }
 
     public void BoostPick(float _upValue)

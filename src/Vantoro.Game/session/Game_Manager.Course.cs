@@ -44,14 +44,15 @@ public sealed partial class Game_Manager
 
     public void SetTimeScale()
     {
-        Clock.TimeScale = 1f;
+        PlayTime.Release(this);
+        PlayTime.Resume();
         if (GameStore.GetInt(StoreKeys.Audio, 1) == 1) AudioListener.Volume = 1f;
     }
 
     public void EnableLandingGearOption()
     {
         AutopilotPopUp?.SetActive(true);
-        Clock.TimeScale = GearPopUpTimeScale;
+        PlayTime.Hold(this, GearPopUpTimeScale);
     }
 
     /// <summary>The gear pop-up's gear button: lowers the gear and goes on at normal time.</summary>

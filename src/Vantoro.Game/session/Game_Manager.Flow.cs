@@ -111,7 +111,9 @@ public sealed partial class Game_Manager
         hel = player?.GetComponent<HeliController>() ?? HeliController.instance;
         if (hel is not null) hel.Enabled = true;
 
+        // Only this scene's record counts: one left over from an earlier scene would bring its level's ways along.
         _levelType = LevelManager.instance?.CurrentLevel?.GetComponent<LevelType>() ?? LevelType.instance;
+        if (_levelType is { IsDestroyed: true } || _levelType?.Node.Scene != Node.Scene) _levelType = null;
         if (IsFreeFlight)
         {
             fuel_decrease_rate = FreeFlightFuelPeriod;
@@ -150,8 +152,13 @@ public sealed partial class Game_Manager
         if (_levelType is { IsEmergencyLanding: true } or { IsmoveinAirport: true }) BoostButton?.SetActive(false);
         // The chase camera is live from the first frame, so the briefing is read over the world with the aircraft at its start.
         if (main_Camera is not null) main_Camera.Enabled = true;
+        if (_levelType is { IsProtocolLevel: true }) checkpointTemp = _levelType.Checkpoints?.GetComponent<CheckpointContainer>();
+        ResetLastCheckPoint ??= () => Course?.ResetLastCheckPoint();
+        ReviveRaceOpponent ??= PutRivalBack;
         HasTimeLimit = current_Level >= 0 && current_Level < missionTimeList.Length && missionTimeList[current_Level] > 0;
         missionTime = HasTimeLimit ? missionTimeList[current_Level] : 0f;
+        // The clock shows the time there is from the start, while it waits for play and for a start count.
+        if (HasTimeLimit) ShowMissionTime();
 
         if (current_Level == 0) ControlButtons?.SetActive(false);
         if (IsFreeFlight || current_Level == LastCareerLevel)
@@ -175,6 +182,10 @@ public sealed partial class Game_Manager
         SetMinimapShown(false);
         if (HasStartCutScene)
         {
+            // The cut scene plays before the briefing, and the aircraft, its engines and the clock wait behind both;
+            // held once this first frame's starts have run, as the briefing holds them.
+            StopTime = true;
+            Invoke(HoldForCutScene, 0f);
             SkipCutSceneButton?.SetActive(true);
             _levelType?.CutScne?.SetActive(true);
             MissionObjective?.SetActive(false);
@@ -186,10 +197,20 @@ public sealed partial class Game_Manager
         }
     }
 
+    private bool _cutSceneOver;
+
+    private void HoldForCutScene()
+    {
+        if (_cutSceneOver || InPlay) return;
+        SetControllersEnabled(false);
+        SetEngineSources(enabled: false, play: false);
+    }
+
     /// <summary>Ends the start cut scene.</summary>
     public void EndCutScene()
     {
-        if (!HasStartCutScene) return;
+        if (!HasStartCutScene || _cutSceneOver) return;
+        _cutSceneOver = true;
         SkipCutSceneButton?.SetActive(false);
         gamePlay?.SetActive(false);
         SetMinimapShown(false);
@@ -213,9 +234,13 @@ public sealed partial class Game_Manager
         StopTime = true;
     }
 
-    /// <summary>The objective panel's start button: starts play.</summary>
+    /// <summary>
+    /// The objective panel's start button, and the one way into play: whatever else ends the briefing or a start
+    /// cut scene comes through here, so the clock, the engines, the start event and the banner all start together.
+    /// </summary>
     public void HideInstruction()
     {
+        if (InPlay) return;
         Clock.TimeScale = 1f;
         Ads.LogEvent("Lvl_Start" + (current_Level + 1));
         RestoreListenerVolume();
@@ -225,9 +250,18 @@ public sealed partial class Game_Manager
         Ads.HideMRectBanner();
         MissionObjective?.SetActive(false);
         StartGame();
-        SetControllersEnabled(true);
+        if (!HeldForCount) SetControllersEnabled(true);
         MirovakSdk.AdsHandler.Instance?.ShowAdaptiveBanner(1);
     }
+
+    /// <summary>The level's start count, when it has one: play starts behind it and the aircraft waits for "GO!".</summary>
+    public RaceStartCount? StartCount;
+
+    /// <summary>Play has started and the start count still holds the aircraft and the clock.</summary>
+    public bool HeldForCount { get; private set; }
+
+    /// <summary>The rival waits while the race cannot go on: paused, or failed behind its panel and any video.</summary>
+    public bool HoldsRival => isPause || isFailed || HeldForCount;
 
     public void StartGame()
     {
@@ -247,7 +281,17 @@ public sealed partial class Game_Manager
             Invoke(CallsetLandingGearOn, EmergencyGearDelay);
         }
 
-        SetControllersEnabled(true);
+        if (StartCount is { Begun: false } count)
+        {
+            // The count runs over the HUD from here; the aircraft and the clock wait for "GO!".
+            HeldForCount = true;
+            StopTime = true;
+            SetControllersEnabled(false);
+            count.Begin();
+            return;
+        }
+
+        if (!HeldForCount) SetControllersEnabled(true);
         if (!RaceReleasedByCount) Invoke(StartRace, RaceReleaseDelay);
     }
 
@@ -260,7 +304,11 @@ public sealed partial class Game_Manager
         if (Count > 0 && Count - 1 < CountObjects.Length) CountObjects[Count - 1]?.SetActive(false);
         if (Count >= 0 && Count < CountObjects.Length) CountObjects[Count]?.SetActive(true);
         if (Count != 3) return;
-        StartGame();
+        // "GO!": the count only ever runs once play has started, so here it lets go of what it held.
+        if (!InPlay) HideInstruction();
+        HeldForCount = false;
+        StopTime = false;
+        SetControllersEnabled(true);
         StartRace();
         Invoke(CallRacStart, GoShownSeconds);
     }
@@ -360,12 +408,7 @@ public sealed partial class Game_Manager
         if (missionTime >= 0f && !StopTime)
         {
             missionTime -= Clock.DeltaTime;
-            if (TimeDisplayText is not null)
-            {
-                var whole = (int)MathF.Max(missionTime, 0f);
-                TimeDisplayText.Text = $"{whole / 60} : {whole % 60}";
-                if (missionTime >= 0f && missionTime < HurryTime) TimeDisplayText.Color = Color.Red;
-            }
+            ShowMissionTime();
         }
 
         if (missionTime < 0f && !isComplete && !isFailed && !isPause)
@@ -376,6 +419,15 @@ public sealed partial class Game_Manager
             PreFailedDialogue?.SetActive(true);
             if (PreFailedText is not null) PreFailedText.Text = TimeOverText;
         }
+    }
+
+    /// <summary>The countdown label: whole minutes and seconds left, red in the last seconds.</summary>
+    private void ShowMissionTime()
+    {
+        if (TimeDisplayText is null) return;
+        var whole = (int)MathF.Max(missionTime, 0f);
+        TimeDisplayText.Text = $"{whole / 60} : {whole % 60}";
+        if (missionTime >= 0f && missionTime < HurryTime) TimeDisplayText.Color = Color.Red;
     }
 
     private void EaseCameras()

@@ -46,7 +46,7 @@ public sealed partial class Game_Manager
 
         if (fuel_index == AlertFuel && alert_fuel_once && !end_fuel_once)
         {
-            if (fuel_audio is not null) fuel_audio.Mute = false;
+            SoundFuelAlarm();
             fuel_index++;
             alert_fuel_once = false;
             end_fuel_once = true;
@@ -81,11 +81,19 @@ public sealed partial class Game_Manager
 
     public void close_fuel_bonus()
     {
-        if (fuel_audio is not null) fuel_audio.Mute = false;
+        SoundFuelAlarm();
         Invoke(active_gameplay, ActiveGameplayDelay);
         alert_fuel?.SetActive(false);
         fuel_Counter_bg?.SetActive(true);
     }
 
     public void active_gameplay() => end_fuel_once = false;
+
+    /// <summary>The alarm loop is heard from its next beat on; one stopped meanwhile starts again.</summary>
+    private void SoundFuelAlarm()
+    {
+        if (fuel_audio is null) return;
+        fuel_audio.Mute = false;
+        if (!fuel_audio.IsPlaying) fuel_audio.Play();
+    }
 }

@@ -53,7 +53,8 @@ public sealed partial class Game_Manager
 
     public void onResumeClick()
     {
-        Clock.TimeScale = 1f;
+        CancelInvoke(TimeScaleTozero);
+        PlayTime.Resume();
         StopTime = false;
         MiniMap?.SetActive(true);
         PlaySound.instance?.PlaneSoundCheck();
@@ -119,12 +120,18 @@ public sealed partial class Game_Manager
         Runtime.Current.LoadScene(Runtime.Current.ActiveSceneIndex - 1);
     }
 
+    private bool _leavingForNext;
+
     public void onNextClick()
     {
-        if (!HasNextLevel) return;
+        if (!HasNextLevel || _leavingForNext) return;
         if (MirovakSdk.Monetization.AdsManager.Instance is { canShowInterTimeBased: true })
         {
+            _leavingForNext = true;
             adLoadingScreen?.ShowSimpleLoading(true);
+            // The ad's overlay goes before the level does; the loading layer covers the panel until then, so
+            // nothing on it can be pressed, or a video started, in a scene about to go.
+            loading?.SetActive(true);
             Invoke(WaitforLoading, NextAdWait);
         }
         else

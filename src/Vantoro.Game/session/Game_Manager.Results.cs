@@ -82,14 +82,6 @@ public sealed partial class Game_Manager
         for (var i = 0; i < StarsOnComplete.Length; i++) StarsOnComplete[i]?.SetActive(i < completestarts);
     }
 
-    /// <summary>The aircraft group preset for the level after <paramref name="level"/>.</summary>
-    public static int GroupOfLevel(int level) => level switch
-    {
-        6 or 23 or 31 or 37 => 3,
-        2 or 3 or 5 or 7 or 10 or 11 or 12 or 14 or 16 or 18 or 19 or 21 or 25 or 26 or 28 or 29 or 30 or 33 or 39 => 2,
-        _ => 1,
-    };
-
     public void ShowCompletePanel()
     {
         var level = current_Level;
@@ -107,24 +99,16 @@ public sealed partial class Game_Manager
 
         // Only the career level at the player's frontier moves progress on; a replay or free flight does not.
         var played = GameStore.Level;
-        var unlocked = Math.Max(GameStore.GetInt(StoreKeys.CompleteCount, 0), StoreKeyTable.CompleteCountCreated);
-        var counts = played <= LastCareerLevel && played >= unlocked - 1;
-        if (counts)
-        {
-            GameStore.SetInt(StoreKeys.LevelCountOf(level), 1);
-            GameStore.SetInt(StoreKeys.CompleteCount, unlocked + 1);
-        }
+        CareerProgress.Finish(played);
 
         if (GameStore.GetInt(StoreKeys.LevelCompleteOf(level), 0) == 0)
         {
             GameStore.SetInt(StoreKeys.LevelCompleteOf(level), 1);
+            // The next level is preset with its own group, by the same rule the menu uses.
             planeModeSO.SelectedLevel = level + 1;
-            var group = GroupOfLevel(level);
-            planeModeSO.BuyAbleModePlanes = group;
-            planeModeSO.openModePlaneNo = group - 1;
+            PlaneModeForLevel.Write(planeModeSO, level + 1);
         }
 
-        if (counts && GameStore.GetInt(StoreKeys.LevelComplete, 0) <= played) GameStore.SetInt(StoreKeys.LevelComplete, played + 1);
         GameStore.SetInt(StoreKeys.UnlockMode, 1);
         GameStore.SetInt(StoreKeys.HealthIndex, life);
 
@@ -187,6 +171,12 @@ public sealed partial class Game_Manager
         if (FailReasonText is not null) FailReasonText.Text = reason;
         if (PreFailedText is not null && string.IsNullOrEmpty(PreFailedText.Text)) PreFailedText.Text = reason;
 
+        // The offer is settled before the panel opens, since what the panel shows is read from it as it opens.
+        var free = IsFreeFlight;
+        var airport = _levelType is { IsmoveinAirport: true };
+        ReviveBtn?.SetActive(!free && !airport && NoOfRevive < MaxRevives);
+        RewardedReviveBtn?.SetActive(free && !airport);
+
         PlaySound.instance?.flySound_Pause();
         PlaySound.instance?.PlayFailedSound();
         gamePlay?.SetActive(false);
@@ -194,11 +184,6 @@ public sealed partial class Game_Manager
         MiniMap?.SetActive(false);
         failedDialogue?.SetActive(true);
         Ads.ShowInterstitial();
-
-        var free = IsFreeFlight;
-        var airport = _levelType is { IsmoveinAirport: true };
-        ReviveBtn?.SetActive(!free && !airport && NoOfRevive < MaxRevives);
-        RewardedReviveBtn?.SetActive(free && !airport);
         Ads.LogEvent("User_Fail_On_Lvlno" + (current_Level + 1));
     }
 
@@ -261,7 +246,7 @@ public sealed partial class Game_Manager
         Ads.LogEvent("Revive_On_Level" + (current_Level + 1));
         ReviveRaceOpponent?.Invoke();
 
-        Clock.TimeScale = 1f;
+        PlayTime.Resume();
         missionTime = ReviveTime;
         is_missionTimeOver = false;
         time_end_text?.SetActive(false);
@@ -274,8 +259,11 @@ public sealed partial class Game_Manager
 
         ClearWreck();
         RefillAfterRevive();
-        if (ResetLastCheckPoint is { } reset) reset();
+        // Back at the last ring passed; before the first ring there is none, and the aircraft flies on from where it
+        // last flew well, or from its start.
+        if (ResetLastCheckPoint is { } reset && Course is { CurrentPlane: not null }) reset();
         else if (!PlaceAtSafePoint()) PlaceAtStart();
+        _safePoints.Clear();
 
         PlaySound.instance?.flySound_Play();
         isFailedOnce = true;
@@ -287,6 +275,21 @@ public sealed partial class Game_Manager
         Ads.HideMRectBanner();
         RestoreListenerVolume();
         GameStore.Flush();
+    }
+
+    /// <summary>The course a revive puts the aircraft back on: the escort's own in a protocol level.</summary>
+    private CheckpointContainer? Course => checkpointTemp ?? CheckpointContainer.instance;
+
+    /// <summary>
+    /// The rival comes back beside the player, at the ring the player comes back at, or on its start line before
+    /// the first ring; and the finish counts again, so a race lost or crashed can still be won by flying it well.
+    /// </summary>
+    private void PutRivalBack()
+    {
+        RaceTrigger.instance?.Rearm();
+        if (AirplaneRaceAI.instance is not { Totalpathpoints.Length: > 0 } rival) return;
+        if (Course is { CurrentPlane: not null } course && course.LastTriggerCheckPoint < course.checkPoints.Length) rival.ComeBackAt(course.checkPoints[course.LastTriggerCheckPoint].Transform.Position);
+        else rival.ComeBackAt(rival.Totalpathpoints[0].Position);
     }
 
     private void ClearWreck()

@@ -29,11 +29,13 @@ public sealed partial class Game_Manager
     /// <summary>The gameplay scene's loading overlay.</summary>
     public LoadingScreen? adLoadingScreen;
 
+    /// <summary>Asks for the revive video; with no revive left to grant, no video is asked for.</summary>
     public void CallRevive()
     {
+        if (!CanRevive) return;
         Ads.HideMRectBanner();
         Ads.ShowRewarded(ReviveOption);
-        Clock.TimeScale = 1f;
+        PlayTime.Resume();
     }
 
     public void call2xReward() => Ads.ShowRewarded(DoubleRewardOption);
@@ -85,8 +87,7 @@ public sealed partial class Game_Manager
 
     private void GrantPlane(int aircraft, string backToMain)
     {
-        GameStore.SetInt(StoreKeys.OwnedPlaneOf(aircraft), 1);
-        GameStore.SetInt(StoreKeys.PlaneOf(aircraft), 1);
+        Store_Manager.GrantForGood(aircraft);
         GameStore.SetInt(backToMain, 1);
         GreatJobPanel?.SetActive(false);
     }
@@ -101,15 +102,10 @@ public sealed partial class Game_Manager
         Runtime.Current.LoadSceneAsync(Runtime.Current.ActiveSceneIndex - 1);
         AudioListener.Volume = 0f;
         PlaySound.instance?.flySound_Pause();
-        if (GameStore.GetInt(StoreKeys.LevelCountOf(level), 0) == 0)
-        {
-            GameStore.SetInt(StoreKeys.LevelCountOf(level), 1);
-            GameStore.SetInt(StoreKeys.CompleteCount, GameStore.GetInt(StoreKeys.CompleteCount, 0) + 1);
-        }
-
-        if (GameStore.GetInt(StoreKeys.LevelCompleteOf(level), 0) == 0) GameStore.SetInt(StoreKeys.LevelCompleteOf(level), 1);
+        // A skip finishes the level by the same rule as flying it: only the frontier opens the level after it.
         var played = GameStore.Level;
-        if (GameStore.GetInt(StoreKeys.LevelComplete, 0) >= played) GameStore.SetInt(StoreKeys.LevelComplete, played + 1);
+        CareerProgress.Finish(played);
+        if (GameStore.GetInt(StoreKeys.LevelCompleteOf(level), 0) == 0) GameStore.SetInt(StoreKeys.LevelCompleteOf(level), 1);
         GameStore.SetInt(StoreKeys.UnlockMode, 1);
         gamePlay?.SetActive(false);
         MiniMap?.SetActive(false);

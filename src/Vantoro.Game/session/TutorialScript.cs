@@ -50,7 +50,7 @@ public sealed class TutorialScript : Component
             Minimap_tutorial?.SetActive(false);
             ThrottleUp_Limit?.SetActive(true);
             Touches(false);
-            Clock.TimeScale = FrozenTimeScale;
+            StopTimeScale();
         }
 
         if (level <= LastHintLevel && Game_Manager.CurrentLevelType is not { IsStartFlyLevel: true })
@@ -76,7 +76,7 @@ public sealed class TutorialScript : Component
                 plane_right?.SetActive(false);
                 plane_left?.SetActive(false);
                 Touches(false);
-                Clock.TimeScale = FrozenTimeScale;
+                StopTimeScale();
             }
 
             once = true;
@@ -95,11 +95,13 @@ public sealed class TutorialScript : Component
         once = true;
     }
 
-    public void StopTimeScale() => Clock.TimeScale = FrozenTimeScale;
+    /// <summary>A lesson holds the game until its button lets it go.</summary>
+    public void StopTimeScale() => PlayTime.Hold(this, FrozenTimeScale);
 
     public void StartTimeScale()
     {
-        Clock.TimeScale = 1f;
+        PlayTime.Release(this);
+        PlayTime.Resume();
         Touches(true);
     }
 
@@ -111,7 +113,7 @@ public sealed class TutorialScript : Component
         Button_takeOff_tutoriallimit?.SetActive(true);
         Game_Manager.instance?.ControlButtons?.SetActive(true);
         Touches(false);
-        Clock.TimeScale = FrozenTimeScale;
+        StopTimeScale();
     }
 
     public void Enable_Button()

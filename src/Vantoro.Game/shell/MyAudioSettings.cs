@@ -5,7 +5,9 @@ namespace Vantoro.Game;
 
 /// <summary>
 /// Applies the saved sound and music switches to the listener and the music, and keeps the two process-wide gates
-/// that every other sound consults. The gates are loaded only when a settings or player component is created.
+/// that every other sound consults: effects ("SFX") and music ("BackgroundSound", which the music switch writes with
+/// "Music"). The gates are loaded when a settings or player component is created and set by the switches; each also
+/// drives its bus of the mixer, so a source that plays on its own is switched with the rest.
 /// </summary>
 public sealed class MyAudioSettings : Component
 {
@@ -41,6 +43,40 @@ public sealed class MyAudioSettings : Component
     internal static void LoadGate(string key, ref int gate)
     {
         if (GameStore.HasKey(key)) gate = GameStore.GetInt(key);
+        ApplyGates();
+    }
+
+    /// <summary>The music gate, from "BackgroundSound"; a save from before the music switch wrote it keeps "Music".</summary>
+    internal static void LoadBackgroundGate()
+    {
+        if (!GameStore.HasKey(StoreKeys.BackgroundSound) && GameStore.HasKey(StoreKeys.Music)) background = GameStore.GetInt(StoreKeys.Music);
+        LoadGate(StoreKeys.BackgroundSound, ref background);
+    }
+
+    /// <summary>The settings' effects switch: every effect and voice, in the menu and in flight, on or off.</summary>
+    public static void SetSoundEffects(bool on)
+    {
+        soundEffects = on ? 1 : 0;
+        GameStore.SetInt(StoreKeys.Sfx, soundEffects);
+        GameStore.Flush();
+        ApplyGates();
+    }
+
+    /// <summary>The music switch's gate: the menu's music, the flight music and the background loops.</summary>
+    public static void SetBackground(bool on)
+    {
+        background = on ? 1 : 0;
+        GameStore.SetInt(StoreKeys.BackgroundSound, background);
+        GameStore.Flush();
+        ApplyGates();
+    }
+
+    /// <summary>Each gate sets its bus: effects play on the effects bus, the music and background loops on the music bus.</summary>
+    public static void ApplyGates()
+    {
+        if (!Runtime.Exists) return;
+        Runtime.Current.Audio.SetBusVolume(AudioBus.Effects, soundEffects == 1 ? 1f : 0f);
+        Runtime.Current.Audio.SetBusVolume(AudioBus.Music, background == 1 ? 1f : 0f);
     }
 
     public void CheckSoundStates()
@@ -58,8 +94,9 @@ public sealed class MyAudioSettings : Component
     protected override void OnCreate()
     {
         instance = this;
+        if (BgMusic is not null) BgMusic.Bus = AudioBus.Music;
         LoadGate(StoreKeys.Sfx, ref soundEffects);
-        LoadGate(StoreKeys.BackgroundSound, ref background);
+        LoadBackgroundGate();
         // A zero delay runs it on a following frame, once the menu's controller has been created.
         Invoke(CheckSoundStates, 0f);
     }

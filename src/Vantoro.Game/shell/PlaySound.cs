@@ -189,14 +189,20 @@ public sealed class PlaySound : Component
 
     public void UpdateValuesFromPrefs()
     {
-        MyAudioSettings.LoadGate(StoreKeys.BackgroundSound, ref MyAudioSettings.background);
+        MyAudioSettings.LoadBackgroundGate();
         MyAudioSettings.LoadGate(StoreKeys.Sfx, ref MyAudioSettings.soundEffects);
     }
 
     protected override void OnCreate()
     {
         instance = this;
-        MyAudioSettings.LoadGate(StoreKeys.BackgroundSound, ref MyAudioSettings.background);
+        // The background group is the scene's music: the music switch silences it with the menu's.
+        foreach (var source in awakeAudioSources)
+        {
+            if (source is not null) source.Bus = AudioBus.Music;
+        }
+
+        MyAudioSettings.LoadBackgroundGate();
     }
 
     protected override void OnStart() => Invoke(startDelay, StartDelaySeconds);

@@ -61,8 +61,8 @@ public static class StoreKeyTable
 
         Int(StoreKeys.Audio, 1),
         Int(StoreKeys.Music, 1),
-        Unread(StoreKeys.Sfx, StoredKind.Int),
-        Unread(StoreKeys.BackgroundSound, StoredKind.Int),
+        Int(StoreKeys.Sfx, 1),
+        Int(StoreKeys.BackgroundSound, 1),
         Int(StoreKeys.SelectedControl, 0),
         Int(StoreKeys.IsTiltSleeping, 0),
         Int(StoreKeys.AutoLanding, 0),
@@ -90,6 +90,8 @@ public static class StoreKeyTable
         Int(StoreKeys.CurrentScreen, 0),
         Int(StoreKeys.DailyRewardDay, 0),
         Text(StoreKeys.DailyRewardLastClaim, ""),
+        Text(StoreKeys.LentPlanes, ""),
+        Unread(StoreKeys.LuckyFreeFace, StoredKind.Int),
 
         Unread(StoreKeys.StartStatePrefix, StoredKind.Int, Levels),
         Int(StoreKeys.StartState, 0),

@@ -67,6 +67,8 @@ public static class StoreKeys
     public const string CurrentScreen = "CurrentScreen";
     public const string DailyRewardDay = "DailyRewardDay";
     public const string DailyRewardLastClaim = "DailyRewardLastClaim";
+    public const string LentPlanes = "LentPlanes";
+    public const string LuckyFreeFace = "LuckyFreeFace";
 
     // Written, but no decision reads them.
     public const string StartStatePrefix = "StartState";

@@ -32,6 +32,12 @@ public interface IConsentService
     /// error text or none.
     /// </summary>
     void Gather(Action<string?> onComplete);
+
+    /// <summary>
+    /// Asks the player again, whatever the kept answer, so a choice once made can be changed; a dismissed form keeps
+    /// the answer as it was. Calls back exactly once, with an error text or none.
+    /// </summary>
+    void ShowPrivacyOptions(Action<string?> onComplete);
 }
 
 /// <summary>The consent dialog; the player's answer is true for yes, false for no, none for dismissed.</summary>
@@ -79,12 +85,29 @@ public sealed class LocalConsentService(KeyValueStore store, IConsentPrompt prom
             return;
         }
 
+        Ask(onComplete);
+    }
+
+    public void ShowPrivacyOptions(Action<string?> onComplete)
+    {
+        ArgumentNullException.ThrowIfNull(onComplete);
+        if (!required)
+        {
+            onComplete(null);
+            return;
+        }
+
+        Ask(onComplete);
+    }
+
+    private void Ask(Action<string?> onComplete)
+    {
         var answered = 0;
         prompt.Ask(answer =>
         {
             if (Interlocked.Exchange(ref answered, 1) != 0) return;
             if (answer is { } yes) store.SetString(StoreKey, yes ? ObtainedText : DeclinedText);
-            else _dismissed = true;
+            else if (Status is ConsentStatus.Unknown) _dismissed = true;
             onComplete(null);
         });
     }

@@ -45,6 +45,9 @@ public interface ILinkOpener
     LinkResult Open(Link link);
 
     LinkResult OpenAddress(string? address);
+
+    /// <summary>The address set for a link, or null; sharing puts the store page's beside the game's name.</summary>
+    string? AddressOf(Link link) => null;
 }
 
 /// <summary>Starts a program with exactly one argument, never through a shell.</summary>
@@ -77,6 +80,8 @@ public sealed class SystemLinkOpener(LinkAddresses addresses, IProcessStarter? s
     private readonly IProcessStarter _starter = starter ?? new SystemProcessStarter();
 
     public LinkResult Open(Link link) => OpenAddress(addresses[link]);
+
+    public string? AddressOf(Link link) => addresses[link];
 
     public LinkResult OpenAddress(string? address)
     {

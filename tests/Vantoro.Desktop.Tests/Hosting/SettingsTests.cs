@@ -56,6 +56,7 @@ public sealed class SettingsTests
     [InlineData("""{ "device": { "memoryMb": [1, 2], "sdkLevel": 33 } }""", "device:memoryMb", "a list or an object")]
     [InlineData("""{ "device": { "developmentBuild": "yes", "sdkLevel": 33 } }""", "device:developmentBuild", "yes")]
     [InlineData("""{ "device": { "sdkLevel": 33 }, "window": { "width": 0 } }""", "window:width", "at least 1")]
+    [InlineData("""{ "device": { "sdkLevel": 33 }, "connectivity": { "probeIntervalSeconds": 0 } }""", "connectivity:probeIntervalSeconds", "from 1 to 3600")]
     public void A_value_of_the_wrong_type_is_named_with_its_key_and_the_other_values_still_hold(string file, string key, string shown)
     {
         var (settings, problems) = Load(Defaults, file);

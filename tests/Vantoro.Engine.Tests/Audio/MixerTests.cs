@@ -50,6 +50,29 @@ public sealed class MixerTests
     private static AudioClip Constant(float value, float seconds) => new("dc", Enumerable.Repeat(value, (int)(seconds * Rate)).ToArray());
 
     [Fact]
+    public void Each_bus_has_its_own_volume_ramped_like_a_sources()
+    {
+        using var rt = new TestRuntime();
+        var audio = rt.Runtime.Audio;
+        audio.DrivenByOutput = true;
+        var effect = Source(Constant(0.2f, 2f));
+        var music = Source(Constant(0.1f, 2f));
+        music.Bus = AudioBus.Music;
+        effect.Play();
+        music.Play();
+        Assert.Equal(0.3f, Pull(audio, 0.1f)[^1], 4);
+
+        audio.SetBusVolume(AudioBus.Effects, 0f);
+        var left = Pull(audio, 0.1f);
+        Assert.True(MaxStep(left) < 0.01f, "the bus fades, it does not click");
+        Assert.Equal(0.1f, left[^1], 4);
+
+        audio.SetBusVolume(AudioBus.Music, 0.5f);
+        audio.SetBusVolume(AudioBus.Effects, float.NaN);
+        Assert.Equal(0.25f, Pull(audio, 0.1f)[^1], 4);
+    }
+
+    [Fact]
     public void A_looping_clip_mixes_without_a_seam_or_allocation()
     {
         using var rt = new TestRuntime();

@@ -118,9 +118,12 @@ public sealed class AdFlowTests
         {
             case RewardedCase.Watched:
             case RewardedCase.ClosedEarly:
-            case RewardedCase.Unfilled:
-                // With no ad loaded the policy shows nothing and only records the attempt.
                 Assert.Equal(0, toasts);
+                Assert.False(noInternet);
+                break;
+            case RewardedCase.Unfilled:
+                // With no ad loaded the policy shows nothing, and the player is told the ad is still loading.
+                Assert.Equal(1, toasts);
                 Assert.False(noInternet);
                 break;
             case RewardedCase.Offline:
@@ -163,6 +166,8 @@ public sealed class AdFlowTests
         Assert.Empty(run.Presenter.VisibleBanners);
         Assert.Equal(0, run.Store.GetInt(StoreKeys.AvailableBoost, 0));
 
+        // The video offer says why it cannot be served.
+        Assert.Equal(1, AdPromiseTests.NoConsentToasts(run));
         run.Game.FlyFromMenu();
     }
 

@@ -13,14 +13,14 @@ public sealed class AdRun : IDisposable
     private readonly List<string> _warnings = [];
     private readonly Action<LogLevel, string> _sink;
 
-    public AdRun(LocalAdNetworkOptions? options = null, KeyValueStore? store = null, IConsentPrompt? prompt = null, int memoryMb = 4096, IConnectivityProbe? probe = null)
+    public AdRun(LocalAdNetworkOptions? options = null, KeyValueStore? store = null, IConsentPrompt? prompt = null, int memoryMb = 4096, IConnectivityProbe? probe = null, double probeInterval = 10)
     {
         Store = store ?? new KeyValueStore();
         var delivery = new FrameDelivery(static () => Runtime.Exists ? Runtime.Current.Clock.RealTime : 0);
         Services.MainThread = new MainThreadQueue();
         Services.Reachability = Reachability;
         Services.Probe = probe;
-        Services.ProbeIntervalSeconds = 10;
+        Services.ProbeIntervalSeconds = probeInterval;
         Services.Device = new DesktopDeviceInfo(memoryMb, 35, developmentBuild: false);
         Services.AdUnits = AdUnitCatalog.LocalTest;
         Network = new LocalAdNetwork(options ?? new LocalAdNetworkOptions(), Presenter, delivery, Reachability, random: static () => 0.5);

@@ -6,7 +6,7 @@ namespace Vantoro.Game.Tests;
 public class MoverTests
 {
     [Fact]
-    public void WaterStepsThroughItsFramesAndWraps()
+    public void WaterStepsThroughItsFramesAndTheirNormalMapsAndWraps()
     {
         using var rig = new SceneRig();
         var node = rig.Node("sea");
@@ -14,6 +14,8 @@ public class MoverTests
         node.AddComponent(new MeshRenderer(new Mesh(), material));
         var water = node.AddComponent<WaterAnim2>();
         water.Textures = Enumerable.Range(0, 8).Select(i => new Texture($"water {i}", 1, 1, new byte[4])).ToArray();
+        water.NormalTextures = Enumerable.Range(0, 8).Select(i => new Texture($"water normal {i}", 1, 1, new byte[4])).ToArray();
+        water.NormalMapOn = true;
         water.fps = 10;
 
         var seen = new List<int>();
@@ -22,6 +24,8 @@ public class MoverTests
         {
             rig.Frames(1);
             var shown = Array.IndexOf(water.Textures, material.Texture);
+            // The normal map drawn is always the shown frame's own.
+            Assert.Same(water.NormalTextures[shown], material.NormalMap);
             if (seen.Count > 0 && seen[^1] == shown)
             {
                 lengths[^1]++;

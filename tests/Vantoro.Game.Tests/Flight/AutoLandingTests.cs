@@ -44,4 +44,35 @@ public sealed class AutoLandingTests
         Assert.Equal(1f, world.Runtime.Clock.TimeScale);
         Assert.False(HeliController.islanded_Success);
     }
+
+    /// <summary>
+    /// After one automatic landing has been handed back on its roll-out, the aircraft takes off again; the next one
+    /// flies its approach from where the aircraft is, rather than rolling out in mid-air toward the stop point.
+    /// </summary>
+    [Fact]
+    public void A_second_automatic_landing_starts_with_its_approach()
+    {
+        using var world = new FlightWorld(start: Start.Approach, inFlight: true);
+        world.Heli.LandPoint = FlightWorld.LandPoint;
+        world.Heli.EndPoint = FlightWorld.EndPoint;
+        world.Heli.AutoPilot = true;
+        world.Until(() => world.Heli.AutioLanded, 20f, "the first touchdown");
+
+        // Handed back on the roll-out, still at speed, the aircraft is flown off the runway again.
+        world.Frames(5);
+        world.Session.RemoveSetAutoPilot();
+
+        world.Throttle.Value = 1f;
+        world.Pitch(Control.Buttons, -1);
+        world.Until(() => HeliController.isTakeOff && world.Height > 12f, 30f, "the second take-off");
+        world.Pitch(Control.Buttons, 0);
+
+        world.Heli.AutoPilot = true;
+        var before = world.Position;
+        world.Frames(10);
+        Assert.False(world.Heli.AutioLanded, "the second landing began as landed");
+        Assert.Equal(Vector3.Distance(before, FlightWorld.LandPoint) - 10 * 0.7f, Vector3.Distance(world.Position, FlightWorld.LandPoint), 0.05f);
+        world.Until(() => world.Heli.AutioLanded, 20f, "the second touchdown");
+        Assert.True(Vector3.Distance(FlightWorld.LandPoint, world.Position) < 0.1f, $"the second touchdown at {world.Position}");
+    }
 }

@@ -17,6 +17,10 @@ public sealed class FaultTests
     public void Braking_to_a_stop_below_height_4_settles_onto_the_ground_instead_of_hanging()
     {
         using var world = new FlightWorld(start: Start.LowOverRunway, inFlight: true);
+        // The start in flight raised the gear; it goes down again for the landing.
+        world.Seconds(HeliController.GearLock + 0.1f);
+        world.PressGear();
+        Assert.True(world.Heli.isLandingGear);
         world.Throttle.Value = 0f;
         world.Pitch(Control.Buttons, 1);
         world.Until(() => world.Height < 3.8f, 10f, "the descent below 4");

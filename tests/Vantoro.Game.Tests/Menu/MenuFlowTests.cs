@@ -99,8 +99,8 @@ public class MenuFlowTests
         Assert.Equal(0, w.Int(StoreKeys.Music, 1));
         Assert.Equal(0f, w.Menu.BgMusic!.Volume);
         w.Game.Click(w.Game.Find<UiToggle>("switch Sound effects"));
-        Assert.Equal(0, w.Int(StoreKeys.Audio, 1));
-        Assert.Equal(0f, AudioListener.Volume);
+        Assert.Equal(0, w.Int(StoreKeys.Sfx, 1));
+        Assert.Equal(1f, AudioListener.Volume);
         w.Click("control Tilt");
         Assert.Equal(2, w.Int(StoreKeys.SelectedControl));
         w.Menu.sensitivty_slider!.Value = 0.8f;
@@ -108,8 +108,8 @@ public class MenuFlowTests
         Assert.Equal(0.8f, w.Store.GetFloat(StoreKeys.Sensitivity), 3);
         w.Press(Key.Enter);
         Assert.True(w.Shown("main panel"));
-        // The top bar's switch shows what the settings chose.
-        Assert.False(w.Game.Find<UiToggle>("switch Sound").IsOn);
+        // The top bar's switch is the master sound: the effects alone left it on.
+        Assert.True(w.Game.Find<UiToggle>("switch Sound").IsOn);
     }
 
     [Fact]

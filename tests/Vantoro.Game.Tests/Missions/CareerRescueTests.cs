@@ -116,6 +116,24 @@ public class CareerRescueTests
     }
 
     [Fact]
+    public void AFireIsPutOutOnlyFromOverIt()
+    {
+        using var game = StartCareerLevel(out var session);
+        var ground = FreeFlight.FlatGround(new Vector2(250f, -60f));
+        var zone = RescueZones.ForestFire(new Node("level"), ground, 3f);
+        var height = zone.Transform.Position.Y - zone.Node.GetComponent<BoxCollider>()!.Size.Y / 2f + 10f;
+        var pilot = new TestPilot(game.Driver);
+        Assert.True(pilot.TakeOff(climbTo: height));
+        FlyThrough(game, pilot, ground, height, () => session.ResCureFireButton!.ActiveSelf);
+        Assert.True(pilot.FlyTo([new Waypoint(new Vector2(ground.X + 400f, ground.Z), height + 30f)]));
+        Assert.False(session.ResCureFireButton!.ActiveSelf, "leaving the fire hides its button");
+        pilot.Press(Key.E);
+        pilot.FlyTo([new Waypoint(new Vector2(ground.X + 400f, ground.Z + 300f), height + 30f)], Game_Manager.FireWait + 0.5f);
+        Assert.False(Game_Manager.isComplete, "water let go far from the fire put it out");
+        Assert.False(Game_Manager.isFailed);
+    }
+
+    [Fact]
     public void FlyingInBehindTheTankerJoinsTheHoseAndCompletesTheLevel()
     {
         using var game = StartCareerLevel(out _);

@@ -49,6 +49,24 @@ public class FreeFlightListTests
     }
 
     [Fact]
+    public void TheOfferHoldsTheGameAndAMissionTakenGoesOnAtTheChosenSpeed()
+    {
+        using var flight = new FreeFlightFlight();
+        flight.TakeOff();
+        flight.Game.Press(Key.X);
+        var clock = flight.Game.Runtime.Clock;
+        Assert.Equal(Game_Manager.DoubleSpeed, clock.TimeScale);
+        flight.Game.Until(() => flight.Manager.FindMissionPopUp!.ActiveSelf, FreeFlightManager.OfferDelay + 5f, "the mission offer");
+        Assert.Equal(FreeFlightManager.PopUpTimeScale, clock.TimeScale);
+        flight.Game.Press(Key.Enter);
+        Assert.Equal(FreeFlightManager.PopUpTimeScale, clock.TimeScale);
+        flight.Game.Press(Key.Enter);
+        Assert.False(flight.Manager.MissionPopUp!.ActiveSelf);
+        Assert.Equal("x2", flight.Session.speedTextMultiplyer!.Text);
+        Assert.Equal(Game_Manager.DoubleSpeed, clock.TimeScale);
+    }
+
+    [Fact]
     public void TheOfferComesOnceFifteenSecondsAfterTheFirstLiftOff()
     {
         using var flight = new FreeFlightFlight();

@@ -57,6 +57,7 @@ public class FreeFlightMissionTests
         Assert.True(flight.Session.UI.ActiveSelf);
         Assert.True(flight.Session.MainCamera.Node.ActiveInHierarchy);
         Assert.True(HeliController.instance!.IsActiveAndEnabled, "the aircraft flies again after the cut scene");
+        Assert.True(flight.Session.fuelInstructionPanel!.ActiveInHierarchy, "the fuel hint follows the cut scene");
 
         var site = mission == FreeFlightManager.SnowRopeMission ? Anim1.ins!.Fixedpoint! : AirCrash.Ins!.Fixedpoint!;
         flight.FlyOver(site.Position, MathF.Max(site.Position.Y + 12f, 25f), () => flight.Session.RopeButton1!.ActiveSelf, "the rope zone");
@@ -64,6 +65,8 @@ public class FreeFlightMissionTests
         Assert.True(Vector3.Distance(flight.Pilot.Position, site.Position) < 0.01f, "held at the fixed point");
         Assert.False(HeliController.instance!.Enabled);
 
+        // The jump to the site happens behind a moment of black; the button can be pressed once it has cleared.
+        flight.Game.Until(() => flight.Session.BlackImage is not { ActiveInHierarchy: true }, Rescuerigger.BlurDelay + 0.5f, "the black to clear");
         flight.Pilot.Press(Key.E);
         Assert.False(flight.Session.RopeButton1!.ActiveSelf);
         var climber = mission == FreeFlightManager.SnowRopeMission ? RescueProps.instance!.ClimbePerson! : RescueProps.instance!.ClimbePersonDown!;

@@ -39,9 +39,8 @@ public class DailyRewardTests
             Assert.True(Menu_Manager.instance.ClaimTodaysReward());
         }
 
-        Assert.Equal(cash + 2000 + 5000 + 10000 + 50000, w.Cash);
+        Assert.Equal(cash + 2000 + 5000 + 10000 + 50000 + 75000, w.Cash);
         Assert.Equal(1, w.Store.GetInt(StoreKeys.PlaneOf(9), 0));
-        Assert.Equal(Menu_Manager.DailyStartStateBonus, w.Store.GetInt(StoreKeys.StartState, 0));
         Assert.Equal(0, DailyReward.Day);
     }
 
@@ -93,12 +92,12 @@ public class DailyRewardTests
         var menu = Menu_Manager.instance!;
         var cash = w.Cash;
         menu.ClaimDailyReward(6);
-        Assert.Equal((cash, 4), (w.Cash, w.Store.GetInt(StoreKeys.StartState, 0)));
+        Assert.Equal(cash + 75000, w.Cash);
         menu.ClaimDailyReward(5);
-        Assert.Equal(cash + 50000, w.Cash);
-        menu.ClaimDailyReward(7);
-        menu.ClaimDailyReward(-1);
-        Assert.Equal(cash + 50000, w.Cash);
+        Assert.Equal(cash + 125000, w.Cash);
+        Assert.Equal(MenuPrize.Nothing, menu.ClaimDailyReward(7));
+        Assert.Equal(MenuPrize.Nothing, menu.ClaimDailyReward(-1));
+        Assert.Equal(cash + 125000, w.Cash);
     }
 
     [Theory]

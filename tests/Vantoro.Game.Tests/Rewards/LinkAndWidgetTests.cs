@@ -53,7 +53,7 @@ public class LinkAndWidgetTests
             Assert.False(w.Panel("rate panel").ActiveSelf);
 
             w.Open("more games panel");
-            w.Click("more games panel", "button PRIVACY & TERMS");
+            w.Click("more games panel", "button PRIVACY");
             Assert.Single(starter.Started);
             Assert.Equal(MenuLinks.FailedNotice, notices[^1]);
             Assert.Equal(LinkResult.NotSet, GamesAdManager.OpenLink(1));

@@ -7,7 +7,7 @@ namespace Vantoro.Game.Tests;
 public class RewardRuleTests
 {
     [Fact]
-    public void GiftsOpenOneAfterTheOtherAndAGrantLeavesTheLastButtonPressableUntilReopened()
+    public void GiftsOpenOneAfterTheOtherAndAGrantClosesThePaidOneAtOnce()
     {
         using var w = new RewardsMenu(s =>
         {
@@ -23,10 +23,11 @@ public class RewardRuleTests
         Assert.All([3, 4, 5], g => Assert.True(Mark(g, "lock") && !Pressable(g)));
 
         GiftsManager.instance!.RewardGiftCoins(2000);
-        Assert.True(Mark(2, "done") && Pressable(2) && Pressable(3) && !Mark(3, "lock"));
+        Assert.True(Mark(2, "done") && !Pressable(2) && Pressable(3) && !Mark(3, "lock"));
         w.Game.Press(Key.Escape);
         w.Open("gifts panel");
         Assert.False(Pressable(2));
+        Assert.True(Pressable(3));
     }
 
     [Fact]

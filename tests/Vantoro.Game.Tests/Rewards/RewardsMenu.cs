@@ -24,11 +24,12 @@ public sealed class RewardsMenu : IDisposable
     // The store's shown aircraft outlives a scene, and a lucky card may change it; the flight tests read it.
     private readonly int _storeAircraft = Store_Manager.plane_number;
 
-    public RewardsMenu(Action<KeyValueStore>? before = null)
+    /// <param name="store">The save to start over, as a new run of the game would; a fresh one when none is given.</param>
+    public RewardsMenu(Action<KeyValueStore>? before = null, KeyValueStore? store = null)
     {
         Menu_Manager.onMain = false;
         RewardClock.Time = Clock;
-        var store = new KeyValueStore();
+        store ??= new KeyValueStore();
         before?.Invoke(store);
         Game = new GameHarness(store);
         Game.Until(() => Game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");

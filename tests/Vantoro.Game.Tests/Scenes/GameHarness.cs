@@ -14,6 +14,9 @@ public sealed class GameHarness : IDisposable
         Log.Verbose = false;
         // A new process starts with the store's shown aircraft at its default; an earlier test may have moved it.
         Store_Manager.plane_number = 0;
+        // So do the sound gates, at on until a save says otherwise.
+        MyAudioSettings.soundEffects = 1;
+        MyAudioSettings.background = 1;
         Runtime = new Runtime();
         if (store is not null) Runtime.Store = store;
         VantoroScenes.Register(Runtime);

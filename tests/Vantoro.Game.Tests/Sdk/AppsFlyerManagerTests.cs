@@ -6,7 +6,7 @@ namespace Vantoro.Game.Tests;
 
 public class AppsFlyerManagerTests
 {
-    private sealed class Recorder : IAttribution
+    internal sealed class Recorder : IAttribution
     {
         public List<string> Calls { get; } = [];
 
@@ -56,6 +56,7 @@ public class AppsFlyerManagerTests
         var ready = false;
         Services.Attribution = recorder;
         Services.Consent = null;
+        var initialized = AppsFlyerManager.NetworkInitialized;
         AppsFlyerManager.NetworkInitialized = () => ready;
         try
         {
@@ -85,7 +86,7 @@ public class AppsFlyerManagerTests
         finally
         {
             Services.Attribution = null;
-            AppsFlyerManager.NetworkInitialized = static () => false;
+            AppsFlyerManager.NetworkInitialized = initialized;
         }
     }
 }

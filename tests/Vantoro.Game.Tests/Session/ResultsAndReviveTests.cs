@@ -118,6 +118,33 @@ public class ResultsAndReviveTests
         Assert.True(s.Session.failedDialogue!.ActiveInHierarchy);
     }
 
+    /// <summary>
+    /// The third revive spends the last: at the next failure the panel offers no revive row at all, and its ring
+    /// asks for no video, since the grant would restore nothing.
+    /// </summary>
+    [Fact]
+    public void AfterTheThirdReviveThePanelOffersNone()
+    {
+        using var s = new SessionGame(1);
+        s.Session.NoOfRevive = Game_Manager.MaxRevives - 1;
+        s.DiveIntoTheSea();
+        var offer = s.Session.ReviveBtn!.Parent!;
+        Assert.True(offer.ActiveInHierarchy && s.Session.ReviveBtn.ActiveSelf, "the last revive is offered");
+        s.Game.Seconds(6.5f);
+        s.FinishVideo();
+        s.Game.Seconds(2f);
+        Assert.Equal(Game_Manager.MaxRevives, s.Session.NoOfRevive);
+        Assert.False(Game_Manager.isFailed);
+
+        s.Ads.Option = -1;
+        s.Game.Input.KeyDown(Key.Down);
+        s.Game.Until(() => s.Session.failedDialogue is { ActiveInHierarchy: true }, 40f, "the second failure");
+        s.Game.Input.KeyUp(Key.Down);
+        Assert.False(offer.ActiveInHierarchy, "no revive row");
+        s.Game.Seconds(8f);
+        Assert.Equal(-1, s.Ads.Option);
+    }
+
     [Fact]
     public void ARevivePastTheThirdGrantsNothing()
     {
@@ -161,6 +188,40 @@ public class ResultsAndReviveTests
         Assert.Equal(5, store.GetInt(StoreKeys.LevelComplete));
         Assert.True(Game_Manager.HomeBtnClick);
         s.Game.Until(() => s.Game.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f, "the menu");
+    }
+
+    [Fact]
+    public void ASkipMovesTheCareerOnOnlyFromItsFrontierAndLowersNothing()
+    {
+        // A video opened level 3 and passed level 2 by: four levels are open, and 3 is the furthest.
+        using var s = new SessionGame(3, store =>
+        {
+            store.SetInt(StoreKeys.CompleteCount, 4);
+            store.SetInt(StoreKeys.LevelCountOf(3), 1);
+            store.SetInt(StoreKeys.LevelComplete, 2);
+        });
+        var store = s.Game.Runtime.Store;
+        void Skip()
+        {
+            s.Game.Press(Key.Escape);
+            s.Game.Press(Key.K);
+            s.FinishVideo();
+            s.Game.Until(() => s.Game.Runtime.ActiveSceneIndex == Scenes.Menu, 10f, "the menu");
+        }
+
+        Skip();
+        Assert.Equal(5, store.GetInt(StoreKeys.CompleteCount));
+        Assert.Equal(4, store.GetInt(StoreKeys.LevelComplete));
+
+        // The level passed by, skipped later, opens nothing more and takes nothing back.
+        store.SetInt(StoreKeys.Level, 2);
+        s.Game.Runtime.LoadScene(Scenes.Gameplay);
+        s.Game.Frames(2);
+        s.Game.StartPlay();
+        Skip();
+        Assert.Equal(5, store.GetInt(StoreKeys.CompleteCount));
+        Assert.Equal(4, store.GetInt(StoreKeys.LevelComplete));
+        Assert.Equal(1, store.GetInt(StoreKeys.LevelCompleteOf(2)));
     }
 
     [Theory]

@@ -40,8 +40,93 @@ public class RewardPanelTests
         Assert.Equal(frozen, multiplier.scoreMultiplyerWaterDrop!.Pivot.X);
         Assert.True(s.Session.premiumReward!.Node.ActiveInHierarchy);
         Assert.Equal(RewardMultiplyer.RewardOption, s.Ads.Option);
+        var cash = s.Game.Runtime.Store.GetInt(StoreKeys.Cash);
         s.FinishVideo();
         Assert.Equal(amount, s.Game.Runtime.Store.GetInt(StoreKeys.Coins));
+        Assert.Equal(cash + amount, s.Game.Runtime.Store.GetInt(StoreKeys.Cash));
+    }
+
+    [Fact]
+    public void OpeningTheMultiplierAgainKeepsItsAmount()
+    {
+        using var s = new SessionGame();
+        Game_Manager.isComplete = true;
+        s.Game.Seconds(4.5f);
+        s.Game.Press(Key.N);
+        var multiplier = s.Session.rewardMultiplyer!;
+        for (var i = 0; i < 3; i++)
+        {
+            s.Game.Press(Key.B);
+            Assert.Equal(200, multiplier.levelRewardAmount);
+            s.Game.Seconds(RewardMultiplyer.ContinueDelay + 0.5f);
+            s.Game.Press(Key.Escape);
+            Assert.False(multiplier.Node.ActiveInHierarchy);
+            s.Game.Seconds(PremiumReward.DeclineDelay + 0.5f);
+            s.Game.Press(Key.Escape);
+            Assert.False(s.Session.premiumReward!.Node.ActiveInHierarchy);
+        }
+    }
+
+    [Fact]
+    public void KeysWorkOnlyThePanelOnTop()
+    {
+        using var s = new SessionGame();
+        Game_Manager.isComplete = true;
+        s.Game.Seconds(4.5f);
+        s.Game.Press(Key.N);
+        s.Game.Press(Key.B);
+        var session = s.Session;
+        // HOME, NEXT and RESTART lie under the multiplier, whose own continue has not come yet.
+        foreach (var key in new[] { Key.Escape, Key.L, Key.R })
+        {
+            s.Game.Press(key);
+            s.Game.Seconds(0.3f);
+            Assert.Same(session, Game_Manager.instance);
+            Assert.Equal(Scenes.Gameplay, s.Game.Runtime.ActiveSceneIndex);
+            Assert.Equal(1, s.Game.Runtime.Store.GetInt(StoreKeys.Level));
+            Assert.True(session.rewardMultiplyer!.Node.ActiveInHierarchy, $"{key} left the multiplier");
+        }
+    }
+
+    [Fact]
+    public void AfterNextNothingOnTheCompletePanelCanBePressed()
+    {
+        using var s = new SessionGame();
+        Game_Manager.isComplete = true;
+        s.Game.Seconds(4.5f);
+        s.Game.Press(Key.N);
+        MirovakSdk.Monetization.AdsManager.Instance!.canShowInterTimeBased = true;
+        s.Game.Press(Key.L);
+        // Past the ad overlay's own few seconds, before the level goes.
+        s.Game.Seconds(3.5f);
+        Assert.Equal(Scenes.Gameplay, s.Game.Runtime.ActiveSceneIndex);
+        s.Ads.Option = -1;
+        s.Game.Press(Key.F);
+        s.Game.Press(Key.B);
+        s.Game.Click(s.Game.Find<UiButton>("button FREE CASH"));
+        Assert.False(s.Session.FreeCoinPanel!.ActiveInHierarchy);
+        Assert.False(s.Session.rewardMultiplyer!.Node.ActiveInHierarchy);
+        Assert.Equal(-1, s.Ads.Option);
+        s.Game.Until(() => s.Game.Runtime.ActiveSceneIndex == Scenes.Menu, 5f, "the menu");
+        Assert.Equal(2, s.Game.Runtime.Store.GetInt(StoreKeys.Level));
+    }
+
+    [Fact]
+    public void ThePremiumOfferStaysAwayWhenEveryAircraftItGivesIsOwned()
+    {
+        using var s = new SessionGame(1, store =>
+        {
+            for (var i = 0; i < PremiumReward.OfferedAircraft; i++) store.SetInt(StoreKeys.PlaneOf(i), 1);
+        });
+        Game_Manager.isComplete = true;
+        s.Game.Seconds(4.5f);
+        s.Game.Press(Key.N);
+        s.Game.Press(Key.B);
+        s.Game.Press(Key.Enter);
+        Assert.False(s.Session.premiumReward!.Node.ActiveInHierarchy);
+        s.FinishVideo();
+        Assert.False(s.Session.premiumReward!.Node.ActiveInHierarchy);
+        Assert.True(s.Session.completeDialogue!.ActiveInHierarchy);
     }
 
     [Fact]

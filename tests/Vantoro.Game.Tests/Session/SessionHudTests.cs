@@ -38,6 +38,52 @@ public class SessionHudTests
     }
 
     [Fact]
+    public void PlayGoesOnAtTheSpeedTheButtonShowsAfterThePauseAndTheSatelliteView()
+    {
+        using var s = new SessionGame();
+        Assert.True(s.Pilot.TakeOff(climbTo: 12f));
+        s.Game.Press(Key.X);
+        Assert.Equal(Game_Manager.DoubleSpeed, s.TimeScale);
+
+        s.Game.Press(Key.Escape);
+        Assert.True(Game_Manager.isPause);
+        s.Game.Press(Key.Escape);
+        Assert.False(Game_Manager.isPause);
+        Assert.Equal("x2", s.Session.speedTextMultiplyer!.Text);
+        Assert.Equal(Game_Manager.DoubleSpeed, s.TimeScale);
+
+        s.Game.Press(Key.M);
+        Assert.Equal(lineRenderingScript.PausedTimeScale, s.TimeScale);
+        s.Game.Press(Key.M);
+        Assert.Equal(Game_Manager.DoubleSpeed, s.TimeScale);
+    }
+
+    [Fact]
+    public void ARevivedFlightGoesOnAtTheSpeedTheButtonShowsAndAPopUpStillHoldsIt()
+    {
+        using var s = new SessionGame(1, store => store.SetInt(StoreKeys.AvailableBoost, 0));
+        Assert.True(s.Pilot.TakeOff(climbTo: 12f));
+        s.Game.Press(Key.X);
+        s.DiveIntoTheSea();
+        s.Game.Press(Key.V);
+        s.FinishVideo();
+        s.Game.Frames(2);
+        Assert.True(s.Session.ReviveCount!.ActiveInHierarchy, "the count after the revive");
+        Assert.Equal("x2", s.Session.speedTextMultiplyer!.Text);
+        Assert.Equal(Game_Manager.DoubleSpeed, s.TimeScale);
+
+        // Out of boosts during the count: the offer holds the game however the count runs on.
+        s.Game.Press(Key.LeftShift);
+        Assert.True(s.Session.BoostPopUp!.ActiveInHierarchy);
+        s.Game.Frames(30);
+        Assert.Equal(0f, s.TimeScale);
+        s.Game.Press(Key.Escape);
+        Assert.Equal(Game_Manager.DoubleSpeed, s.TimeScale);
+        s.Game.Seconds(ReviveTimer.CountSeconds + 1f);
+        Assert.Equal(Game_Manager.DoubleSpeed, s.TimeScale);
+    }
+
+    [Fact]
     public void BoostWithNoChargeFreezesUnderTheOfferWhichClosesWithoutAVideoOrRefillsWithOne()
     {
         using var s = new SessionGame(1, store => store.SetInt(StoreKeys.AvailableBoost, 0));

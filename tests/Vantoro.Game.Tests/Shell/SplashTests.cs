@@ -26,8 +26,14 @@ public class SplashTests
         Assert.NotNull(game.Runtime.ActiveScene.Find("splash aircraft"));
         Assert.Contains(game.Runtime.ActiveScene.FindComponents<UiText>(includeInactive: false), t => t.Text == "VANTORO");
 
+        // The emblem alone first, then the title over the sea in its place.
+        var (intro, title) = (game.Runtime.ActiveScene.Find("splash intro")!, game.Runtime.ActiveScene.Find("splash ui")!);
+        Assert.Equal((true, false), (intro.ActiveSelf, title.ActiveSelf));
+        game.Seconds(VsplahLoading.SwapSeconds);
+        Assert.Equal((false, true), (intro.ActiveSelf, title.ActiveSelf));
+
         // No ad network and no consent: nothing holds the splash past its time.
-        game.Seconds(SplashLoading.SplashSeconds - 0.2f - 1f / 60f);
+        game.Seconds(SplashLoading.SplashSeconds - VsplahLoading.SwapSeconds - 0.2f - 1f / 60f);
         Assert.Equal(Scenes.Splash, game.Runtime.ActiveSceneIndex);
         Assert.InRange(overlay.fillImage!.FillAmount, 0.97f, 1f);
         game.Seconds(0.4f);

@@ -1,5 +1,6 @@
 using Vantoro.Content.World;
 using Vantoro.Engine;
+using Vantoro.Game;
 
 namespace Vantoro.Game.Tests.World;
 
@@ -20,7 +21,7 @@ public class BuildTests
         Assert.All(renderers, r => Assert.NotNull(r.Mesh));
         Assert.Equal(Archipelago.Chunks.Count, root.Find("Terrain")!.Children.Count());
         Assert.Equal(Airports.All.Count, root.Find("Runways")!.Children.Count());
-        Assert.Equal(Archipelago.Rotors.Count, root.GetComponentsInChildren<Spinner>().Count);
+        Assert.Equal(Archipelago.Rotors.Count, root.GetComponentsInChildren<Translate>().Count);
         Assert.Contains(renderers, r => r.MinQuality > 2);
         Assert.Equal(0, runtime.ExceptionCount);
     }

@@ -95,12 +95,32 @@ public sealed class Driver
         return true;
     }
 
-    /// <summary>Waits for the level's briefing and presses its start, as a player would; false when play does not begin.</summary>
+    /// <summary>
+    /// Waits for the level's briefing and presses its start, as a player would, then waits out any start count;
+    /// false when play does not begin.
+    /// </summary>
     public bool StartPlay()
     {
         if (!Until(() => Game_Manager.instance is { InPlay: true } || Game_Manager.instance?.MissionObjective is { ActiveInHierarchy: true }, 10f)) return false;
-        if (Game_Manager.instance is { InPlay: false }) Press(Key.Enter);
-        return Until(() => Game_Manager.instance is { InPlay: true }, 10f);
+        // An overlay over the briefing takes the key until it goes: the key is pressed once START can be reached.
+        if (Game_Manager.instance is { InPlay: false, MissionObjective: { } briefing })
+        {
+            if (!Until(() => Game_Manager.instance is { InPlay: true } || Reaches(Key.Enter, briefing), 10f)) return false;
+            if (Game_Manager.instance is { InPlay: false }) Press(Key.Enter);
+        }
+
+        return Until(() => Game_Manager.instance is { InPlay: true, HeldForCount: false }, 10f);
+    }
+
+    /// <summary>The key works a control inside <paramref name="panel"/> now.</summary>
+    private bool Reaches(Key key, Node panel)
+    {
+        for (var n = Runtime.Ui.ControlForKey(key)?.Node; n is not null; n = n.Parent)
+        {
+            if (n == panel) return true;
+        }
+
+        return false;
     }
 
     /// <summary>A component under the named node of the active scene, inactive ones included.</summary>

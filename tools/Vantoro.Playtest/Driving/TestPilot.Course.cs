@@ -44,8 +44,13 @@ public sealed partial class TestPilot
         if (level is null) return Result(false, "no level record is active", start);
         if (course is null) return Result(false, "the level has no course", start);
 
+        // A race or an escort waits behind its briefing: the pilot reads a while first, and nothing may have moved.
+        if ((level.IsRaceLevel || level.IsProtocolLevel) && Game_Manager.instance is { InPlay: false } && StillBehindBriefing() is { } moved) return Result(false, moved, start);
+
         // The briefing and any first lesson.
         _driver.Until(() => !ReadPanels() && Game_Manager.instance?.MissionObjective is not { ActiveSelf: true }, 10f);
+        // A start count holds the aircraft until "GO!".
+        _driver.Until(() => Game_Manager.instance is not { HeldForCount: true }, 10f);
         // A level that starts in the air is flown on from where it starts.
         if (!HeliController.isTakeOff && !TakeOff(ClimbOutHeight)) return Result(false, Why("no take-off"), start);
         if (Aircraft.isPlane_Max) AimThrottle(FastCruiseThrottle);
@@ -115,6 +120,32 @@ public sealed partial class TestPilot
         return Game_Manager.isComplete && !Game_Manager.isFailed
             ? Result(true, "won", start)
             : Result(false, Why("the level did not end"), start);
+    }
+
+    /// <summary>Seconds the pilot reads a race's briefing before pressing START.</summary>
+    public const float BriefingReading = 6f;
+
+    /// <summary>
+    /// Waits behind the briefing as a slow reader would, and says what moved meanwhile: the aircraft, the rival,
+    /// the mission clock, the fuel or the start count. Null when all held.
+    /// </summary>
+    public string? StillBehindBriefing()
+    {
+        var session = Game_Manager.instance;
+        if (session is null || !_driver.Until(() => session.MissionObjective is { ActiveInHierarchy: true }, 10f)) return "no briefing before a race";
+        var rival = AirplaneRaceAI.instance;
+        var aircraftAt = Position;
+        var rivalAt = rival?.Transform.Position;
+        var clock = session.missionTime;
+        var fuel = session.fuel_index;
+        _driver.Seconds(BriefingReading);
+        if (session.MissionObjective is not { ActiveInHierarchy: true }) return "the briefing closed by itself";
+        if (Position != aircraftAt) return $"the aircraft moved behind the briefing, from {aircraftAt} to {Position}";
+        if (rival is not null && rival.Transform.Position != rivalAt) return $"the rival moved behind the briefing, from {rivalAt} to {rival.Transform.Position}";
+        if (session.missionTime != clock) return $"the clock ran behind the briefing, from {clock:0.0} to {session.missionTime:0.0}";
+        if (session.fuel_index != fuel) return "fuel burned behind the briefing";
+        if (session.CountObjects.Any(c => c is { ActiveSelf: true })) return "the start count ran behind the briefing";
+        return null;
     }
 
     /// <summary>Flies at a ring's centre until it is passed, or it falls behind.</summary>

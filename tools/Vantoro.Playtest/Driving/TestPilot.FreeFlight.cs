@@ -127,14 +127,15 @@ public sealed partial class TestPilot
         {
             if (until()) return true;
             var s = Vector2.Dot(Flat(Position) - touchdown, along);
+            LowerGear();
             Steer(touchdown + along * (s + LookAhead), Map.RunwayHeight + 0.1f + MathF.Max(-s, 0f) * GlideSlope);
             return !HeliController.isTakeOff && Position.Y < Map.RunwayHeight + 0.3f;
         });
         LetGo();
         if (!done) return false;
         if (until()) return true;
-        SetThrottle(0f);
         Hold(Key.Space, true);
+        SetThrottle(0f);
         var stopped = Fly(30f, () => until() || Aircraft.speed <= 0.05f);
         Release(Key.Space);
         return stopped;

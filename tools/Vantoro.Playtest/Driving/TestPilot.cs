@@ -81,6 +81,8 @@ public sealed partial class TestPilot
         return Fly(limitSeconds, () =>
         {
             Hold(Key.Up, Aircraft.displayV >= Aircraft.OptimalSpeed_TakeOff || HeliController.isTakeOff);
+            // A holding line may stop the roll and take the throttle back: it goes up again, as the clearance says.
+            Hold(Key.W, !HeliController.isTakeOff && Throttle < 0.96f);
             return HeliController.isTakeOff && Position.Y >= climbTo;
         });
     }
@@ -122,6 +124,7 @@ public sealed partial class TestPilot
             var floating = s >= 0f && Position.Y < Map.RunwayHeight + FlareHeight && _climb > -FloatSink;
             var glide = s < 0f ? Map.RunwayHeight + 0.1f - s * GlideSlope : floating ? Map.RunwayHeight - HeightDeadband : Map.RunwayHeight + 0.1f;
             if (floating) AimThrottle(0f);
+            LowerGear();
             Steer(touchdown + along * (s + LookAhead), glide);
             // In the flare the wings are held level: a turn this low on tilt swings the nose off the runway.
             if (s >= 0f && Position.Y < Map.RunwayHeight + FlareHeight)
@@ -135,15 +138,25 @@ public sealed partial class TestPilot
         LetGo();
         if (!landed) return false;
         _throttleAim = null;
-        SetThrottle(0f);
-        // Braking, the nose is kept on the centre line; the brake stays held until the level ends or a taxi begins.
+        // Down on the runway the brake goes on at once, and the throttle is closed under it; the nose is kept on the
+        // centre line, and the brake stays held until the level ends or a taxi begins.
         Hold(Key.Space, true);
+        SetThrottle(0f);
         return Fly(30f, () =>
         {
             var p = new Vector2(Position.X, Position.Z);
             SteerOnGround(touchdown + along * (Vector2.Dot(p - touchdown, along) + LookAhead));
             return Aircraft.speed <= 0.05f;
         });
+    }
+
+    /// <summary>On the approach a gear still up is put down with G, as often as it takes while its lock runs.</summary>
+    private void LowerGear()
+    {
+        if (!HeliController.isTakeOff || Aircraft.isLandingGear || Aircraft.AutoPilot) return;
+        if (_driver.Runtime.Ui.ControlForKey(Key.G) is null) return;
+        if (Trace) Console.WriteLine($"  gear down at {Position}");
+        _driver.Press(Key.G);
     }
 
     /// <summary>Rolling on the ground, only the heading is steered, toward a point.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using Vantoro.Content;
 using Vantoro.Content.Aircraft;
+using Vantoro.Content.Geometry;
 using Vantoro.Content.Hud;
 using Vantoro.Content.Sounds;
 using Vantoro.Content.World;
@@ -25,6 +26,7 @@ public static class Bench
 
     // Outside the game's own build indices.
     private const int SceneIndex = 90;
+
 
     // Drawn frames before timing starts, so uploads and the first shadow maps are out of the numbers.
     private const int WarmUpFrames = 30;
@@ -86,6 +88,11 @@ public static class Bench
         Log.ExceptionLogged += _ => errors++;
         using var window = new GameWindow(runtime, new StartOptions { Width = Width, Height = Height, DataDirectory = data.Folder });
 
+        // The yardstick first: what this machine takes to draw a bare, lit terrain through the same window library.
+        // Frame figures are given as ratios to it as well, which carry from one machine to another.
+        runtime.RegisterScene(Yardstick.SceneIndex, "yardstick", Yardstick.Build);
+        var yardstickP95 = Yardstick.Time(runtime, window);
+
         var load = Stopwatch.StartNew();
         runtime.LoadSceneNow(SceneIndex);
         runtime.Step();
@@ -141,6 +148,9 @@ public static class Bench
             // The quickest frame shows the cost with the least contention from other work on the machine.
             ["frameMinMs"] = Round(Percentile(drawn, 0)),
             ["frameCpuMs"] = Round(cpuMs),
+            ["yardstickP95Ms"] = Round(yardstickP95),
+            ["frameP95Ratio"] = Round(Percentile(drawn, 0.95) / yardstickP95),
+            ["frameMedianRatio"] = Round(Percentile(drawn, 0.5) / yardstickP95),
             ["stepMedianMs"] = Round(Percentile(steps, 0.5)),
             ["stepAllocatedBytes"] = allocated / Math.Max(steps.Count, 1),
             // The first build of the world, which the game makes behind its splash screen.
@@ -284,5 +294,68 @@ public static class Bench
             var t3 = t2 * t;
             return 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3);
         }
+    }
+}
+
+/// <summary>
+/// A bare terrain of 50,000 lit triangles under the clear sky, filling the lower part of a 1280×720 view: the cost of
+/// drawing on this machine, against which the bench's frame times are read.
+/// </summary>
+internal static class Yardstick
+{
+    public const int Triangles = 50_000;
+    private const int Across = 125;
+    private const int Along = Triangles / (2 * Across);
+    private const float Cell = 4f;
+    private const int Frames = 240;
+
+    public const int SceneIndex = 91;
+
+    public static void Build(Scene scene)
+    {
+        Weather.Clear.Apply(scene);
+        var mb = new MeshBuilder();
+        for (var j = 0; j <= Along; j++)
+        {
+            for (var i = 0; i <= Across; i++)
+            {
+                float x = (i - Across / 2f) * Cell, z = j * Cell;
+                float Height(float u, float v) => 6f * MathF.Sin(u * 0.045f) * MathF.Cos(v * 0.037f) + 3f * MathF.Sin((u + v) * 0.11f);
+                var normal = Vector3.Normalize(new Vector3(Height(x - 1f, z) - Height(x + 1f, z), 2f, Height(x, z - 1f) - Height(x, z + 1f)));
+                mb.Vertex(new Vector3(x, Height(x, z), z), normal, new Vector2(i / (float)Across, j / (float)Along));
+            }
+        }
+
+        for (var j = 0; j < Along; j++)
+        {
+            for (var i = 0; i < Across; i++)
+            {
+                var a = j * (Across + 1) + i;
+                mb.Quad(a, a + Across + 1, a + Across + 2, a + 1);
+            }
+        }
+
+        new Node("terrain").AddComponent(new MeshRenderer(mb.ToMesh("yardstick terrain"), new Material(new Color(0.36f, 0.58f, 0.3f), "yardstick")) { CastShadows = false });
+        var cam = new Node("camera");
+        cam.Transform.Position = new Vector3(0f, 40f, -30f);
+        cam.Transform.LookAt(new Vector3(0f, 0f, Along * Cell * 0.4f));
+        cam.AddComponent(new Camera { FieldOfView = 55f, Far = 4000f });
+    }
+
+    /// <summary>The 95th percentile of its drawn frames, in milliseconds, after a few to warm up.</summary>
+    public static double Time(Runtime runtime, GameWindow window)
+    {
+        runtime.LoadSceneNow(SceneIndex);
+        runtime.Step();
+        var times = new List<double>(Frames);
+        for (var i = -30; i < Frames; i++)
+        {
+            var frame = Stopwatch.StartNew();
+            window.Redraw();
+            if (i >= 0) times.Add(frame.Elapsed.TotalMilliseconds);
+        }
+
+        times.Sort();
+        return times[(int)Math.Round(0.95 * (times.Count - 1))];
     }
 }

@@ -52,6 +52,7 @@ public static class Fly
                         catch (Exception e)
                         {
                             Console.WriteLine($"{new Flight(level, plane, control, auto)}  EXCEPTION {e.GetType().Name}: {e.Message}");
+                            if (Environment.GetEnvironmentVariable("FLY_STACK") is not null) Console.WriteLine(e);
                             lost++;
                             continue;
                         }

@@ -56,6 +56,12 @@ public sealed partial class Tour
         d.Runtime.Store.SetInt(StoreKeys.PlaneNumber, 0);
         d.Runtime.LoadScene(Scenes.Gameplay);
         d.Frames(1);
+        d.Seconds(IntroShotAt);
+        if (Game_Manager.instance?.SkipCutSceneButton is { ActiveInHierarchy: true } && Game_Manager.instance.MissionObjective is not { ActiveSelf: true })
+        {
+            Shot($"{prefix}-intro");
+        }
+
         Expect(d.Until(() => HeliController.instance is { IsDestroyed: false } h && h.Node.Scene == d.Runtime.ActiveScene && Game_Manager.instance?.MissionObjective is { ActiveSelf: true }, 10f), $"{prefix}'s briefing");
         d.Seconds(0.6f);
         DismissAd();

@@ -34,24 +34,37 @@ public sealed partial class Tour
         Shot("screen-menu-lucky-claimed");
         d.Press(Key.Escape);
 
+        // Every gift in turn, each paid once.
         Open("gifts panel");
         Shot("screen-menu-gifts");
-        d.Click(d.Find<UiButton>("gift 1"));
-        WatchVideo();
-        d.Seconds(0.5f);
-        Shot("screen-menu-gifts-opened");
+        for (var gift = 1; gift <= 5; gift++)
+        {
+            // A gift pays only for a video there is to watch; the next one takes a moment to load.
+            Expect(d.Until(() => MirovakSdk.AdMob.AdManager.Main?.IsRewardedAvailable(-1) == true, 40f), $"a video for gift {gift}");
+            d.Click(d.Find<UiButton>($"gift {gift}"));
+            WatchVideo();
+            d.Seconds(0.5f);
+            Shot(gift == 1 ? "screen-menu-gifts-opened" : $"screen-menu-gifts-opened-{gift}");
+        }
+
         d.Press(Key.Escape);
 
-        Open("wheel panel");
-        Shot("screen-menu-wheel");
-        d.Click(d.Find<UiButton>("button SPIN"));
-        WatchVideo();
-        d.Seconds(1.5f);
-        Shot("screen-menu-wheel-spin");
-        Expect(d.Until(() => FortuneWheel.Instance?.WonPrize is not null || FortuneWheel.Instance?.spinning == false, 10f), "the wheel's stop");
-        d.Frames(2);
-        Shot("screen-menu-wheel-prize");
-        d.Until(() => !Panel("wheel panel").ActiveSelf, 5f);
+        // Two spins in a row: the second turns as far as the first.
+        for (var spin = 1; spin <= 2; spin++)
+        {
+            var suffix = spin == 1 ? "" : "-2";
+            Open("wheel panel");
+            Expect(d.Until(() => MirovakSdk.AdMob.AdManager.Main?.IsRewardedAvailable(-1) == true, 40f), $"a video for spin {spin}");
+            Shot("screen-menu-wheel" + suffix);
+            d.Click(d.Find<UiButton>("button SPIN"));
+            WatchVideo();
+            d.Seconds(1.5f);
+            Shot("screen-menu-wheel-spin" + suffix);
+            Expect(d.Until(() => FortuneWheel.Instance?.WonPrize is not null || FortuneWheel.Instance?.spinning == false, 10f), "the wheel's stop");
+            d.Frames(2);
+            Shot("screen-menu-wheel-prize" + suffix);
+            d.Until(() => !Panel("wheel panel").ActiveSelf, 5f);
+        }
 
         Open("profile panel");
         d.Click(d.Find<UiTextField>("field Name"));

@@ -58,6 +58,21 @@ public sealed partial class Tour
         d.Seconds(2.2f);
         ClearShot("screen-complete");
 
+        // The bonus: the multiplier's needle swings over the panel, and its continue leads to the premium aircraft.
+        // The first level's aircraft offer is put off first, and the double-reward ring declined.
+        if (Game_Manager.instance?.GreatJobPanel is { ActiveInHierarchy: true }) pilot.Press(Key.Escape);
+        pilot.Press(Key.N);
+        pilot.Press(Key.B);
+        d.Seconds(0.8f);
+        ClearShot("screen-multiplier");
+        d.Seconds(RewardMultiplyer.ContinueDelay);
+        ClearShot("screen-multiplier-continue");
+        pilot.Press(Key.Escape);
+        d.Seconds(PremiumReward.DeclineDelay + 0.3f);
+        ClearShot("screen-premium");
+        pilot.Press(Key.Escape);
+        d.Seconds(0.3f);
+
         // Next, once the gap since the last interstitial is open, holds its loading overlay a few seconds before the menu.
         // The gap counts real seconds, which a window drawing fast fits into many more frames.
         Expect(d.Until(() => MirovakSdk.Monetization.AdsManager.Instance is { canShowInterTimeBased: true }, MirovakSdk.Monetization.AdsManager.DefaultGapSeconds * GapFramesPerSecond), "the interstitial gap");
@@ -68,7 +83,7 @@ public sealed partial class Tour
         {
             if (_window.Ads.HoldsGame) _window.Ads.CloseCurrent();
             return Showing() is not null && !_window.Ads.HoldsGame;
-        }, 3f), "the loading overlay with no ad over it");
+        }, 3f), $"the loading overlay with no ad over it (scene {d.Runtime.ActiveSceneIndex}, open {string.Join(", ", OpenPanels())}, ad up {_window.Ads.HoldsGame}, complete {Game_Manager.instance?.completeDialogue?.ActiveInHierarchy})");
         d.Frames(20);
         Shot("screen-loading");
         // The interstitial that the overlay leads to is closed as a player would, and the menu opens.

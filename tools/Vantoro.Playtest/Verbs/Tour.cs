@@ -81,17 +81,23 @@ public sealed partial class Tour
         yield return Aircraft;
         yield return Startup;
         yield return Ads;
+        yield return Offers;
         yield return Session;
         yield return Levels;
         yield return Emergencies;
         yield return Rescues;
         yield return Missions;
         yield return AirToAir;
+        yield return RaceRevive;
         yield return Lessons;
+        yield return Guides;
     }
 
     /// <summary>Whether <c>--only</c> asks for pictures under this name, or for one picture among them.</summary>
     private bool Wanted(string prefix) => _only is null || prefix.StartsWith(_only, StringComparison.Ordinal) || _only.StartsWith(prefix, StringComparison.Ordinal);
+
+    /// <summary>Seconds into a level's intro glide for its picture: well on its way in, the aircraft in view.</summary>
+    private const float IntroShotAt = 0.4f;
 
     private void Screens()
     {
@@ -100,6 +106,9 @@ public sealed partial class Tour
         d.Runtime.Store.SetInt(StoreKeys.CompleteCount, 2);
         d.Seconds(1.2f);
         Shot("screen-splash");
+        // The emblem gives way to the title over the sea.
+        d.Seconds(VsplahLoading.SwapSeconds);
+        Shot("screen-splash-title");
         Expect(d.Until(() => d.Runtime.ActiveSceneIndex == Scenes.Menu, SplashLoading.SplashSeconds + 5f), "the menu");
         d.Seconds(1f);
         Shot("screen-menu-first-run");
@@ -108,11 +117,21 @@ public sealed partial class Tour
         d.Click(d.Find<UiToggle>("switch Sound"));
         d.Seconds(0.4f);
         Shot("screen-menu-sound-off");
+        d.Click(d.Find<UiToggle>("switch Music"));
+        d.Seconds(0.4f);
+        Shot("screen-menu-music-off");
+        d.Click(d.Find<UiToggle>("switch Music"));
+        d.Seconds(0.2f);
         // Enter continues the career into the aircraft panel, and Enter there flies.
         d.Press(Key.Enter);
         d.Press(Key.Enter);
         Expect(d.Until(() => d.Runtime.ActiveSceneIndex == Scenes.Gameplay, 10f), "the gameplay scene");
-        d.Seconds(1.5f);
+        // The level opens on its glide in to the aircraft, which ends on the briefing.
+        d.Seconds(IntroShotAt);
+        Expect(Game_Manager.instance?.SkipCutSceneButton is { ActiveInHierarchy: true }, "the intro glide");
+        Shot("screen-intro-glide");
+        Expect(d.Until(() => Game_Manager.instance?.MissionObjective is { ActiveInHierarchy: true }, 10f), "the briefing after the glide");
+        d.Seconds(0.6f);
         Shot("screen-briefing");
         StartPlay();
         d.Seconds(1f);
@@ -190,7 +209,19 @@ public sealed partial class Tour
 
     private void PutAwayFirstRunPanels() => Expect(_driver.PutAwayFirstRunPanels(), "the first-run panels put away");
 
-    private void StartPlay() => Expect(_driver.StartPlay(), "play from the briefing");
+    /// <summary>
+    /// Into play from the briefing, as a player gets there: an ad that came up on the way in, or the overlay that
+    /// leads to one, is closed or waited out first, since nothing under them can be pressed.
+    /// </summary>
+    private void StartPlay()
+    {
+        _driver.Until(() =>
+        {
+            if (_window.Ads.HoldsGame) _window.Ads.CloseCurrent();
+            return Game_Manager.instance is { InPlay: true } || (Game_Manager.instance?.MissionObjective is { ActiveInHierarchy: true } && Showing() is null && !_window.Ads.HoldsGame);
+        }, 20f);
+        Expect(_driver.StartPlay(), $"play from the briefing (overlay {Showing() is not null}, ad up {_window.Ads.HoldsGame}, open {string.Join(", ", OpenPanels())})");
+    }
 
     private void Shot(string name)
     {

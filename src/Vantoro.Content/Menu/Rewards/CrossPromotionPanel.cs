@@ -8,8 +8,6 @@ namespace Vantoro.Content.Menu;
 /// <summary>More from us: promoted products in turn, the privacy and terms link, and sharing the game.</summary>
 internal static class CrossPromotionPanel
 {
-    public const string ShareText = "I'm flying the islands in Vantoro. Come and fly with me!";
-
     /// <summary>The promoted products; each opens its store page by its link index.</summary>
     private static readonly (string Title, string Line, Icon Icon, int Link)[] Items =
     [
@@ -44,8 +42,21 @@ internal static class CrossPromotionPanel
         var carousel = root.AddComponent(new GamesAdManager { GameItems = nodes });
         carousel.ItemOut.AddListener(i => PromoOut.Play(nodes[i]));
 
-        Ui.Button(card, "SHARE", RewardUi.Bottom, new Vector2(200f, 58f), new Vector2(-220f, 34f)).Clicked.AddListener(() => MenuLinks.Share(ShareText));
-        Ui.Button(card, "PRIVACY & TERMS", RewardUi.Bottom, new Vector2(260f, 58f), new Vector2(60f, 34f)).Clicked.AddListener(() => PrivacyPolicy.Privacypolicy());
+        // Every outward link of the menu that is not a promoted product, in one row.
+        var links = new (string Text, Action Press)[]
+        {
+            ("SHARE", () => Menu_Manager.instance?.share()),
+            ("MORE GAMES", () => Menu_Manager.instance?.more()),
+            ("PRIVACY", () => PrivacyPolicy.Privacypolicy()),
+            ("TERMS", () => Menu_Manager.instance?.Terms()),
+        };
+        const float linkWidth = 150f, linkGap = 12f;
+        for (var i = 0; i < links.Length; i++)
+        {
+            var x = (i - (links.Length - 1) / 2f) * (linkWidth + linkGap);
+            var press = links[i].Press;
+            Ui.Button(card, links[i].Text, RewardUi.Bottom, new Vector2(linkWidth, 58f), new Vector2(x, 34f)).Clicked.AddListener(() => press());
+        }
         RewardUi.Close(card, () => root.SetActive(false));
         return root;
     }

@@ -16,7 +16,7 @@ internal static class DailyRewardPanel
     private static readonly (Icon Icon, string Caption)[] Days =
     [
         (Icon.Coin, "2,000"), (Icon.Plane, "Aircraft"), (Icon.Coin, "5,000"), (Icon.Plane, "Aircraft"),
-        (Icon.Coin, "10,000"), (Icon.Coin, "50,000"), (Icon.Star, "Star bonus"),
+        (Icon.Coin, "10,000"), (Icon.Coin, "50,000"), (Icon.Coin, "75,000"),
     ];
 
     public static Node Build(Node canvas, Menu_Manager menu, RewardToast toast)
@@ -46,7 +46,7 @@ internal static class DailyRewardPanel
         claim.Clicked.AddListener(() =>
         {
             var day = DailyReward.Day;
-            if (menu.ClaimTodaysReward()) toast.Show($"Day {day + 1} claimed: {Days[day].Caption}!");
+            if (menu.ClaimTodaysReward()) toast.Show($"Day {day + 1}: {RewardUi.PrizeText(menu.LastPrize)}");
         });
         RewardUi.Close(card, () => root.SetActive(false));
         return root;

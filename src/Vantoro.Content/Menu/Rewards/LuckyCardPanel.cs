@@ -35,6 +35,7 @@ internal static class LuckyCardPanel
 
         var faces = new Node[Faces.Length];
         var claimed = new Node[Faces.Length];
+        var claimedText = new UiText[Faces.Length];
         for (var i = 0; i < Faces.Length; i++)
         {
             var f = Faces[i];
@@ -48,13 +49,18 @@ internal static class LuckyCardPanel
             // Beside the card, not on it: the notice names the prize the face shows.
             claimed[i] = Ui.Rect(face, $"claimed {i}", RewardUi.Middle, ClaimedSize, new Vector2((CardSize.X + ClaimedSize.X) / 2f + 14f, 0f));
             claimed[i].AddComponent(new UiImage { Color = Palette.Green, Radius = 12f, Shadow = 10f });
-            Ui.Label(claimed[i], f.Claimed, TypeScale.Button, FontWeight.Bold, Palette.Ink, margin: 8f);
+            claimedText[i] = Ui.Label(claimed[i], f.Claimed, TypeScale.Button, FontWeight.Bold, Palette.Ink, margin: 8f);
             claimed[i].SetActive(false);
         }
 
         var hint = Ui.Label(card, "", RewardUi.Bottom, new Vector2(640f, 28f), new Vector2(0f, 112f), TypeScale.Body, color: Palette.InkDim);
         var claim = Ui.Button(card, "CLAIM", RewardUi.Bottom, new Vector2(300f, 64f), new Vector2(0f, 34f), ButtonStyle.Primary, Key.Enter);
-        claim.Clicked.AddListener(() => menu.mainLucky?.Claim_work());
+        claim.Clicked.AddListener(() =>
+        {
+            menu.mainLucky?.Claim_work();
+            // The banner says what this claim gave: an aircraft already owned is paid in cash.
+            if (menu.index >= 0 && menu.index < claimedText.Length) claimedText[menu.index].Text = RewardUi.PrizeText(menu.LastPrize, brief: true);
+        });
 
         var tries = Ui.Rect(card, "try", RewardUi.Bottom, new Vector2(640f, 64f), new Vector2(0f, 34f));
         var again = RewardUi.VideoButton(tries, "CLAIM AGAIN", new Vector2(0f, 0.5f), new Vector2(300f, 64f), new Vector2(10f, 0f), ButtonStyle.Primary);

@@ -37,6 +37,16 @@ internal static class RewardUi
     }
 
     /// <summary>The round close button at the card's top-right corner, worked by Esc.</summary>
+    /// <summary>What a menu prize gave, in the player's words.</summary>
+    public static string PrizeText(Game.MenuPrize prize, bool brief = false)
+    {
+        var cash = prize.Cash.ToString("n0", System.Globalization.CultureInfo.InvariantCulture);
+        var name = prize.Aircraft >= 0 ? Aircraft.AircraftCatalog.Get(prize.Aircraft).Name : "";
+        if (prize.AlreadyOwned) return brief ? $"Already yours: +{cash}" : $"{name} is already yours: +{cash} cash";
+        if (prize.Aircraft >= 0) return $"{name} is yours!";
+        return prize.Cash > 0 ? $"+{cash} cash" : "No prize";
+    }
+
     public static UiButton Close(Node card, Action onClose)
     {
         var node = Ui.Rect(card, "button Close", new Vector2(1f, 1f), new Vector2(52f, 52f), new Vector2(-16f, -16f));

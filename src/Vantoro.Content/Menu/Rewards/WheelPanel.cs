@@ -89,6 +89,12 @@ public sealed class WheelLook : Component
     public float Radius;
     public UiButton? Spin;
 
+    /// <summary>A wheel opened again greets the player afresh: the last spin's prize line has been paid and goes.</summary>
+    protected override void OnEnable()
+    {
+        if (Wheel is { spinning: false, WonPrize: null, selectedText: { } line }) line.Text = "";
+    }
+
     protected override void OnLateFrame()
     {
         if (Wheel is null) return;

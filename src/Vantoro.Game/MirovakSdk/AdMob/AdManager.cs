@@ -64,7 +64,10 @@ public sealed class AdManager : Component
     /// <summary>Requests waiting for ads to become possible.</summary>
     public int QueuedRequests => _adLoadRequests.Count;
 
-    public bool CanShowAd => ConnectionDetector.Main is { Available: true } && _initialized;
+    public bool CanShowAd => ConnectionDetector.Main is { Available: true } && _initialized && ConsentAllowsAds;
+
+    /// <summary>The player's current consent lets ads be requested; an answer changed to no stops them.</summary>
+    public bool ConsentAllowsAds => _adMobInit?.Consent is not { CanRequestAds: false };
 
     public bool CanShowAppOpenAd => !RewardedAdActive && !InterstitialAdActive && !RewardedInterstitialAdActive;
 
@@ -193,9 +196,10 @@ public sealed class AdManager : Component
         if (CanShowAd && _bannerAd is not null) _bannerAd.CollapsibleBannerAd(adIndex, onAdRequested, onLoadSuccess, onLoadFail, onViewSuccess);
     }
 
-    public void ToggleBannerAd(int adIndex, bool show) => _bannerAd?.ToggleBannerAd(adIndex, show);
+    // A banner loaded before the player took back consent stays off screen from then on.
+    public void ToggleBannerAd(int adIndex, bool show) => _bannerAd?.ToggleBannerAd(adIndex, show && ConsentAllowsAds);
 
-    public void ToggleBannerAdForAppOpen(int adIndex, bool show) => _bannerAd?.ToggleBannerAdForAppOpen(adIndex, show);
+    public void ToggleBannerAdForAppOpen(int adIndex, bool show) => _bannerAd?.ToggleBannerAdForAppOpen(adIndex, show && ConsentAllowsAds);
 
     public void SetBannerAdPosition(int adIndex, BannerPosition adPosition) => _bannerAd?.SetBannerAdPosition(adIndex, adPosition);
 

@@ -46,12 +46,32 @@ public sealed class AdMobInitialization : Component
         if (_onConsent.CanRequestAds) InitializeNetwork();
         Log.Info("Google Mobile Ads gathering consent.");
         var consent = _onConsent;
-        consent.Gather(error => Services.MainThread.Post(() =>
-        {
-            if (error is not null) Log.Error("Failed to gather consent with error: " + error);
-            else Log.Info("Google Mobile Ads consent updated: " + consent.Status);
-            if (consent.CanRequestAds) InitializeNetwork();
-        }));
+        consent.Gather(error => Services.MainThread.Post(() => ConsentUpdated(consent, error)));
+    }
+
+    /// <summary>The player's consent as it stands, or none when no consent service is in place.</summary>
+    public IConsentService? Consent => _onConsent ?? Services.Consent;
+
+    /// <summary>
+    /// Opens the consent form again so the player can change the answer: a yes starts the ad network if it has not
+    /// started, and a no stops ads from being requested from then on.
+    /// </summary>
+    public void ChangeConsent()
+    {
+        if (Consent is not { } consent) return;
+        _onConsent = consent;
+        Log.Info("Google Mobile Ads privacy options.");
+        consent.ShowPrivacyOptions(error => Services.MainThread.Post(() => ConsentUpdated(consent, error)));
+    }
+
+    private void ConsentUpdated(IConsentService consent, string? error)
+    {
+        if (error is not null) Log.Error("Failed to gather consent with error: " + error);
+        else Log.Info("Google Mobile Ads consent updated: " + consent.Status);
+        if (IsDestroyed) return;
+        if (consent.CanRequestAds) InitializeNetwork();
+        // An answer changed to no takes the banners down at once; nothing further is requested.
+        else if (AdManager.Main is { } layer) layer.ToggleBannerAd(-1, false);
     }
 
     private void InitializeNetwork()

@@ -33,15 +33,23 @@ public sealed class AdsLoading : Component
 
     private Node Root => _root ?? Node;
 
+    /// <summary>What the toast says when the player has not allowed ads, and how long it stays up.</summary>
+    public const string NoConsentText = "Ads are off: allow them in Settings";
+
+    public const float NoConsentSeconds = 2.5f;
+
     public void OnAdNotAvailable()
     {
+        // Declined consent is the reason before any other: no network or waiting would bring the ad.
+        if (AdManager.Main is { ConsentAllowsAds: false })
+        {
+            Toast(NoConsentText, NoConsentSeconds);
+            return;
+        }
+
         if (ConnectionDetector.InternetReachable)
         {
-            if (_noRewardedTemplate is null) return;
-            var toast = _noRewardedTemplate.Instantiate(_toastParent);
-            toast.SetActive(true);
-            if (toast.GetComponentInChildren<UiText>(true) is { } text) text.Text = ToastText;
-            Vantoro.Engine.Node.Destroy(toast, ToastSeconds);
+            Toast(ToastText, ToastSeconds);
             return;
         }
 
@@ -49,6 +57,16 @@ public sealed class AdsLoading : Component
         Firebase.FirebaseManager.Main?.LogEvent("no_internet_visit", this);
         StopRoutine(noInternetRoutine);
         noInternetRoutine = StartRoutine(WaitForConnection());
+    }
+
+    /// <summary>A copy of the loading notice with its own text, gone after a while; several may overlap.</summary>
+    private void Toast(string message, float seconds)
+    {
+        if (_noRewardedTemplate is null) return;
+        var toast = _noRewardedTemplate.Instantiate(_toastParent);
+        toast.SetActive(true);
+        if (toast.GetComponentInChildren<UiText>(true) is { } text) text.Text = message;
+        Vantoro.Engine.Node.Destroy(toast, seconds);
     }
 
     private IEnumerator WaitForConnection()
@@ -91,6 +109,8 @@ public sealed class AdsLoading : Component
     }
 
     public void NotInternetClose() => _noInternet?.SetActive(false);
+
+
 
     /// <summary>The phone's Wi-Fi (true) or mobile-data (false) settings; a desktop has neither.</summary>
     public void OpenWifiSettingsScreen(bool isWifi) =>

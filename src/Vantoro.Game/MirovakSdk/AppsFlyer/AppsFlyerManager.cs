@@ -6,7 +6,8 @@ namespace MirovakSdk.AppsFlyer;
 
 /// <summary>
 /// Starts attribution once the ad network is initialised, with the consent the player gave, and reports ad revenue
-/// to it. Survives scene loads from the moment it has started.
+/// to it. It survives scene loads from its creation, so that consent given after the splash has moved on still
+/// starts attribution, and the revenue of every paid impression is reported from the first ad on.
 /// </summary>
 public sealed class AppsFlyerManager : Component
 {
@@ -23,6 +24,12 @@ public sealed class AppsFlyerManager : Component
 
     private bool _started;
 
+    protected override void OnCreate()
+    {
+        Runtime.DontDestroyOnLoad(Node);
+        AdMob.AdRevenueReport.LogAdMob = LogAdMob;
+    }
+
     protected override void OnStart() => StartRoutine(StartAttribution());
 
     private IEnumerator StartAttribution()
@@ -36,8 +43,6 @@ public sealed class AppsFlyerManager : Component
         attribution.ResponseReceived += static code => Log.Info(ResponseTag + " status code " + code);
         attribution.SetDebug(Services.Device.IsDevelopmentBuild);
         attribution.Start(_devKey ?? Services.AttributionKey ?? "");
-        AdMob.AdRevenueReport.LogAdMob = LogAdMob;
-        Runtime.DontDestroyOnLoad(Node);
         yield return null;
     }
 

@@ -199,7 +199,7 @@ public sealed partial class AdsManager : Component
 
     public void Show_Interstitial(AD_TYPE ad_Type, int adIndex, bool reload, Action? onAdOpen, Action? onAdClose, Action? onViewFail, string FirebaseKey)
     {
-        if (FirebaseKey.Length > 0) LogEvent(FirebaseKey);
+        if (FirebaseKey.Length > 0) Event(FirebaseKey);
         if (ad_Type != AD_TYPE.ADMOB || Layer is null) return;
         Layer.DisplayInterstitialAd(0, reload, Keyed(onAdOpen, FirebaseKey, "_showed"), Keyed(onAdClose, FirebaseKey, "_close"), null, Keyed(onViewFail, FirebaseKey, "_failed"));
     }
@@ -207,7 +207,7 @@ public sealed partial class AdsManager : Component
     private Action Keyed(Action? callback, string key, string suffix) => () =>
     {
         callback?.Invoke();
-        if (key.Length > 0) LogEvent(key + suffix);
+        if (key.Length > 0) Event(key + suffix);
     };
 
     /// <summary>Closes the gate and starts a new gap.</summary>
@@ -287,9 +287,13 @@ public sealed partial class AdsManager : Component
         {
             Show_Rewarded(RVD_Type.Fallback_Ad, adIndex, reload, onViewSuccess, onAdClose, onViewFail, onRewardGranted, "fallback_rewarded");
         }
-        else if (f)
+        else
         {
-            Event("fallback_rewarded_not_available");
+            if (f) Event("fallback_rewarded_not_available");
+
+            // Nothing to show: the overlay tells the player why (ads not allowed, no internet, or still loading),
+            // rather than the offer doing nothing.
+            Layer?._onAdNotAvailable.Invoke();
         }
     }
 

@@ -72,22 +72,22 @@ public sealed class ConnectionDetector : Component
             if (result.Error is not null) Log.Warning("Web Request Failed : " + result.Error);
             _currentTime = 0f;
             Available = true;
-            if (_currentTime < _networkCheckDelay)
+
+            // At least one frame passes after each probe, whatever the interval: with none, a probe that answers at
+            // once would start the next in the same frame, for ever.
+            _currentTime += Clock.DeltaTime;
+            yield return null;
+            while (true)
             {
+                if (!InternetReachable)
+                {
+                    Available = false;
+                    break;
+                }
+
+                if (_currentTime >= _networkCheckDelay) break;
                 _currentTime += Clock.DeltaTime;
                 yield return null;
-                while (true)
-                {
-                    if (!InternetReachable)
-                    {
-                        Available = false;
-                        break;
-                    }
-
-                    if (_currentTime >= _networkCheckDelay) break;
-                    _currentTime += Clock.DeltaTime;
-                    yield return null;
-                }
             }
         }
     }

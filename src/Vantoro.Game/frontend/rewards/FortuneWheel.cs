@@ -141,7 +141,11 @@ public sealed class FortuneWheel : Component
         spinning = true;
         WonPrize = null;
         if (selectedText is not null) selectedText.Text = "";
-        var start = Angle;
+        // The wheel stands where the last spin left it, turns and all; the new spin starts from that angle within
+        // one turn, so every spin runs its full turns to its own stop.
+        var start = ((Angle % 360f) + 360f) % 360f;
+        _lastPeg = int.MinValue;
+        SetAngle(start);
         var distance = final - start;
         var curve = Config?.animationCurve;
         for (var t = 0f; t < time; t += Clock.DeltaTime)

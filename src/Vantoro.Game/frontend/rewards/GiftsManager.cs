@@ -61,9 +61,10 @@ public sealed class GiftsManager : Component
         for (var i = 0; i < AdButtons.Length; i++)
         {
             if (AdButtons[i] is not { } button) continue;
+            // A paid gift is done at once: only the next one can be pressed, and none after the last.
+            button.Interactable = u == i + 1;
             if (u == i + 1)
             {
-                button.Interactable = true;
                 Mark(button, LockChild, false);
                 Mark(button, DoneChild, false);
             }

@@ -62,6 +62,27 @@ public static class MenuLinks
 
     public static LinkResult OpenAddress(string? address) => Report(Services.Links?.OpenAddress(address) ?? LinkResult.NotSet);
 
+    /// <summary>The name the game is shared under, on the line above its store page.</summary>
+    public const string ShareTitle = "Vantoro";
+
+    /// <summary>
+    /// Shares the game: its name, a new line and its store page (the rating link's address unless one is given).
+    /// With no address set there is nothing worth sharing, and the notice says the link is not set up.
+    /// </summary>
+    public static bool ShareGame(string? storePage = null)
+    {
+        var url = string.IsNullOrWhiteSpace(storePage) ? Services.Links?.AddressOf(Link.Rate) : storePage;
+        if (string.IsNullOrWhiteSpace(url))
+        {
+            Notice?.Invoke(NotSetNotice);
+            return false;
+        }
+
+        var shared = SocialNetworks.ShareURL(ShareTitle, url);
+        Notice?.Invoke(shared ? SharedNotice : "The text couldn't be copied.");
+        return shared;
+    }
+
     /// <summary>Shares the text by the clipboard and says so.</summary>
     public static bool Share(string text)
     {

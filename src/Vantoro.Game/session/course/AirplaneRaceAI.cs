@@ -38,7 +38,7 @@ public sealed class AirplaneRaceAI : Component
 
     protected override void OnFrame()
     {
-        if (Game_Manager.instance is not { IsStartRace: true }) return;
+        if (Game_Manager.instance is not { IsStartRace: true, HoldsRival: false }) return;
         AiboostMultipilier = RaceBoost;
         startSpeed += (RampGoal - startSpeed) * RampShare;
         if (speed != defaultspeed) speed += defaultspeed - speed;
@@ -47,6 +47,28 @@ public sealed class AirplaneRaceAI : Component
         var step = Clock.DeltaTime * startSpeed * AiboostMultipilier * speed * StepScale;
         Transform.Position = Mathx.MoveTowards(Transform.Position, point, step);
         if (Transform.Position != point) Transform.LookAt(point);
+    }
+
+    /// <summary>
+    /// Stops the opponent and puts it on its path where the path passes nearest <paramref name="at"/>, flying on to
+    /// the point after; the next frame brings its speed back.
+    /// </summary>
+    public void ComeBackAt(System.Numerics.Vector3 at)
+    {
+        speed = 0f;
+        if (Totalpathpoints.Length == 0) return;
+        var nearest = 0;
+        for (var i = 1; i < Totalpathpoints.Length; i++)
+        {
+            if (System.Numerics.Vector3.DistanceSquared(Totalpathpoints[i].Position, at) < System.Numerics.Vector3.DistanceSquared(Totalpathpoints[nearest].Position, at)) nearest = i;
+        }
+
+        var point = Totalpathpoints[nearest].Position;
+        if (Node.GetComponent<Rigidbody>() is { } body) body.Teleport(point, Transform.Rotation);
+        else Transform.Position = point;
+        CurrentPathPointIndex = Math.Min(nearest + 1, Totalpathpoints.Length);
+        once = false;
+        if (CurrentPathPointIndex < Totalpathpoints.Length) Transform.LookAt(Totalpathpoints[CurrentPathPointIndex].Position);
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -44,7 +44,7 @@ public sealed class LerpCameraStart : Component
         }
         else
         {
-            session?.StartGame();
+            session?.HideInstruction();
             if (session?.gamePlay is { ActiveSelf: false } play) play.SetActive(true);
         }
 

@@ -35,7 +35,7 @@ public sealed class CheckpointContainer : Component
     /// <summary>Puts the aircraft back on the course: at the last ring passed, or above the start pose.</summary>
     public void ResetLastCheckPoint()
     {
-        Clock.TimeScale = 1f;
+        PlayTime.Resume();
         var level = Game_Manager.CurrentLevelType;
         var source = this;
         if (level is { IsProtocolLevel: true } && level.Checkpoints?.GetComponent<CheckpointContainer>() is { } protocol)
@@ -44,18 +44,33 @@ public sealed class CheckpointContainer : Component
             CurrentPlane = protocol.CurrentPlane;
         }
 
+        // The crash flag stays as the revive left it, clear: raised here it would read as a new crash at the ring.
         var activator = plane_activator.instance;
-        if (CurrentPlane is { } plane)
+        if (CurrentPlane is { } plane && source.LastTriggerCheckPoint < source.checkPoints.Length)
         {
             Log.Error("if CurrentPlane");
             if (plane.Node.GetComponent<BoxCollider>() is { } box) box.IsTrigger = true;
             var ring = source.checkPoints[source.LastTriggerCheckPoint];
-            plane.Position = ring.Transform.Position;
             var controller = plane.Node.GetComponent<HeliController>();
             if (level is { IsFreeFlight: true } && controller is not null) controller.Enabled = true;
             ActivateWithModel(plane.Node);
-            if (controller is not null && LastTriggerCheckPoint < checkPoints.Length) controller.rot = checkPoints[LastTriggerCheckPoint].Transform.EulerAngles;
-            collisionDetect.environment_collision = true;
+            // Level on the heading the ring was passed at, so the aircraft comes back flying the way it went.
+            var heading = ring.Transform.EulerAngles.Y;
+            var rotation = Mathx.Euler(0f, heading, 0f);
+            if (plane.Node.GetComponent<Rigidbody>() is { } body) body.Teleport(ring.Transform.Position, rotation);
+            else
+            {
+                plane.Position = ring.Transform.Position;
+                plane.Rotation = rotation;
+            }
+
+            if (controller is not null)
+            {
+                controller.rot = new System.Numerics.Vector3(0f, heading, 0f);
+                if (ring.PassSpeed > 0f) controller.speed = ring.PassSpeed;
+                HeliController.isTakeOff = true;
+            }
+
             return;
         }
 
@@ -86,7 +101,6 @@ public sealed class CheckpointContainer : Component
         }
 
         ActivateWithModel(active);
-        collisionDetect.environment_collision = true;
         active.SetActive(true);
         CurrentPlane = null;
     }

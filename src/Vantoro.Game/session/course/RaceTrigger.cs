@@ -41,6 +41,14 @@ public sealed class RaceTrigger : Component
         }
     }
 
+    /// <summary>A revive opens the finish again, whoever crossed it: the race goes on from the revive.</summary>
+    public void Rearm()
+    {
+        if (!once) return;
+        once = false;
+        StopAllRoutines();
+    }
+
     private void Finish(string who)
     {
         Clock.TimeScale = FinishTimeScale;

@@ -30,6 +30,9 @@ public sealed class checkpoint : Component
     public bool noEffectSound;
     public bool once;
 
+    /// <summary>The aircraft's speed as it passed, which a revive at this ring gives back.</summary>
+    public float PassSpeed;
+
     protected override void OnStart()
     {
         instance = this;
@@ -54,7 +57,12 @@ public sealed class checkpoint : Component
             container.CurrentPlane = other.Node.GetComponentInParent<HeliController>()?.Transform ?? other.Node.Transform;
         }
 
-        if (HeliController.instance is { } aircraft) Node.Transform.Rotation = aircraft.Transform.Rotation;
+        if (HeliController.instance is { } aircraft)
+        {
+            Node.Transform.Rotation = aircraft.Transform.Rotation;
+            PassSpeed = aircraft.speed;
+        }
+
         Node.SetActive(false);
     }
 

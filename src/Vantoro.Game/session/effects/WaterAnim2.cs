@@ -7,16 +7,13 @@ public sealed class WaterAnim2 : Component
 {
     public Texture[] Textures = [];
 
-    /// <summary>One per frame. The renderer draws no normal maps; the frame's map is only recorded.</summary>
+    /// <summary>One per frame, drawn as the material's normal map while normal maps are on.</summary>
     public Texture[] NormalTextures = [];
 
     public MeshRenderer? _waterMaterial;
     public bool NormalMapOn;
     public int fps;
     public int counter;
-
-    /// <summary>The normal map of the shown frame, while normal maps are on.</summary>
-    public Texture? CurrentNormalMap { get; private set; }
 
     protected override void OnStart()
     {
@@ -34,7 +31,8 @@ public sealed class WaterAnim2 : Component
     protected override void OnFrame()
     {
         if (counter >= Textures.Length) return;
-        if (_waterMaterial?.Material is { } material) material.Texture = Textures[counter];
-        if (NormalMapOn && counter < NormalTextures.Length) CurrentNormalMap = NormalTextures[counter];
+        if (_waterMaterial?.Material is not { } material) return;
+        material.Texture = Textures[counter];
+        if (NormalMapOn && counter < NormalTextures.Length) material.NormalMap = NormalTextures[counter];
     }
 }

@@ -35,13 +35,16 @@ public sealed class CourseGuide : Component
             DistanceText.Text = d >= 1f ? $"{d:0.0} km" : $"{d * 1000f:0} m";
         }
 
-        if (aircraft.isLandingGear) session.LandingGearReminder?.SetActive(false);
+        if (aircraft.isLandingGear || aircraft.IsWrecked) session.LandingGearReminder?.SetActive(false);
         if (HeliController.isTakeOff) TutorialScript.instance?.Button_takeOff_tutorial?.SetActive(false);
         if (TutorialScript.instance?.ThrottleUp is { ActiveSelf: true } hint && session.Throttle is { Value: > 0.1f }) hint.SetActive(false);
     }
 }
 
-/// <summary>The race's start: once the briefing is closed, the four counts a second apart, the last one starting the race.</summary>
+/// <summary>
+/// The race's start: once play has started, the four counts a second apart, the last one letting the aircraft and
+/// the rival go. It waits for the session to begin it, so nothing counts behind the briefing.
+/// </summary>
 public sealed class RaceStartCount : Component
 {
     public const float CountSeconds = 1f;
@@ -49,17 +52,20 @@ public sealed class RaceStartCount : Component
 
     public LerpCameraStart? IntroCamera;
 
-    private bool _counting;
+    public bool Begun { get; private set; }
 
     protected override void OnStart()
     {
-        if (Game_Manager.instance is { } session) session.RaceReleasedByCount = true;
+        if (Game_Manager.instance is not { } session) return;
+        session.RaceReleasedByCount = true;
+        session.StartCount = this;
     }
 
-    protected override void OnFrame()
+    /// <summary>Starts the count; a second call does nothing.</summary>
+    public void Begin()
     {
-        if (_counting || Game_Manager.instance is not { } session || session.MissionObjective is { ActiveSelf: true }) return;
-        _counting = true;
+        if (Begun) return;
+        Begun = true;
         StartRoutine(Count());
     }
 
@@ -69,7 +75,10 @@ public sealed class RaceStartCount : Component
         {
             if (IntroCamera is not null) IntroCamera.CallCount(i);
             else Game_Manager.instance?.CountAnim(i);
-            if (i < Counts - 1) yield return Wait.Seconds(CountSeconds);
+            if (i == Counts - 1) yield break;
+            yield return Wait.Seconds(CountSeconds);
+            // A pause holds the count where it is.
+            while (Game_Manager.isPause) yield return null;
         }
     }
 }

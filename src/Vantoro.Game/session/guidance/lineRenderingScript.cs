@@ -37,13 +37,14 @@ public sealed class lineRenderingScript : Component
     {
         Game_Manager.isPause = true;
         sattelite_view?.SetActive(true);
-        Clock.TimeScale = PausedTimeScale;
+        PlayTime.Hold(this, PausedTimeScale);
     }
 
     public void Hide_sattelite_view()
     {
         Game_Manager.isPause = false;
         sattelite_view?.SetActive(false);
-        Clock.TimeScale = 1f;
+        PlayTime.Release(this);
+        PlayTime.Resume();
     }
 }

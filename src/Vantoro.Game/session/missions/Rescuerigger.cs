@@ -69,7 +69,9 @@ public sealed class Rescuerigger : Component
                 CompletePort();
                 return;
             case TriggerType.Fire:
-                if (!isOnce) Session?.ResCureFireButton?.SetActive(true);
+                // In a career level the water is let go over the fire or not at all, so each pass over a fire
+                // still burning offers it; free flight's fire is a cut scene the aircraft is placed into once.
+                if (!isOnce || (!InFreeFlight && Fire is not { ActiveSelf: false })) Session?.ResCureFireButton?.SetActive(true);
                 isOnce = true;
                 if (InFreeFlight) PlaceForFreeFlight(Anim3FreeFlight.ins?.Fixedpoint);
                 break;
@@ -107,6 +109,7 @@ public sealed class Rescuerigger : Component
         Session?.ResCureLuggageButton?.SetActive(false);
         Session?.BombDropButton?.SetActive(false);
         Session?.ParachuteButton?.SetActive(false);
+        if (_triggertype == TriggerType.Fire && !InFreeFlight) Session?.ResCureFireButton?.SetActive(false);
     }
 
     /// <summary>The player's aircraft: a collider tagged so, or the flying aircraft's own trigger volume.</summary>

@@ -30,7 +30,7 @@ public sealed class PremiumReward : Component
 
     public void GetPremiumReward()
     {
-        if (MirovakSdk.AdsHandler.Instance is not { } ads) return;
+        if (NextAircraft() < 0 || MirovakSdk.AdsHandler.Instance is not { } ads) return;
         ads.Option = RewardOption;
         ads.ShowRewardedVideoAd();
     }
@@ -48,8 +48,8 @@ public sealed class PremiumReward : Component
 
     public void GivePremiumReward()
     {
-        GameStore.SetInt(StoreKeys.PlaneOf(AlwaysOwned), 1);
-        if (NextAircraft() is var next and >= 0) GameStore.SetInt(StoreKeys.PlaneOf(next), 1);
+        Store_Manager.GrantForGood(AlwaysOwned);
+        if (NextAircraft() is var next and >= 0) Store_Manager.GrantForGood(next);
         Node.SetActive(false);
     }
 }

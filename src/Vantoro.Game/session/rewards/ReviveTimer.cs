@@ -17,7 +17,7 @@ public sealed class ReviveTimer : Component
     protected override void OnEnable()
     {
         timeRemaining = CountSeconds;
-        Clock.TimeScale = 1f;
+        PlayTime.Resume();
         timerIsRunning = true;
         DisplayTime(timeRemaining);
         if (fillimage is not null) fillimage.FillAmount = 0f;
@@ -29,8 +29,8 @@ public sealed class ReviveTimer : Component
         if (!timerIsRunning) return;
         if (timeRemaining > 0f)
         {
-            Clock.TimeScale = 1f;
-            timeRemaining -= Clock.DeltaTime;
+            PlayTime.Resume();
+            timeRemaining -= Clock.UnscaledDeltaTime;
             if (fillimage is not null) fillimage.FillAmount = Mathx.Clamp01(1f - timeRemaining / CountSeconds);
             DisplayTime(timeRemaining);
             return;

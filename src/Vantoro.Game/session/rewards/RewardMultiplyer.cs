@@ -24,6 +24,7 @@ public sealed class RewardMultiplyer : Component
     public UiText? levelRewardText;
 
     private Routine? _needle;
+    private bool _amountSet;
 
     private float Needle
     {
@@ -39,7 +40,13 @@ public sealed class RewardMultiplyer : Component
 
     protected override void OnEnable()
     {
-        levelRewardAmount *= 2;
+        // The level's reward doubles once, for this level; opening the panel again shows the same figure.
+        if (!_amountSet)
+        {
+            levelRewardAmount *= 2;
+            _amountSet = true;
+        }
+
         if (levelRewardText is not null) levelRewardText.Text = levelRewardAmount.ToString(CultureInfo.InvariantCulture);
         continueButton?.SetActive(false);
         StopNeedle();
@@ -48,7 +55,7 @@ public sealed class RewardMultiplyer : Component
 
     private IEnumerator Swing()
     {
-        Clock.TimeScale = 1f;
+        PlayTime.Resume();
         Invoke(ShowContinueButton, ContinueDelay);
         SetBonusRewardAmount();
         yield return null;
@@ -89,12 +96,15 @@ public sealed class RewardMultiplyer : Component
         }
 
         StopNeedle();
-        premiumRewardPanel?.SetActive(true);
+        ShowPremium();
     }
 
+    /// <summary>Pays the amount the panel promised, as cash the player can spend, and keeps the coin tally too.</summary>
     public void GiveReward()
     {
         GameStore.SetInt(StoreKeys.Coins, GameStore.GetInt(StoreKeys.Coins, 0) + bonusRewardAmount);
+        GameStore.SetInt(StoreKeys.Cash, GameStore.GetInt(StoreKeys.Cash, 0) + bonusRewardAmount);
+        GameStore.Flush();
         OnClickCountine();
     }
 
@@ -102,7 +112,13 @@ public sealed class RewardMultiplyer : Component
     {
         StopNeedle();
         Node.SetActive(false);
-        premiumRewardPanel?.SetActive(true);
+        ShowPremium();
+    }
+
+    /// <summary>The premium offer follows only while there is an aircraft left for it to give.</summary>
+    private void ShowPremium()
+    {
+        if (PremiumReward.NextAircraft() >= 0) premiumRewardPanel?.SetActive(true);
     }
 
     private void StopNeedle()

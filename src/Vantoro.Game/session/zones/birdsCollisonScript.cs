@@ -23,6 +23,7 @@ public sealed class birdsCollisonScript : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
+        PlaySound.instance?.PlayO_myGoshSound();
         message_box?.SetActive(true);
         Invoke(HideMessageBox, MessageSeconds);
     }

@@ -32,14 +32,15 @@ public sealed class landingdetect : Component
         LandingPanel?.SetActive(true);
         isDialogboxShow = true;
         timescaleValue = Clock.TimeScale;
-        Clock.TimeScale = PanelTimeScale;
+        PlayTime.Hold(this, PanelTimeScale);
         isLandingInstructionPanelClose = 1;
     }
 
     public void LandingInstructionClose()
     {
         LandingPanel?.SetActive(false);
-        Clock.TimeScale = timescaleValue;
+        PlayTime.Release(this);
+        PlayTime.Resume();
         isLandingInstructionPanelClose = 0;
     }
 }

@@ -27,7 +27,7 @@ public sealed class landintrigger : Component
         if (control != Game_Manager.ButtonsControl) return;
         if (GetComponent<Collider>() is { } zone) zone.Enabled = false;
         TutorialPanel?.SetActive(true);
-        if (isTimeSceleZero) Clock.TimeScale = TutorialScript.FrozenTimeScale;
+        if (isTimeSceleZero) TimeScalePause();
         else if (!IsActiveAlways) StartRoutine(EndPrompt());
     }
 
@@ -38,7 +38,11 @@ public sealed class landintrigger : Component
         TutorialPanel?.SetActive(false);
     }
 
-    public void TimeScalePause() => Clock.TimeScale = TutorialScript.FrozenTimeScale;
+    public void TimeScalePause() => PlayTime.Hold(this, TutorialScript.FrozenTimeScale);
 
-    public void TimeScaleStart() => Clock.TimeScale = 1f;
+    public void TimeScaleStart()
+    {
+        PlayTime.Release(this);
+        PlayTime.Resume();
+    }
 }

@@ -34,7 +34,7 @@ public sealed class triggerEnterRing : Component
 
     public void time_scale()
     {
-        Clock.TimeScale = 1f;
+        PlayTime.Resume();
         game_play?.SetActive(true);
         joystick?.SetActive(true);
     }

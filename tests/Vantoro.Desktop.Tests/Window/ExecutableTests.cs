@@ -74,8 +74,16 @@ public class ExecutableTests
             try
             {
                 var message = WaitForWindow(second);
-                Key(message, "Return");
-                Assert.True(second.WaitForExit(10_000), "the message window stayed open");
+                // A key, or else a click, closes it; the first may land before the window has the focus.
+                for (var tries = 0; tries < 3 && !second.HasExited; tries++)
+                {
+                    Key(message, "Return");
+                    if (second.WaitForExit(2000)) break;
+                    Click(message, (320, 110));
+                    second.WaitForExit(2000);
+                }
+
+                Assert.True(second.WaitForExit(5000), "the message window stayed open");
                 Assert.Equal(4, second.ExitCode);
             }
             finally

@@ -64,6 +64,8 @@ public static class Cockpit
         // The handle turns the player's controls into the point the yoke follows; only the flown aircraft's runs.
         root.AddComponent<Aircraft_Handle>();
         BuildYoke(root, group);
+        BuildCompass(root);
+        if (group != 2) BuildTiller(root);
 
         var camNode = new Node(CameraName, eye);
         camNode.AddComponent(new CockpitCam());
@@ -102,6 +104,39 @@ public static class Cockpit
             MaxRollDeflectionDegrees = group == 2 ? 18f : 40f,
             RollAxis = Vector3.UnitZ,
         });
+    }
+
+    /// <summary>
+    /// A compass card on the glare shield: it takes the aircraft's bank and pitch but not its heading, so its north
+    /// needle keeps pointing north and the card turns as the aircraft does.
+    /// </summary>
+    private static void BuildCompass(Node root)
+    {
+        var compass = new Node("Compass", root);
+        // Off to the left of the glare shield, clear of the speed dial's reading over the middle.
+        compass.Transform.LocalPosition = new Vector3(-0.011f, -PanelDrop + PanelHeight / 2f + 0.0025f, PanelDistance - 0.001f);
+        var mb = new MeshBuilder();
+        Shapes.Rod(mb, new Vector3(0f, -0.0004f, 0f), new Vector3(0f, 0.0004f, 0f), 0.0026f, 16, Color.Hex("#E8ECF2"));
+        Shapes.Rod(mb, new Vector3(0f, 0.0005f, 0f), new Vector3(0f, 0.0005f, 0.0024f), 0.0004f, 6, Color.Hex("#E5484D"));
+        Shapes.Rod(mb, new Vector3(0f, 0.0005f, -0.0022f), new Vector3(0f, 0.0005f, 0f), 0.00025f, 6, Color.Hex("#2B3138"));
+        Shapes.Rod(mb, new Vector3(-0.0022f, 0.0005f, 0f), new Vector3(0.0022f, 0.0005f, 0f), 0.00025f, 6, Color.Hex("#2B3138"));
+        compass.AddComponent(new MeshRenderer(mb.ToMesh("compass"), new Material(Color.White, "compass") { Gloss = 0.4f }) { CastShadows = false });
+        compass.AddComponent<getPlaneRotaion>();
+    }
+
+    /// <summary>The nose-wheel tiller beside the left seat, which turns while the aircraft is steered on the ground.</summary>
+    private static void BuildTiller(Node root)
+    {
+        var tiller = new Node("Tiller", root);
+        tiller.Transform.LocalPosition = new Vector3(-0.016f, YokeDrop - 0.001f, YokeDistance - 0.004f);
+        tiller.Transform.LocalRotation = Mathx.Euler(-60f, 0f, 0f);
+        var mb = new MeshBuilder();
+        Shapes.Rod(mb, new Vector3(-0.003f, 0f, 0f), new Vector3(0.003f, 0f, 0f), 0.0005f, 6, Grip);
+        Shapes.Rod(mb, new Vector3(0.0025f, 0f, 0f), new Vector3(0.0025f, 0f, -0.002f), 0.0006f, 6, Grip);
+        Shapes.Rod(mb, new Vector3(0f, 0f, 0.0008f), new Vector3(0f, 0f, -0.0008f), 0.0012f, 10, Frame);
+        tiller.AddComponent(new MeshRenderer(mb.ToMesh("tiller"), new Material(Color.White, "tiller") { Gloss = 0.3f }) { CastShadows = false });
+        tiller.AddComponent<staring_rotation>();
+        tiller.AddComponent<TillerOnTheGround>();
     }
 
     /// <summary>The instrument panel: two screens and a row of round gauges, painted once.</summary>
@@ -178,5 +213,23 @@ public static class Cockpit
         var needle = 0.6f + kind * 1.3f;
         c.DrawLine(at.X, at.Y, at.X + MathF.Cos(needle) * radius * 0.7f, at.Y + MathF.Sin(needle) * radius * 0.7f, paint);
         paint.Style = SKPaintStyle.Fill;
+    }
+}
+
+/// <summary>
+/// Turns the tiller with the steering while the flown aircraft is on the ground; the push along its shaft springs
+/// back at once, so only the turn shows.
+/// </summary>
+public sealed class TillerOnTheGround : Component
+{
+    private Vector3 _rest;
+
+    protected override void OnStart() => _rest = Transform.LocalPosition;
+
+    protected override void OnFrame()
+    {
+        if (GetComponentInParent<HeliController>() is not { IsActiveAndEnabled: true } || HeliController.isTakeOff) return;
+        GetComponent<staring_rotation>()?.staring_movement();
+        Transform.LocalPosition = _rest;
     }
 }

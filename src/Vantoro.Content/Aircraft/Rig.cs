@@ -40,6 +40,9 @@ public static class AircraftRig
     /// <summary>Degrees a propeller turns per frame: a little over a third of the gap between blades, so it reads as a fast spin and never as a still or backward one.</summary>
     public static float PropellerRate(int blades) => 360f / Math.Max(blades, 1) * 0.37f;
 
+    /// <summary>Units a second the short view camera glides out to its view point.</summary>
+    public const float ViewGlideSpeed = 5f;
+
     /// <summary>Seconds the beacon stays on and then off.</summary>
     public const float BeaconHalfPeriod = 0.55f;
 
@@ -95,7 +98,8 @@ public static class AircraftRig
         probeNode.Transform.LocalPosition = new Vector3(0f, belly - 0.02f, box.BodyCentre.Z);
         var probe = probeNode.AddComponent<rayCast>();
 
-        var crash = root.AddComponent(new collisionDetect { planeObj = root, cameraHelper = helper, Explosion = EffectPresets.Explosion });
+        probe.rayEmiter = probeNode.Transform;
+        var crash = root.AddComponent(new collisionDetect { planeObj = root, planeRgb = body, cameraHelper = helper, Explosion = EffectPresets.Explosion });
 
         SpinPropellers(model);
         BlinkBeacon(modelNode);
@@ -107,6 +111,7 @@ public static class AircraftRig
         var heli = root.AddComponent<HeliController>();
         Tuning.Of(index).ApplyTo(heli);
         heli.aircraft_obj = root;
+        heli.rig = body;
         heli.player_center_object = root;
         heli.gearAnim2 = gear;
         heli.WaterSplash = effects.Splash;
@@ -114,10 +119,12 @@ public static class AircraftRig
         heli.air_particles = effects.AirFlow[0];
         heli.air_particles2 = effects.AirFlow[1];
         heli.air_particles3 = effects.AirFlow[2];
+        heli.particle = effects.AirFlow[0].GetComponent<ParticleSystem>();
         heli.brakeObj = effects.Dust;
         heli.BoostParticle = effects.Boost;
         heli.missionCompleteCamera = endCamera;
         heli.TempCamPositions = views;
+        root.AddComponent(new LiftOffView { Controller = heli });
         hud?.ApplyTo(heli);
 
         return new Rig(root, model, heli, crash, probe, body, gear, effects.Trails, effects.Streaks, effects.AirFlow, effects.Boost,
@@ -156,6 +163,17 @@ public static class AircraftRig
         for (var i = 0; i < model.Propellers.Count; i++)
         {
             model.Propellers[i].AddComponent(new Rotate_propeller_new { z = true, speed_Rot = PropellerRate(i < blades.Count ? blades[i] : 3) });
+        }
+    }
+
+    /// <summary>Turns the propellers of an aircraft that flies beside the player's: an escort, a rival, the tanker.</summary>
+    public static void SpinPropellersInFlight(Node modelNode)
+    {
+        if (modelNode.GetComponent<AircraftModel>() is not { } model) return;
+        var blades = PropellerBlades(model.Spec);
+        for (var i = 0; i < model.Propellers.Count; i++)
+        {
+            model.Propellers[i].AddComponent(new RotateProperller { speed = PropellerRate(i < blades.Count ? blades[i] : 3) });
         }
     }
 
@@ -293,7 +311,9 @@ public static class AircraftRig
         cam.Transform.LocalPosition = new Vector3(d * 1.6f, d * 0.7f, -d * 2.2f);
         cam.Transform.LocalRotation = Mathx.LookRotation(-cam.Transform.LocalPosition);
         var camera = cam.AddComponent(new Camera { FieldOfView = 50f, Far = 4000f, Priority = 1, Enabled = false });
-        cam.AddComponent(new FollowTarget { Enabled = false });
+        // The short view glides out to a view point, then back to the chase camera; it keeps the aircraft in frame.
+        cam.AddComponent(new FollowTarget { Enabled = false, DampingValue = ViewGlideSpeed });
+        cam.AddComponent(new LookAt { target = root.Transform });
         Vector3[] at = [new(d * 1.8f, d * 0.6f, d * 1.2f), new(-d * 2f, d * 0.5f, -d * 0.6f), new(d * 0.4f, d * 1.4f, -d * 2.4f)];
         var views = at.Select((p, i) =>
         {
@@ -302,5 +322,30 @@ public static class AircraftRig
             return v.Transform;
         }).ToArray();
         return (camera, views);
+    }
+}
+
+/// <summary>
+/// Shows the short view camera once, as an airliner lifts off from a start on the ground, while the player is on
+/// the chase camera: a look at the aircraft from beside it as it leaves the runway.
+/// </summary>
+public sealed class LiftOffView : Component
+{
+    public HeliController? Controller { get; set; }
+
+    private bool _done;
+    private bool _wasAirborne = true;
+
+    protected override void OnFrame()
+    {
+        if (_done || Controller is not { IsActiveAndEnabled: true } heli) return;
+        var airborne = HeliController.isTakeOff;
+        if (airborne && !_wasAirborne && heli.camera_Index == 0 && LevelType.instance is not { IsStartFlyLevel: true })
+        {
+            _done = true;
+            heli.ShowViewCamera();
+        }
+
+        _wasAirborne = airborne;
     }
 }

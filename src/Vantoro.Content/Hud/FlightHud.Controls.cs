@@ -164,6 +164,7 @@ public sealed partial class FlightHud
         {
             plane_activator.instance?.Call_landing_DownGear();
             session.LandingGearOff?.SetActive(false);
+            HeliController.instance?.landingGear_false();
         });
         var glyph = gear.Node.GetComponentInChildren<UiImage>()!;
         foreach (var image in gear.Node.GetComponentsInChildren<UiImage>())

@@ -68,7 +68,11 @@ public sealed partial class FlightHud
         session.WindUI = arrow;
     }
 
-    private readonly record struct Alerts(Node Route, UiText RouteCount, Node Altitude, UiText OutOfArea);
+    // The route alert and the fuel stand's gauge sit under the session's pills at the top middle, the altitude alert under them.
+    private const float RouteAlertTop = 98f;
+    private const float RouteAlertHeight = 48f;
+
+    private readonly record struct Alerts(Node Route, UiText RouteCount, Node Altitude, UiText OutOfArea, Node GearHint, UiImage FuelFill);
 
     /// <summary>Notices along the top middle and the bottom middle, each in a slot of its own.</summary>
     private static Alerts BuildNotices(Game_Manager session, Node play)
@@ -80,12 +84,13 @@ public sealed partial class FlightHud
         outOfArea.Enabled = false;
         area.AddComponent(new TextBacking { Text = outOfArea, Backing = areaBacking });
 
-        var route = HudWidgets.Panel(play, "alert_for_route", Top, new Vector2(NoticeWidth, 70f), new Vector2(0f, -58f), Palette.Red.WithAlpha(0.9f));
+        var route = HudWidgets.Panel(play, "alert_for_route", Top, new Vector2(NoticeWidth, RouteAlertHeight), new Vector2(0f, -RouteAlertTop), Palette.Red.WithAlpha(0.9f));
         HudWidgets.Text(route, "Off the route! Turn back", new Vector2(0f, 0.5f), new Vector2(NoticeWidth - 100f, 40f), new Vector2(18f, 0f), TypeScale.Body, align: TextAlign.Left);
-        var count = HudWidgets.Text(route, "10", new Vector2(1f, 0.5f), new Vector2(70f, 50f), new Vector2(-14f, 0f), TypeScale.Heading);
+        var count = HudWidgets.Text(route, "10", new Vector2(1f, 0.5f), new Vector2(70f, 44f), new Vector2(-14f, 0f), TypeScale.Heading);
+        route.AddComponent<RouteCountdown>();
         route.SetActive(false);
 
-        var altitude = HudWidgets.Panel(play, "alert_for_Altitude", Top, new Vector2(NoticeWidth, 40f), new Vector2(0f, -134f), Palette.Amber.WithAlpha(0.95f));
+        var altitude = HudWidgets.Panel(play, "alert_for_Altitude", Top, new Vector2(NoticeWidth, 34f), new Vector2(0f, -(RouteAlertTop + RouteAlertHeight + 4f)), Palette.Amber.WithAlpha(0.95f));
         HudWidgets.Icon(altitude, Icon.Altitude, new Vector2(0f, 0.5f), 24f, new Vector2(14f, 0f), Palette.AmberInk);
         HudWidgets.Text(altitude, "Too high: bring her down", Middle, new Vector2(NoticeWidth - 80f, 30f), Vector2.Zero, TypeScale.Body, color: Palette.AmberInk);
         altitude.SetActive(false);
@@ -100,7 +105,22 @@ public sealed partial class FlightHud
         hints.AddComponent(new BrakeHint { Hint = session.BrakLanding });
         session.LandingGearOff = Hint(hints, "LandingGearOff", "Gear up! Press G");
         session.LandingGearOff.SetActive(false);
-        return new Alerts(route, count, altitude, outOfArea);
+        var gearHint = Hint(hints, "landingGear", "Gear down! Press G");
+        gearHint.SetActive(false);
+        play.AddComponent(new AircraftWatch { Altitude = altitude, GearHint = gearHint, Session = session });
+
+        // The fuel stand's gauge: a bar that fills over the stop's wait, under the top notices.
+        var fuel = HudWidgets.Panel(play, "fuel stand", Top, new Vector2(NoticeWidth, RouteAlertHeight), new Vector2(0f, -RouteAlertTop));
+        HudWidgets.Icon(fuel, Icon.FuelPump, new Vector2(0f, 0.5f), 30f, new Vector2(14f, 0f), Palette.Amber);
+        HudWidgets.Text(fuel, "Refuelling", new Vector2(0f, 1f), new Vector2(200f, 24f), new Vector2(56f, -3f), TypeScale.Body, align: TextAlign.Left);
+        var track = Ui.Rect(fuel, "track", new Vector2(0f, 0f), new Vector2(NoticeWidth - 76f, 12f), new Vector2(56f, 8f));
+        track.AddComponent(new UiImage { Color = Palette.Night, Radius = 6f, RaycastTarget = false });
+        // The bar sits straight under the panel: leaving the stand hides the bar's parent.
+        var bar = Ui.Rect(fuel, "FuelFill", new Vector2(0f, 0f), new Vector2(NoticeWidth - 76f, 12f), new Vector2(56f, 8f));
+        var fill = bar.AddComponent(new UiImage { Color = Palette.Green, Radius = 6f, Fill = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
+        fuel.AddComponent(new FuelGauge { Fill = fill });
+        fuel.SetActive(false);
+        return new Alerts(route, count, altitude, outOfArea, gearHint, fill);
     }
 
     private static Node Notice(Node slot, string name, Icon icon, string title, string body)

@@ -68,12 +68,24 @@ public sealed partial class FlightHud
     /// <summary>The boost factor the boost button passes while held.</summary>
     public const float BoostFactor = 1.6f;
 
-    private FlightHud(Node root, Node gamePlay, AircraftHud aircraft)
+    private FlightHud(Node root, Node gamePlay, AircraftHud aircraft, Node gearHint, UiImage fuelFill, Node cockpitSpeed)
     {
+        CockpitSpeed = cockpitSpeed;
         Root = root;
         GamePlay = gamePlay;
         Aircraft = aircraft;
+        GearHint = gearHint;
+        FuelFill = fuelFill;
     }
+
+    /// <summary>The cockpit speed dial's reading, under the dial's pivot.</summary>
+    public Node CockpitSpeed { get; }
+
+    /// <summary>The hint to lower the gear on the way down.</summary>
+    public Node GearHint { get; }
+
+    /// <summary>The fuel stand's gauge bar, straight under the gauge panel.</summary>
+    public UiImage FuelFill { get; }
 
     /// <summary>The HUD's canvas.</summary>
     public Node Root { get; }
@@ -117,8 +129,14 @@ public sealed partial class FlightHud
             gear.Unpressed,
             gear.UnpressedText);
 
+        // Just over the cockpit's speed dial, which the aircraft draws in the lower middle of the view.
+        var cockpitSpeed = Ui.Rect(play, "cockpit speed", new Vector2(speedometer.DialLeft + speedometer.DialSide / 2f, 1f - speedometer.DialTop), new Vector2(110f, 26f), new Vector2(0f, 4f), pivot: new Vector2(0.5f, 0f));
+        cockpitSpeed.AddComponent(new UiImage { Color = Palette.Navy.WithAlpha(0.85f), Radius = 13f, RaycastTarget = false });
+        Ui.Label(cockpitSpeed, "0.000", TypeScale.Caption, FontWeight.Bold, Palette.Ink);
+        cockpitSpeed.SetActive(false);
+
         canvas.AddComponent(new HudStart { Session = session });
-        return new FlightHud(canvas, play, aircraft);
+        return new FlightHud(canvas, play, aircraft, alerts.GearHint, alerts.FuelFill, cockpitSpeed);
     }
 
     private static Vector2 BottomLeft => new(0f, 0f);

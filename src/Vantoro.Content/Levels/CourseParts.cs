@@ -20,6 +20,30 @@ public static class CourseParts
     private static Mesh? _ring;
     private static Mesh? _coin;
 
+    /// <summary>One amber chevron pointing along +u, on a clear ground, to repeat down a strip.</summary>
+    public static Texture Chevrons => _chevrons ??= PaintChevron();
+
+    private static Texture? _chevrons;
+
+    private static Texture PaintChevron()
+    {
+        const int size = 64;
+        var info = new SkiaSharp.SKImageInfo(size, size, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul);
+        using var bitmap = new SkiaSharp.SKBitmap(info);
+        using (var canvas = new SkiaSharp.SKCanvas(bitmap))
+        {
+            canvas.Clear(SkiaSharp.SKColors.Transparent);
+            using var paint = new SkiaSharp.SKPaint { IsAntialias = true, Color = new SkiaSharp.SKColor(0xFF, 0xB0, 0x20), Style = SkiaSharp.SKPaintStyle.Stroke, StrokeWidth = 10f, StrokeCap = SkiaSharp.SKStrokeCap.Round, StrokeJoin = SkiaSharp.SKStrokeJoin.Round };
+            using var path = new SkiaSharp.SKPath();
+            path.MoveTo(18f, 10f);
+            path.LineTo(44f, 32f);
+            path.LineTo(18f, 54f);
+            canvas.DrawPath(path, paint);
+        }
+
+        return new Texture("taxi-chevron", size, size, bitmap.Bytes) { Repeat = true, Mipmaps = true };
+    }
+
     public static Mesh Ring => _ring ??= Torus(RingRadius, RingTube, 36, 8).ToMesh("ring");
 
     public static Mesh Coin => _coin ??= Torus(CoinRadius * 0.6f, CoinRadius * 0.4f, 20, 8).ToMesh("coin");

@@ -79,6 +79,9 @@ public sealed record Level(string Name, Start Start, Weather Weather)
     /// <summary>A crosswind gust across the leg that ends at this ring index, 0 for none.</summary>
     public int GustLeg { get; init; }
 
+    /// <summary>On a park level, the stand the aircraft taxis to: a gate, the emergency stand or the fuel stand.</summary>
+    public string StandTag { get; init; } = HeliController.ParkTag;
+
     /// <summary>What the level adds beyond its course, built in this order.</summary>
     public IReadOnlyList<ILevelFeature> Features { get; init; } = [];
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantoro.Content.Hud;
 using Vantoro.Content.World;
 using Vantoro.Engine;
 using Vantoro.Game;
@@ -54,6 +55,11 @@ public static class LevelRoots
     /// <summary>The roll-out ends within 15 of its stop point: this far past the stand's middle, it ends inside.</summary>
     public const float StandOvershoot = 10f;
 
+    /// <summary>The taxi arrows start this far down the runway and flow toward the stand at this many chevrons a second.</summary>
+    public const float TaxiArrowsFrom = 20f;
+    public const float TaxiArrowsWidth = 0.7f;
+    public const float TaxiArrowsFlow = -1.2f;
+
     /// <summary>
     /// Builds every level's root and start pose; only the level about to be played gets its course and features,
     /// since the set-up destroys the other roots before the first frame.
@@ -108,7 +114,7 @@ public static class LevelRoots
         if (level.GustLeg > 0) BuildGust(root, course, level.GustLeg);
         if (course.Landing is { } runway)
         {
-            BuildLanding(root, type, runway, level.Has(LevelKind.Park), rings);
+            BuildLanding(root, type, runway, level.Has(LevelKind.Park) ? level.StandTag : null, rings);
             if (level.Has(LevelKind.Tutorial)) BuildLandingLesson(root, runway);
             if (level.Has(LevelKind.Tutorial) && course.Rings.Count > 0) BuildTurnLesson(root, course);
             if (level.Has(LevelKind.Tutorial)) CourseMarks.TutorialZones(root, course);
@@ -177,7 +183,7 @@ public static class LevelRoots
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(GustWidth, GustHeight, GustThickness) });
     }
 
-    private static void BuildLanding(Node root, LevelType type, Airport runway, bool park, CheckpointContainer rings)
+    private static void BuildLanding(Node root, LevelType type, Airport runway, string? standTag, CheckpointContainer rings)
     {
         var rotation = Mathx.Euler(0f, runway.Heading, 0f);
         var zone = new Node("landing zone", root) { Tag = HeliController.LandingZoneTag };
@@ -195,17 +201,41 @@ public static class LevelRoots
         type.Landing_Target_Point = Point(root, "Landing_Target_Point", runway.Start, rotation);
         var standAt = runway.Start + runway.Forward * StandAlong;
         // The automatic landing's roll-out stops short of its stop point; on a park level that is inside the stand.
-        type.Stop_Target_Point = Point(root, "Stop_Target_Point", park ? standAt + runway.Forward * StandOvershoot : runway.End - runway.Forward * StopBeforeEnd, rotation);
-        if (!park) return;
-        var stand = new Node("stand", root) { Tag = HeliController.ParkTag };
+        type.Stop_Target_Point = Point(root, "Stop_Target_Point", standTag is not null ? standAt + runway.Forward * StandOvershoot : runway.End - runway.Forward * StopBeforeEnd, rotation);
+        if (standTag is null) return;
+        var stand = new Node("stand", root) { Tag = standTag };
         stand.Transform.Position = standAt + new Vector3(0f, 1f, 0f);
         stand.Transform.Rotation = rotation;
         stand.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(StandSize, 4f, StandSize) });
+        if (standTag == HeliController.FuelTag) stand.AddComponent<FuelStand>();
         CourseMarks.StandStop(stand, new Vector3(StandSize, 4f, StandSize));
         // The marker breathes, so the stand reads as the place to go from down the runway; the zone keeps its size.
         var marker = new Node("stand marker", stand);
         marker.AddComponent(new MeshRenderer(CourseParts.Ring, CourseParts.PrepareRingMaterial) { CastShadows = false });
         marker.AddComponent(new LeftRightScale { delta = StandPulse, Xspeed = StandPulseRate, Yspeed = StandPulseRate, Zspeed = StandPulseRate });
+        BuildTaxiArrows(root, runway.Start + runway.Forward * TaxiArrowsFrom, standAt - runway.Forward * (StandSize / 2f + 1f));
+    }
+
+    /// <summary>A strip of chevrons down the centre line that flow toward the stand, so the way to taxi reads from the cockpit too.</summary>
+    private static void BuildTaxiArrows(Node root, Vector3 from, Vector3 to)
+    {
+        var along = Flat(to - from);
+        var length = along.Length();
+        if (length < 1f) return;
+        var dir = along / length;
+        var side = Vector3.Cross(Vector3.UnitY, dir) * (TaxiArrowsWidth / 2f);
+        var y = new Vector3(0f, Map.RunwayHeight + 0.03f - from.Y, 0f);
+        var mb = new Geometry.MeshBuilder();
+        var repeats = length / TaxiArrowsWidth;
+        mb.Quad(
+            mb.Vertex(from + y - side, Vector3.UnitY, new Vector2(0f, 1f)),
+            mb.Vertex(to + y - side, Vector3.UnitY, new Vector2(repeats, 1f)),
+            mb.Vertex(to + y + side, Vector3.UnitY, new Vector2(repeats, 0f)),
+            mb.Vertex(from + y + side, Vector3.UnitY, new Vector2(0f, 0f)));
+        var material = new Material(Color.White, "taxi arrows") { Texture = CourseParts.Chevrons, Blend = BlendMode.Transparent, Unlit = true, DoubleSided = true };
+        var strip = new Node("taxi arrows", root);
+        strip.AddComponent(new MeshRenderer(mb.ToMesh("taxi-arrows"), material) { CastShadows = false });
+        strip.AddComponent(new MovingArrow { arrowScrollMaterial = material, scrollSpeed = TaxiArrowsFlow });
     }
 
     /// <summary>Service vehicles at the airports the player rolls on: the one left behind and the one landed at.</summary>
@@ -257,6 +287,7 @@ public static class LevelRoots
         var model = rival?.Aircraft ?? (escort ? CourseParts.EscortAircraft : CourseParts.RivalAircraft);
         var body = Aircraft.AircraftCatalog.Get(model).Build(opponent);
         body.Name = "model";
+        Aircraft.AircraftRig.SpinPropellersInFlight(body);
         body.Transform.LocalScale = new Vector3(CourseParts.OpponentScale);
         body.AddComponent(new RivalBank());
         opponent.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
@@ -305,6 +336,8 @@ public static class LevelRoots
         var node = new Node(name, root);
         node.Transform.Position = at with { Y = AircraftHeight };
         node.Transform.Rotation = rotation;
+        // A point the automatic landing flies to.
+        node.AddComponent<Autopilot>();
         return node.Transform;
     }
 

@@ -128,6 +128,8 @@ public static partial class LevelTable
             Time = 301,
             ThreeStars = 216,
             FuelPeriod = 22f,
+            // Over the bridge is off the route: the alert counts down until the aircraft is back below.
+            Features = [new RouteFence(Landmarks.Bridge.At, Landmarks.Bridge.Heading, 80f, 170f, Map.BridgeDeck + 6f)],
             Voice = "level-10",
         };
         yield return new Level("Escort", Start.OnRunway(Airports.International), Weather.Clear)

@@ -62,11 +62,13 @@ public static partial class LevelTable
         yield return new Level("Fuel Leak", leak, Weather.Clear)
         {
             Briefing = "Far out at sea and a tank is leaking. Every second counts: take the shortest line home and land on the south runway before you run dry.",
-            Objectives = ["Watch the fuel gauge", "Take the shortest line home", "Land on the south runway"],
+            Objectives = ["Watch the fuel gauge", "Take the shortest line home", "Land and taxi to the fuel stand"],
             Course = Route.FromAir(leak).Through(-960f, -420f, 26f).Through(-860f, -180f, 25f).LandAt(Airports.InternationalSouth),
             Time = 311,
             ThreeStars = 223,
             FuelPeriod = 17f,
+            Kind = LevelKind.Park,
+            StandTag = HeliController.FuelTag,
             Features = [new EngineTrouble(Trouble.FuelLeak)],
             Voice = "level-19",
         };
@@ -114,19 +116,20 @@ public static partial class LevelTable
             Time = 298,
             ThreeStars = 214,
             FuelPeriod = 18.6f,
-            Features = [new Crosswinds((0, HeliController.DownWindTag), (1, HeliController.DownWindTag))],
+            Features = [new Crosswinds((0, HeliController.DownWindTag), (1, HeliController.UpWindTag))],
             Voice = "level-23",
         };
         var dark = Start.InAir(1000f, -160f, 28f, 288f);
         yield return new Level("Night Storm", dark, Weather.Storm)
         {
             Briefing = "Lightning has struck an engine in a storm at night. Bring her down at Calvenna by the runway lights, then taxi to the marked stand.",
-            Objectives = ["Fly by the runway lights", "Land in the storm", "Taxi to the stand"],
+            Objectives = ["Fly by the runway lights", "Land in the storm", "Taxi to the emergency stand"],
             Course = Route.FromAir(dark).Through(700f, -70f, 26f).LandAt(Airports.International.Reversed()),
             Time = 342,
             ThreeStars = 246,
             FuelPeriod = 21.4f,
             Kind = LevelKind.Park,
+            StandTag = HeliController.EmergencyTag,
             Features = [new EngineTrouble(Trouble.EngineSmoke)],
             Voice = "level-24",
         };

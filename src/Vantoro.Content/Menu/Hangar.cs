@@ -45,6 +45,7 @@ public static class Hangar
         var (table, models) = BuildTurntable(root);
         var sprays = BuildPainter(root);
         BuildGull(root);
+        BuildPilot(root);
         var camera = BuildCamera(root, table);
         return new Showroom(models, sprays, camera);
     }
@@ -249,6 +250,15 @@ public static class Hangar
         return node;
     }
 
+    /// <summary>The pilot, come out to the aircraft on show: from the hangar door to a mark beside the turntable.</summary>
+    private static void BuildPilot(Node root)
+    {
+        var mark = new Node("pilot mark", root);
+        mark.Transform.Position = new Vector3(-3.1f, 0f, -2.4f);
+        var pilot = Missions.Figures.Person(root, "pilot", new Vector3(-7f, 0f, -5f), 35f, Missions.Outfit.Crew);
+        pilot.AddComponent(new PilotRenderMovement { target1 = mark.Transform });
+    }
+
     private static void BuildGull(Node root)
     {
         var perches = new Node("gull perches", root);
@@ -268,6 +278,20 @@ public static class Hangar
         gull.AddComponent(new Gull { Wings = wings });
     }
 
+    /// <summary>Where the store's close view sits, under the orbit, and the point of the aircraft it looks at.</summary>
+    private static readonly Vector3 StorePose = new(-0.9f, 1.5f, -6.6f);
+    private static readonly Vector3 StoreLookAt = new(-0.9f, 0.8f, 0f);
+
+    /// <summary>The low view of the aircraft chosen for a flight.</summary>
+    private static readonly Vector3 ReadyPose = new(1.4f, 0.9f, -7.2f);
+
+    /// <summary>
+    /// Glides the showroom camera in while the store is open, down to the low view while an aircraft is chosen for a
+    /// flight, and out again when the panel shuts.
+    /// </summary>
+    public static void BindStoreCamera(Showroom showroom, Node storePanel, Node? chooser) =>
+        showroom.Camera.Node.Parent!.AddComponent(new StoreCameraCue { Store = storePanel, Chooser = chooser });
+
     private static Camera BuildCamera(Node root, Node table)
     {
         var pivot = new Node("orbit camera", root);
@@ -278,6 +302,21 @@ public static class Hangar
         cam.Transform.LocalPosition = new Vector3(-1.2f, 2.1f, -10f);
         cam.Transform.LocalRotation = Mathx.LookRotation(new Vector3(-1.2f, 0.9f, 0f) - cam.Transform.LocalPosition);
         var camera = cam.AddComponent(new Camera { FieldOfView = 50f, Near = 0.1f, Far = 200f });
+
+        // In the store the camera glides in close on the aircraft, and back out to its place when the store shuts.
+        var rest = new Node("rest pose", rig);
+        rest.Transform.LocalPosition = cam.Transform.LocalPosition;
+        rest.Transform.LocalRotation = cam.Transform.LocalRotation;
+        var close = new Node("store pose", rig);
+        close.Transform.LocalPosition = StorePose;
+        close.Transform.LocalRotation = Mathx.LookRotation(StoreLookAt - StorePose);
+        rig.AddComponent(new Camerahandler { CameraActivePosition = close.Transform, CameraInActivePosition = rest.Transform, MyRotation = pivot.Transform, ObjectToRotate = table.Transform });
+
+        // Choosing the aircraft for a flight, the camera eases down to a low view of its nose, as it will leave the hangar.
+        var ready = new Node("ready pose", rig);
+        ready.Transform.LocalPosition = ReadyPose;
+        ready.Transform.LocalRotation = Mathx.LookRotation(StoreLookAt - ReadyPose);
+        rig.AddComponent(new CameraFollowScript { CameraActivePosition = ready.Transform, CameraInActivePosition = rest.Transform, MyRotation = pivot.Transform, ObjectToRotate = table.Transform, MinX = -10f, MaxX = 30f });
 
         var anim = rig.AddComponent<Animation>();
         AddPose(anim, "camera_rot_left", new Vector3(0f, 32f, 0f));
@@ -291,4 +330,41 @@ public static class Hangar
     // A pose clip eases from the rest pose to the held one over 2.5 s; played backwards it returns.
     private static void AddPose(Animation anim, string name, Vector3 euler) =>
         anim.AddClip(new AnimationClip(name) { WrapMode = WrapMode.ClampForever }.Add("", ClipProperty.LocalEulerAngles, Interpolation.Smooth, (0f, Vector3.Zero), (2.5f, euler)));
+}
+
+/// <summary>Tells the showroom's camera rigs when the store, or the choice of an aircraft for a flight, opens and shuts.</summary>
+public sealed class StoreCameraCue : Component
+{
+    public Node? Store { get; set; }
+
+    public Node? Chooser { get; set; }
+
+    private bool _store;
+    private bool _choosing;
+
+    protected override void OnLateFrame()
+    {
+        var store = Store is { ActiveInHierarchy: true };
+        var choosing = !store && Chooser is { ActiveInHierarchy: true };
+        if (choosing != _choosing && !choosing) Cue<CameraFollowScript>(false);
+        if (store != _store) Cue<Camerahandler>(store);
+        if (choosing != _choosing && choosing) Cue<CameraFollowScript>(true);
+        _store = store;
+        _choosing = choosing;
+    }
+
+    private void Cue<T>(bool open)
+        where T : StoreGlideRig
+    {
+        if (GetComponent<T>() is not { } rig) return;
+        if (!open)
+        {
+            rig.SetOutStore();
+            return;
+        }
+
+        rig.SetInstoreCam();
+        // The hangar's own orbit takes the drags; this rig only glides.
+        rig.SetRotateFalse();
+    }
 }

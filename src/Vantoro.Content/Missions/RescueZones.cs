@@ -440,6 +440,7 @@ public static class RescueZones
         formation.Transform.Rotation = turn;
         var tanker = AircraftCatalog.Get(TankerAircraft).Build(formation);
         tanker.Name = "tanker";
+        AircraftRig.SpinPropellersInFlight(tanker);
 
         var mb = new MeshBuilder();
         var drogue = ReceiverOffset + new Vector3(0f, 0.08f, 0.75f);

@@ -52,6 +52,7 @@ public static class GameplayScene
         });
         session.Node.AddComponent(new RadioCalls());
         var hud = FlightHud.Build(session);
+        WreckLook.Build(cameras.Wreck.Node.Parent!, cameras.Wreck, Ui.Fill(hud.Root, "wreck look"));
         SessionHud.Build(session, hud);
         CourseAids.Build(session, hud, cameras.Chase);
         SessionPanels.Build(session);
@@ -66,7 +67,11 @@ public static class GameplayScene
             EngineLow = sounds.EngineLow,
             EngineHigh = sounds.EngineHigh,
             EngineBoost = sounds.EngineBoost,
+            GearHint = hud.GearHint,
+            FuelFill = hud.FuelFill,
         };
+        var stick = hud.Root.GetComponentInChildren<UiJoystick>(includeInactive: true);
+        var chaseFollow = cameras.Chase.Node.GetComponent<ChaseCameraFollow>();
         var hangar = new Node("aircraft");
         var players = new Node[AircraftCatalog.All.Count];
         for (var i = 0; i < players.Length; i++)
@@ -74,6 +79,9 @@ public static class GameplayScene
             var rig = AircraftRig.Build(i, hangar, connections);
             rig.Root.Tag = checkpoint.PlayerTag;
             FlightCameras.Attach(rig.Controller, rig.Model, cameras);
+            rig.Crash.sF = chaseFollow;
+            CockpitDial.Build(rig.Controller, hud.CockpitSpeed);
+            foreach (var handle in rig.Root.GetComponentsInChildren<Aircraft_Handle>(includeInactive: true)) handle.joystick = stick;
             players[i] = rig.Root;
         }
 

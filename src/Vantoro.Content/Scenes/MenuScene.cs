@@ -27,6 +27,7 @@ public static class MenuScene
         var menu = controller.AddComponent(new Menu_Manager { BgMusic = audio.BgMusic, adLoadingScreen = Shell.LoadingOverlay.Build(new Node("loading"), Shell.LoadingOverlay.MenuSeconds) });
         var rewards = MenuRewards.Build(canvas, menu);
         MenuScreens.Build(canvas, menu, store, levels, photos, showroom, rewards, audio);
+        if (menu.storepanel is { } storePanel) Hangar.BindStoreCamera(showroom, storePanel, canvas.SelfAndDescendants().FirstOrDefault(n => n.Name == "aircraft panel"));
         MenuRewards.RaiseOverScreens(rewards);
     }
 

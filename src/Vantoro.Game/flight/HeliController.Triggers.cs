@@ -35,7 +35,7 @@ public sealed partial class HeliController
 
     private const float ParkStopWait = 3f;
 
-    private const float FuelStopWait = 1.4f;
+    public const float FuelStopWait = 1.4f;
 
     private const float LandingStopWait = 5f;
 

@@ -30,9 +30,7 @@ public class CircuitTests
         var cameraBefore = Camera.Main;
         game.Press(Key.C);
         Assert.NotSame(cameraBefore, Camera.Main);
-        game.Press(Key.C);
-        game.Press(Key.C);
-        game.Press(Key.C);
+        for (var i = 2; i <= pilot.Aircraft.All_camera.Length; i++) game.Press(Key.C);
         Assert.Same(cameraBefore, Camera.Main);
 
         // The rest of the course: its turns down the coast, and the landing on the pier, all by the arrows, W, S and Space.

@@ -182,3 +182,48 @@ public class ShowroomTests
         _ = drag;
     }
 }
+
+public class StoreCameraTests
+{
+    /// <summary>Opening the store glides the showroom camera in close on the aircraft; leaving it glides it back to its place.</summary>
+    [Fact]
+    public void TheStoreGlidesTheCameraInAndBackOut()
+    {
+        using var w = new MenuWorld();
+        w.Game.PutAwayFirstRunPanels();
+        var scene = w.Game.Runtime.ActiveScene;
+        var camera = scene.Find("camera")!.Transform;
+        var close = scene.Find("store pose")!.Transform;
+        var rest = scene.Find("rest pose")!.Transform;
+        Assert.True(Vector3.Distance(camera.Position, close.Position) > 2f, "the camera starts well back");
+
+        w.Game.Click(w.Game.Find<UiButton>("button STORE"));
+        w.Game.Seconds(2f);
+        Assert.True(Vector3.Distance(camera.Position, close.Position) < 1.1f, $"in close: {Vector3.Distance(camera.Position, close.Position)}");
+
+        w.Game.Press(Key.Escape);
+        w.Game.Seconds(3f);
+        Assert.True(Vector3.Distance(camera.Position, rest.Position) < 0.2f, $"back in its place: {Vector3.Distance(camera.Position, rest.Position)}");
+    }
+
+    /// <summary>Choosing the aircraft for a flight eases the camera down to its low view, and back when the choice is put away.</summary>
+    [Fact]
+    public void ChoosingTheAircraftForAFlightGlidesToTheLowView()
+    {
+        using var w = new MenuWorld(save: s => s.SetInt(StoreKeys.CompleteCount, 2));
+        w.Game.PutAwayFirstRunPanels();
+        var scene = w.Game.Runtime.ActiveScene;
+        var camera = scene.Find("camera")!.Transform;
+        var ready = scene.Find("ready pose")!.Transform;
+        var rest = scene.Find("rest pose")!.Transform;
+
+        w.Game.Press(Key.Enter);
+        Assert.True(scene.Find("aircraft panel")?.ActiveInHierarchy, "the aircraft panel");
+        w.Game.Seconds(2f);
+        Assert.True(Vector3.Distance(camera.Position, ready.Position) < 1.1f, $"down low: {Vector3.Distance(camera.Position, ready.Position)}");
+
+        w.Game.Press(Key.Escape);
+        w.Game.Seconds(3f);
+        Assert.True(Vector3.Distance(camera.Position, rest.Position) < 0.2f, $"back in its place: {Vector3.Distance(camera.Position, rest.Position)}");
+    }
+}

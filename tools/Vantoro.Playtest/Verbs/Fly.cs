@@ -69,8 +69,11 @@ public static class Fly
         return lost == 0 ? 0 : 1;
     }
 
-    /// <summary>Starts the level in a fresh data folder as a player who picked it, and hands it to the pilot.</summary>
-    public static Outcome FlyOne(Flight flight)
+    /// <summary>
+    /// Starts the level in a fresh data folder as a player who picked it, and hands it to the pilot; <paramref name="watch"/>
+    /// reads the scene after every frame.
+    /// </summary>
+    public static Outcome FlyOne(Flight flight, Action? watch = null)
     {
         using var data = new ThrowawayDataFolder();
         var errors = new List<Exception>();
@@ -84,6 +87,7 @@ public static class Fly
             var driver = new Driver(runtime, () =>
             {
                 if (errors.Count > 0) throw new AggregateException(errors);
+                watch?.Invoke();
             });
             driver.Until(() => runtime.ActiveSceneIndex == Scenes.Menu, 10f);
 
@@ -102,7 +106,7 @@ public static class Fly
             var stars = !result.Won || session is null ? 0
                 : result.Seconds <= session.StarTimeList[flight.Level] ? 3
                 : result.Seconds <= session.missionTimeList[flight.Level] ? 2 : 1;
-            return new Outcome(flight, result, stars, HeliController.instance?.FuelFill?.FillAmount);
+            return new Outcome(flight, result, stars, session is null ? null : Math.Max(session.fuel_index, 0) / (float)Game_Manager.FullFuel);
         }
         finally
         {

@@ -32,7 +32,7 @@ public sealed partial class Tour
         d.Seconds(1.2f);
         Shot("screen-gearview-bank");
         d.Input.KeyUp(Key.Right);
-        d.Press(Key.C);
+        PressUntilChase();
 
         Weather.Rain.Apply(d.Runtime.ActiveScene);
         var lightning = d.Runtime.ActiveScene.FindComponent<Lightning>();
@@ -51,9 +51,7 @@ public sealed partial class Tour
         d.Press(Key.C);
         d.Seconds(0.8f);
         Shot("screen-cockpit-jet");
-        d.Press(Key.C);
-        d.Press(Key.C);
-        d.Press(Key.C);
+        PressUntilChase();
     }
 
     private const int JetCockpitAircraft = 13;

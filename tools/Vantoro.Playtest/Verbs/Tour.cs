@@ -91,6 +91,7 @@ public sealed partial class Tour
         yield return RaceRevive;
         yield return Lessons;
         yield return Guides;
+        yield return Flight;
     }
 
     /// <summary>Whether <c>--only</c> asks for pictures under this name, or for one picture among them.</summary>
@@ -150,7 +151,7 @@ public sealed partial class Tour
             Shot($"screen-camera-{view}");
         }
 
-        d.Press(Key.C);
+        PressUntilChase();
 
         // The world in each weather, from the chase camera in flight.
         foreach (var weather in Weather.All)

@@ -6,11 +6,11 @@ using Vantoro.Game;
 namespace Vantoro.Content;
 
 /// <summary>The scene's own flight cameras, shared by whichever aircraft flies: chase, orbit and wreck.</summary>
-public sealed record SceneCameras(Camera Chase, Camera Orbit, Camera Wreck);
+public sealed record SceneCameras(Camera Chase, Camera Orbit, Camera Wreck, Camera Side, Camera Below);
 
 /// <summary>
 /// Builds the flight cameras: the scene's chase, orbit and wreck cameras, and on each aircraft its cockpit,
-/// gear view and level-end cameras, listed in the controller's camera order (chase, cockpit, orbit, gear view).
+/// gear view and level-end cameras, listed in the controller's camera order (chase, cockpit, orbit, gear view, side, below).
 /// </summary>
 public static class FlightCameras
 {
@@ -21,6 +21,9 @@ public static class FlightCameras
     private const float AirlinerChaseHeight = 0.6f;
     private const float OrbitDistance = 2.4f;
     private const float WreckDistance = 5f;
+    private const int SideDistance = 5;
+    private const float SideOffset = 3.5f;
+    private const int BelowDistance = 9;
 
     public static SceneCameras BuildScene(Node parent)
     {
@@ -40,10 +43,20 @@ public static class FlightCameras
         var wreckNode = new Node("Camera.Wreck", parent);
         var wreck = wreckNode.AddComponent(new Camera { FieldOfView = 55f, Near = 0.05f, Far = 2800f, Priority = FlightPriority });
         wreckNode.AddComponent(new SimpleFollow { Offset = new Vector3(WreckDistance * 0.6f, WreckDistance * 0.45f, -WreckDistance), LerpSpeed = 0.06f });
+        // A drag over the view turns the wreck camera round the aircraft; the slide panel is the HUD's, given later.
+        wreckNode.AddComponent(new OrbitAround { _radius = WreckDistance * 1.2f });
         wreck.Enabled = false;
 
-        parent.AddComponent(new FollowActiveAircraft { Orbit = orbitRig.GetComponent<FollowPlayer>(), Wreck = wreckNode.GetComponent<SimpleFollow>() });
-        return new SceneCameras(chase, orbit, wreck);
+        // Two more views down the camera button: high off the side and behind, and ahead of the aircraft looking up at it.
+        var sideNode = new Node("Camera.Side", parent);
+        var side = sideNode.AddComponent(new Camera { FieldOfView = 55f, Near = 0.03f, Far = 2800f, Priority = FlightPriority, Enabled = false });
+        var sideFollow = sideNode.AddComponent(new SmoothFollowBB { distance = SideDistance, RotationX = -SideOffset, RotationY = -SideOffset * 0.6f });
+        var belowNode = new Node("Camera.Below", parent);
+        var below = belowNode.AddComponent(new Camera { FieldOfView = 50f, Near = 0.05f, Far = 2800f, Priority = FlightPriority, Enabled = false });
+        var belowFollow = belowNode.AddComponent(new SmoothFollowBB1 { distance = BelowDistance });
+
+        parent.AddComponent(new FollowActiveAircraft { Orbit = orbitRig.GetComponent<FollowPlayer>(), Wreck = wreckNode.GetComponent<SimpleFollow>(), Followers = [sideFollow, belowFollow] });
+        return new SceneCameras(chase, orbit, wreck, side, below);
     }
 
     /// <summary>Gives an aircraft its cockpit and gear-view cameras and its list of flight cameras.</summary>
@@ -60,10 +73,12 @@ public static class FlightCameras
         gearNode.Transform.LookAt(root.Transform.TransformPoint(lookAt));
         var gear = gearNode.AddComponent(new Camera { FieldOfView = 55f, Near = 0.01f, Far = 2800f, Priority = FlightPriority });
         gear.Enabled = false;
-        // The gear view keeps the horizon level in a bank, so the wing and the gear tip past it rather than the world.
+        // Near the ground the gear view holds its framing on the airframe; higher up it keeps the horizon level in a
+        // bank, so the wing and the gear tip past it rather than the world.
+        gearNode.AddComponent<CamController>();
         gearNode.AddComponent(new BoundRotation { z = true });
 
-        controller.All_camera = [scene.Chase, cockpit, scene.Orbit, gear];
+        controller.All_camera = [scene.Chase, cockpit, scene.Orbit, gear, scene.Side, scene.Below];
         controller.mCameraObj = scene.Wreck;
     }
 
@@ -93,11 +108,62 @@ public sealed class FollowActiveAircraft : Component
 
     public SimpleFollow? Wreck { get; set; }
 
+    public TargetFollower[] Followers { get; set; } = [];
+
     protected override void OnLateFrame()
     {
         var plane = ActiveAircraft.Plane()?.Transform;
         if (plane is null) return;
         if (Orbit is not null) Orbit.player = plane;
         if (Wreck is not null) Wreck.target = plane;
+        foreach (var f in Followers) f.target = plane;
+    }
+}
+
+/// <summary>
+/// Lets the player look round a wreck: while the wreck camera draws, a panel over the whole view takes drags and
+/// the camera orbits the aircraft; the follow that framed the crash stops once the player turns the view.
+/// </summary>
+public sealed class WreckLook : Component
+{
+    public Camera? Wreck { get; set; }
+
+    public SlidePanel? Panel { get; set; }
+
+    private OrbitAround? Orbit => Wreck?.Node.GetComponent<OrbitAround>();
+
+    private SimpleFollow? Follow => Wreck?.Node.GetComponent<SimpleFollow>();
+
+    public static WreckLook Build(Node parent, Camera wreck, Node overlay)
+    {
+        overlay.AddComponent(new UiImage { Color = Color.Clear });
+        var panel = overlay.AddComponent<SlidePanel>();
+        overlay.SetActive(false);
+        if (wreck.Node.GetComponent<OrbitAround>() is { } orbit) orbit.slidePanel = panel;
+        return parent.AddComponent(new WreckLook { Wreck = wreck, Panel = panel });
+    }
+
+    protected override void OnCreate()
+    {
+        if (Orbit is { } orbit) orbit.OnRotateAround += Turned;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Orbit is { } orbit) orbit.OnRotateAround -= Turned;
+    }
+
+    private void Turned(bool ended)
+    {
+        if (!ended && Follow is { } follow) follow.Enabled = false;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (Wreck is null || Panel is null) return;
+        var on = Wreck.IsActiveAndEnabled;
+        Panel.Node.SetActive(on);
+        if (on) Panel.slidePanel = new Rect(0f, 0f, Runtime.Screen.Width, Runtime.Screen.Height);
+        else if (Follow is { Enabled: false } follow) follow.Enabled = true;
     }
 }

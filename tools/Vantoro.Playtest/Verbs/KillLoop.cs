@@ -21,6 +21,9 @@ public static class KillLoop
     /// <summary>The child writes the wall time here every frame: what a load finds tells how old the save was.</summary>
     private const string TimeKey = "playtest.time";
 
+    /// <summary>And the number of frames the run has played, the play itself.</summary>
+    private const string FrameKey = "playtest.frame";
+
     private const int AllowedLossMs = 1000;
     private const double StartUpKillShare = 0.2;
     private const int StartUpKillMaxMs = 2500;
@@ -97,6 +100,7 @@ public static class KillLoop
 
             long? firstFrame = null;
             long lastFrame = 0;
+            long framesPlayed = 0;
             var owned = new List<(int Aircraft, long At)>();
             foreach (var line in seen)
             {
@@ -104,23 +108,24 @@ public static class KillLoop
                 if (parts[0] == "frame")
                 {
                     lastFrame = long.Parse(parts[1], CultureInfo.InvariantCulture);
+                    framesPlayed = long.Parse(parts[2], CultureInfo.InvariantCulture);
                     firstFrame ??= lastFrame;
                 }
                 else if (parts[0] == "owned") owned.Add((int.Parse(parts[1], CultureInfo.InvariantCulture), long.Parse(parts[2], CultureInfo.InvariantCulture)));
                 else if (parts[0] == "fault") faults.Add(line[6..]);
             }
 
-            // Play lost: from the frame of the newest save found, or this run's first frame, to the last frame played
-            // before the kill. A frame that took long (a scene being built) is no play, so the kill's own moment is
-            // only the second figure.
+            // Play lost: the frames played after the newest save found, at 1/60 s each; a save older than this run
+            // loses all of it. The wall time from that save to the kill is told beside it: it also holds frames that
+            // took long (a scene being built), which are no play.
             if (firstFrame is { } first)
             {
                 var saved = long.TryParse(store.GetString(TimeKey, ""), NumberStyles.Integer, CultureInfo.InvariantCulture, out var t) ? t : 0;
-                var from = Math.Max(saved, first);
-                var loss = Math.Max(0, lastFrame - from);
+                var savedFrames = saved >= first ? store.GetInt(FrameKey, 0) : 0;
+                var loss = (framesPlayed - savedFrames) * 1000 / 60;
                 losses.Add(loss);
-                gaps.Add(killedAt - from);
-                if (loss > AllowedLossMs) problems.Add($"round {round}: lost {loss} ms of play (saved {saved}, first frame {first}, last frame {lastFrame}, killed {killedAt})");
+                gaps.Add(killedAt - Math.Max(saved, first));
+                if (loss > AllowedLossMs) problems.Add($"round {round}: lost {loss} ms of play ({framesPlayed - savedFrames} frames; saved {saved}, first frame {first}, last frame {lastFrame}, killed {killedAt})");
             }
 
             foreach (var (aircraft, at) in owned)
@@ -143,7 +148,7 @@ public static class KillLoop
         gaps.Sort();
         static string Ms(List<long> sorted, double q) => sorted.Count == 0 ? "-" : sorted[Math.Min(sorted.Count - 1, (int)(q * sorted.Count))].ToString(CultureInfo.InvariantCulture);
         Console.WriteLine($"kill-loop: {kills} kills, {startUpKills} during start-up, {starts} of {kills - startUpKills} starts reached the menu");
-        Console.WriteLine($"kill-loop: play lost at a kill, ms: median {Ms(losses, 0.5)}, 95% {Ms(losses, 0.95)}, most {Ms(losses, 1)}");
+        Console.WriteLine($"kill-loop: play lost at a kill, ms of game time: median {Ms(losses, 0.5)}, 95% {Ms(losses, 0.95)}, most {Ms(losses, 1)}");
         Console.WriteLine($"kill-loop: from the newest save found to the kill, ms: median {Ms(gaps, 0.5)}, 95% {Ms(gaps, 0.95)}, most {Ms(gaps, 1)}");
         Console.WriteLine($"kill-loop: {ownedBefore.Count} aircraft owned a second before a kill, all still owned: {!problems.Any(static p => p.Contains("no longer", StringComparison.Ordinal))}; {lateBuysKept} of {lateBuys} owned in the last second before a kill were kept");
         foreach (var fault in faults.Take(10)) Console.WriteLine("kill-loop: the game's own fault: " + fault);
@@ -161,11 +166,14 @@ public static class KillLoop
         var playing = false;
         var pace = new Stopwatch();
         long paced = 0;
+        var frames = 0;
         Monkey.PlayUntilKilled(folder, seed, store, runtime =>
         {
             var now = NowMs();
+            frames++;
             store.SetString(TimeKey, now.ToString(CultureInfo.InvariantCulture));
-            Console.WriteLine($"frame {now}");
+            store.SetInt(FrameKey, frames);
+            Console.WriteLine($"frame {now} {frames}");
 
             for (var n = 0; n < Aircraft; n++)
             {

@@ -46,7 +46,7 @@ public sealed partial class HeliController
     private const float BoostTurnShare = 0.7f;
 
     /// <summary>Height of the first climb that brings the gear reminder.</summary>
-    private const float GearReminderHeight = 30f;
+    public const float GearReminderHeight = 30f;
 
     /// <summary>Seconds before the instruction voice first plays, and between its repeats.</summary>
     private const float InstructionDelay = 4f;

@@ -95,10 +95,25 @@ public sealed partial class HeliController
 
     public void stopAnim() => gear_anim = true;
 
-    /// <summary>The reminder: the gear toggles and the gear view shows for a moment.</summary>
+    /// <summary>
+    /// The reminder after the first climb: a gear still down goes up, and the gear view shows it for a moment. A
+    /// gear the player has raised already stays up: the gear is the player's, and a toggle would put it down.
+    /// </summary>
     public void CallTriggerLandingGear()
     {
-        if (Height <= TakeOff_Hieght || !isTakeOff) return;
+        if (Height <= TakeOff_Hieght || !isTakeOff || !isLandingGear) return;
+        ToggleGearInView();
+    }
+
+    /// <summary>A gear still up goes down, shown in the gear view, for the pop-up and the last ring; one already down stays.</summary>
+    public void LowerGearInView()
+    {
+        if (Height <= TakeOff_Hieght || !isTakeOff || isLandingGear) return;
+        ToggleGearInView();
+    }
+
+    private void ToggleGearInView()
+    {
         landingDownGear();
         SetCamera(ChaseCamera, false);
         SetCamera(GearViewCamera, true);

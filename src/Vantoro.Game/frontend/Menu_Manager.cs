@@ -255,8 +255,17 @@ public sealed partial class Menu_Manager : Component
         SelectGroupPlane(PlaneSelectionIndex);
     }
 
-    private static void SelectGroupPlane(int panel) =>
-        Store_Manager.instance?.select_Plane_withScrollView(panel switch { 0 => 0, 1 => 8, _ => 13 });
+    /// <summary>
+    /// Shows the group's aircraft on its panel: the one chosen last when it is the player's and of this group,
+    /// else the group's free one, so a bought aircraft is not swapped for the free one on every visit.
+    /// </summary>
+    private static void SelectGroupPlane(int panel)
+    {
+        var free = panel switch { 0 => 0, 1 => 8, _ => 13 };
+        var chosen = GameStore.GetInt(StoreKeys.PlaneNumber);
+        var ofGroup = Store_Manager.FreePlaneOfGroup(chosen) == free && Store_Manager.Owns(chosen);
+        Store_Manager.instance?.select_Plane_withScrollView(ofGroup ? chosen : free);
+    }
 
     public void WatchvideoToUnlockFreeFlight()
     {

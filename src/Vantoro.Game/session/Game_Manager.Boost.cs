@@ -136,6 +136,6 @@ public sealed partial class Game_Manager
 
     public void LandingGearIntruction()
     {
-        if (hel is { isLandingGear: false }) hel.CallTriggerLandingGear();
+        if (hel is { isLandingGear: false }) hel.LowerGearInView();
     }
 }

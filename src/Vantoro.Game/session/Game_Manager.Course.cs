@@ -58,7 +58,7 @@ public sealed partial class Game_Manager
     /// <summary>The gear pop-up's gear button: lowers the gear and goes on at normal time.</summary>
     public void GearPopUpLowerGear()
     {
-        HeliController.instance?.CallTriggerLandingGear();
+        HeliController.instance?.LowerGearInView();
         AutopilotPopUp?.SetActive(false);
         SetTimeScale();
     }

@@ -485,6 +485,14 @@ public sealed partial class Game_Manager
     }
 
     /// <summary>Listener volume back to full, unless the player turned the sound off.</summary>
+    /// <summary>The engines, wind and alarms of the flight stop; the rest of the game's sound goes on.</summary>
+    private void SilenceFlight()
+    {
+        foreach (var source in EngineSources()) source.Stop();
+        WindSound?.Stop();
+        fuel_audio?.Stop();
+    }
+
     private static void RestoreListenerVolume()
     {
         if (GameStore.GetInt(StoreKeys.Audio, 1) == 1) AudioListener.Volume = 1f;

@@ -55,7 +55,8 @@ public sealed partial class Game_Manager
     {
         CancelInvoke(TimeScaleTozero);
         PlayTime.Resume();
-        StopTime = false;
+        // Resumed during a race's start count, the clock still waits for "GO!".
+        StopTime = HeldForCount;
         MiniMap?.SetActive(true);
         PlaySound.instance?.PlaneSoundCheck();
         PlaySound.instance?.flySoundCheck();

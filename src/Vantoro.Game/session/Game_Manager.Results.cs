@@ -85,7 +85,8 @@ public sealed partial class Game_Manager
     public void ShowCompletePanel()
     {
         var level = current_Level;
-        AudioListener.Volume = 0f;
+        // The flight goes quiet under the panel; its own jingle and buttons are heard at the player's volume.
+        SilenceFlight();
         PrecompleteDialogue?.SetActive(false);
         GreatJobPanel?.SetActive(false);
         PlaySound.instance?.flySound_Pause();
@@ -155,7 +156,7 @@ public sealed partial class Game_Manager
     public void ShowFailedPanel()
     {
         Ads.ShowMRectBanner();
-        AudioListener.Volume = 0f;
+        SilenceFlight();
         fuel_end_text?.SetActive(false);
         Wrong_Landing?.SetActive(false);
         if (fuel_index < 0)

@@ -12,13 +12,14 @@ public static class PlayTime
 {
     private static readonly List<(Component Owner, float Scale)> Holds = [];
 
-    /// <summary>The scale play runs at now: the slowest hold, else the game speed.</summary>
+    /// <summary>The scale play runs at now: the slowest hold, else the game speed while the flight lasts.</summary>
     public static float Current
     {
         get
         {
             Prune();
-            if (Holds.Count == 0) return Game_Manager.instance?.GameSpeed ?? 1f;
+            // The game speed is the flight's: once the level is complete its panels run at normal time.
+            if (Holds.Count == 0) return Game_Manager.isComplete ? 1f : Game_Manager.instance?.GameSpeed ?? 1f;
             var slowest = float.MaxValue;
             foreach (var (_, scale) in Holds) slowest = MathF.Min(slowest, scale);
             return slowest;

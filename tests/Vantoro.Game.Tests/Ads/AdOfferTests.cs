@@ -51,6 +51,7 @@ public sealed class AdOfferTests
         run.Game.Seconds(0.5f);
         Assert.False(Overlay(run)._wait!.ActiveInHierarchy);
         Assert.Equal(AdOffers.ThanksText, support.Node.GetComponentInChildren<UiText>()!.Text);
+        run.Game.Until(() => AdManager.Main!.IsInterstitialAvailable(-1), 30f, "a fresh interstitial for the menu");
     }
 
     [Fact]
@@ -67,6 +68,8 @@ public sealed class AdOfferTests
         Assert.Single(run.Presenter.Presented, static p => p.Format == AdFormat.Rewarded);
         Assert.Equal(cash + AdOffers.TopUpCash, run.Store.GetInt(StoreKeys.Cash, 1000));
         Assert.False(run.Runtime.ActiveScene.Find("not enough cash")!.ActiveSelf);
+        // The video it spent is replaced, so the game's other video offers still have one to show.
+        run.Game.Until(() => AdManager.Main!.IsRewardedAvailable(-1), 30f, "a fresh video for the next offer");
     }
 
     [Fact]

@@ -5,6 +5,27 @@ namespace Vantoro.Game.Tests;
 
 public class MenuFlowTests
 {
+    /// <summary>
+    /// Continue opens the aircraft screen on the aircraft the player flew last, when it is theirs and of the level's
+    /// group; an aircraft of another group gives way to the group's free one.
+    /// </summary>
+    [Theory]
+    [InlineData(4, 5, 5)]
+    [InlineData(3, 10, 10)]
+    [InlineData(3, 5, 8)]
+    public void ContinueKeepsTheChosenAircraftOfTheGroup(int level, int chosen, int shown)
+    {
+        using var w = new MenuWorld(s =>
+        {
+            s.SetInt(StoreKeys.CompleteCount, level + 1);
+            s.SetInt(StoreKeys.PlaneOf(chosen), 1);
+            s.SetInt(StoreKeys.PlaneNumber, chosen);
+        });
+        w.Press(Key.Enter);
+        Assert.True(w.Shown("aircraft panel"));
+        Assert.Equal(shown, w.Store.GetInt(StoreKeys.PlaneNumber));
+    }
+
     [Fact]
     public void EveryScreenHasAWayBackWithEscape()
     {

@@ -38,6 +38,23 @@ public sealed class RaceStartTests
         Assert.False(go.ActiveSelf);
     }
 
+    /// <summary>A pause during the start count and a resume still leave the clock waiting for "GO!".</summary>
+    [Fact]
+    public void APauseDuringTheCountLeavesTheClockForGo()
+    {
+        using var s = new SessionGame(level: 6, beforeStart: _ => { });
+        Assert.True(s.Game.Driver.Until(() => s.Session.MissionObjective is { ActiveInHierarchy: true }, 10f), "the briefing");
+        s.Game.Press(Key.Enter);
+        var clock = s.Session.missionTime;
+        s.Game.Press(Key.Escape);
+        Assert.True(Game_Manager.isPause);
+        s.Game.Press(Key.Enter);
+        Assert.False(Game_Manager.isPause);
+        var go = s.Session.CountObjects[3]!;
+        Assert.True(s.Game.Driver.Until(() => go.ActiveSelf, 10f), "GO");
+        Assert.Equal(clock, s.Session.missionTime);
+    }
+
     /// <summary>
     /// Behind a race's briefing the level waits for START however long the player reads: no count, no clock, no
     /// fuel, no aircraft or rival moving. START brings the engines in and the count; "GO!" lets both go.

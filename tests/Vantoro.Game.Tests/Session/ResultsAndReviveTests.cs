@@ -122,6 +122,31 @@ public class ResultsAndReviveTests
     /// The third revive spends the last: at the next failure the panel offers no revive row at all, and its ring
     /// asks for no video, since the grant would restore nothing.
     /// </summary>
+    /// <summary>
+    /// A revive taken at once, before the ring has run, and a second failure: the offer stands again without its
+    /// ring, and NO THANKS is there to turn it down.
+    /// </summary>
+    [Fact]
+    public void AnOfferRevivedEarlyCanBeDeclinedTheNextTime()
+    {
+        using var s = new SessionGame(1);
+        s.DiveIntoTheSea();
+        s.Game.Seconds(0.5f);
+        s.Game.Press(Key.V);
+        s.FinishVideo();
+        s.Game.Seconds(2f);
+        Assert.False(Game_Manager.isFailed);
+
+        s.Game.Input.KeyDown(Key.Down);
+        s.Game.Until(() => s.Session.failedDialogue is { ActiveInHierarchy: true }, 40f, "the second failure");
+        s.Game.Input.KeyUp(Key.Down);
+        var offer = s.Session.ReviveBtn!.Parent!;
+        s.Game.Seconds(1f);
+        Assert.True(offer.ActiveInHierarchy, "the revive is offered again");
+        s.Game.Press(Key.N);
+        Assert.False(offer.ActiveInHierarchy, "NO THANKS turned the offer down");
+    }
+
     [Fact]
     public void AfterTheThirdReviveThePanelOffersNone()
     {
@@ -157,6 +182,32 @@ public class ResultsAndReviveTests
         Assert.True(Game_Manager.isFailed);
         Assert.True(s.Session.failedDialogue!.ActiveInHierarchy);
         Assert.False(s.Session.loading!.ActiveSelf);
+    }
+
+    /// <summary>The result panels are heard: their jingles play at the player's volume while the engines go quiet.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheResultPanelsAreHeardOverQuietEngines(bool win)
+    {
+        using var s = new SessionGame(1);
+        if (win)
+        {
+            var flight = s.Pilot.FlyLevel();
+            Assert.True(flight.Won, flight.ToString());
+            s.Game.Until(() => s.Session.completeDialogue is { ActiveInHierarchy: true }, 20f, "the complete panel");
+        }
+        else
+        {
+            Assert.True(s.Pilot.TakeOff(climbTo: 10f), "take-off");
+            s.Game.Input.KeyDown(Key.Down);
+            s.Game.Until(() => s.Session.failedDialogue is { ActiveInHierarchy: true }, 40f, "the failed panel");
+            s.Game.Input.KeyUp(Key.Down);
+        }
+
+        s.Game.Seconds(0.5f);
+        Assert.Equal(1f, AudioListener.Volume);
+        Assert.All(s.Aircraft.Node.GetComponentsInChildren<AudioSource>(includeInactive: true).Where(a => a.Loop), a => Assert.False(a.IsActiveAndEnabled && a.IsPlaying, $"{a.Node.Name} still plays"));
     }
 
     [Fact]

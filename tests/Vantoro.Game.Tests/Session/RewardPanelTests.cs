@@ -46,6 +46,22 @@ public class RewardPanelTests
         Assert.Equal(cash + amount, s.Game.Runtime.Store.GetInt(StoreKeys.Cash));
     }
 
+    /// <summary>A flight flown at double speed ends; the multiplier's needle then swings at normal time.</summary>
+    [Fact]
+    public void TheMultiplierRunsAtNormalTimeAfterAFastFlight()
+    {
+        using var s = new SessionGame();
+        Assert.True(s.Pilot.TakeOff(climbTo: 12f));
+        s.Game.Press(Key.X);
+        Assert.Equal(Game_Manager.DoubleSpeed, s.TimeScale);
+        Game_Manager.isComplete = true;
+        s.Game.Seconds(4.5f);
+        s.Game.Press(Key.N);
+        s.Game.Press(Key.B);
+        Assert.True(s.Session.rewardMultiplyer!.Node.ActiveInHierarchy);
+        Assert.Equal(1f, s.TimeScale);
+    }
+
     [Fact]
     public void OpeningTheMultiplierAgainKeepsItsAmount()
     {

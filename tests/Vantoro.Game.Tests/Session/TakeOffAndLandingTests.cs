@@ -33,6 +33,27 @@ public sealed class TakeOffAndLandingTests
         Assert.False(watch.GearCallOnTheGround, "the call to raise the gear stayed up on the landing roll");
     }
 
+    /// <summary>
+    /// The gear raised by hand soon after lift-off stays up through the climb: the reminder that follows the first
+    /// climb past its height only ever raises a gear still down, never lowers one the player put away.
+    /// </summary>
+    [Fact]
+    public void A_gear_raised_by_hand_before_the_reminder_stays_up_through_the_climb()
+    {
+        using var s = new SessionGame(level: GearCallLevel);
+        Assert.True(s.Pilot.TakeOff(climbTo: 8f), "take-off");
+        s.Game.Until(() => s.Aircraft.gear_anim, 5f, "the gear free to move");
+        s.Game.Press(Key.G);
+        Assert.False(s.Aircraft.isLandingGear, "G raised the gear");
+
+        s.Pilot.SetThrottle(1f);
+        s.Game.Input.KeyDown(Key.Up);
+        s.Game.Until(() => s.Aircraft.Transform.Position.Y > HeliController.GearReminderHeight + 4f, 40f, "the climb past the reminder's height");
+        s.Game.Input.KeyUp(Key.Up);
+        s.Game.Seconds(5f);
+        Assert.False(s.Aircraft.isLandingGear, "the reminder lowered the gear the player had raised");
+    }
+
     /// <summary>A hop off the runway: the gear goes up with G over 4 units, and the aircraft is put back down.</summary>
     [Theory]
     [InlineData(false, true)]

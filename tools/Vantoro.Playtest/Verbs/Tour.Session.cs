@@ -77,15 +77,7 @@ public sealed partial class Tour
         // The gap counts real seconds, which a window drawing fast fits into many more frames.
         Expect(d.Until(() => MirovakSdk.Monetization.AdsManager.Instance is { canShowInterTimeBased: true }, MirovakSdk.Monetization.AdsManager.DefaultGapSeconds * GapFramesPerSecond), "the interstitial gap");
         pilot.Press(Key.L);
-        // The shot is taken part-way through the fill, before the bar reaches the ad it leads to; an ad already
-        // waiting in line is closed first.
-        Expect(d.Until(() =>
-        {
-            if (_window.Ads.HoldsGame) _window.Ads.CloseCurrent();
-            return Showing() is not null && !_window.Ads.HoldsGame;
-        }, 3f), $"the loading overlay with no ad over it (scene {d.Runtime.ActiveSceneIndex}, open {string.Join(", ", OpenPanels())}, ad up {_window.Ads.HoldsGame}, complete {Game_Manager.instance?.completeDialogue?.ActiveInHierarchy})");
-        d.Frames(20);
-        Shot("screen-loading");
+        // The loading overlay's own picture is the start-up stop's; here NEXT is followed to the menu.
         // The interstitial that the overlay leads to is closed as a player would, and the menu opens.
         Expect(d.Until(() =>
         {

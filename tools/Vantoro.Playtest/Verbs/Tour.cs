@@ -21,7 +21,7 @@ public sealed partial class Tour
     private readonly List<string> _saved = [];
 
     /// <summary>The real time any stop may wait for what it needs, past its own limit of game seconds.</summary>
-    private const double StopRealSeconds = 30;
+    private const double StopRealSeconds = 10;
 
     private Tour(string outFolder, string? only, GameWindow window, Driver driver)
     {
@@ -211,18 +211,21 @@ public sealed partial class Tour
     private void PutAwayFirstRunPanels() => Expect(_driver.PutAwayFirstRunPanels(), "the first-run panels put away");
 
     /// <summary>
-    /// Into play from the briefing, as a player gets there: an ad that came up on the way in, or the overlay that
-    /// leads to one, is closed or waited out first, since nothing under them can be pressed.
+    /// Into play from the briefing, as a player gets there: an ad that came up on the way in is closed first, since
+    /// nothing under it can be pressed, and again if another comes up while the briefing waits.
     /// </summary>
     private void StartPlay()
     {
-        _driver.Until(() =>
+        for (var i = 0; i < StartTries; i++)
         {
-            if (_window.Ads.HoldsGame) _window.Ads.CloseCurrent();
-            return Game_Manager.instance is { InPlay: true } || (Game_Manager.instance?.MissionObjective is { ActiveInHierarchy: true } && Showing() is null && !_window.Ads.HoldsGame);
-        }, 20f);
-        Expect(_driver.StartPlay(), $"play from the briefing (overlay {Showing() is not null}, ad up {_window.Ads.HoldsGame}, open {string.Join(", ", OpenPanels())})");
+            DismissAd();
+            if (_driver.StartPlay()) return;
+        }
+
+        Expect(false, $"play from the briefing (overlay {Showing() is not null}, ad up {_window.Ads.HoldsGame}, open {string.Join(", ", OpenPanels())})");
     }
+
+    private const int StartTries = 3;
 
     private void Shot(string name)
     {

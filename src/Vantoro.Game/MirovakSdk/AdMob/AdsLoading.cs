@@ -98,7 +98,14 @@ public sealed class AdsLoading : Component
         _isDisplayingLoading = true;
         Root.SetActive(true);
         _noRewarded?.SetActive(true);
-        Invoke(HideLoading, _noRewardedDuration);
+        // Real seconds: shown over a paused game, whose clock all but stops, the notice must still go.
+        StartRoutine(HideLoadingLater());
+    }
+
+    private System.Collections.IEnumerator HideLoadingLater()
+    {
+        yield return Wait.RealSeconds(_noRewardedDuration);
+        HideLoading();
     }
 
     private void HideLoading()

@@ -296,7 +296,9 @@ public abstract class FullScreenAdManager<TUnit> : Component
         void ShowNow()
         {
             Log.Info($"Showing Instant {Kind.ShowName} at index : {With(adIndex)}");
-            unit.Show(false, false, onAdOpen, onAdClose, onViewSuccess, onViewFail, onRewardGranted);
+            // The unit an instant show spends is the one the game's other offers show from too: once it closes, a
+            // fresh ad is loaded into it, with none of this press's callbacks, so no offer finds it empty for good.
+            unit.Show(false, false, onAdOpen, onAdClose.Then(() => unit.Load(true, null, null, null)), onViewSuccess, onViewFail, onRewardGranted);
         }
 
         if (unit.IsAdAvailable)

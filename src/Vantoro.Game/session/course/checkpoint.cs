@@ -80,7 +80,7 @@ public sealed class checkpoint : Component
 
         var level = GameStore.Level;
         var gearByHand = Array.IndexOf(GearPopUpLevels, level) >= 0;
-        if (!gearByHand && !aircraft.isLandingGear) aircraft.CallTriggerLandingGear();
+        if (!gearByHand && !aircraft.isLandingGear) aircraft.LowerGearInView();
         if (GameStore.GetInt(StoreKeys.AutoLanding, 0) == 1)
         {
             aircraft.AutoPilot = true;
@@ -93,7 +93,8 @@ public sealed class checkpoint : Component
         }
         else if (gearByHand)
         {
-            session.EnableLandingGearOption();
+            // The pop-up asks for a gear that is up; a gear already down needs no asking.
+            if (!aircraft.isLandingGear) session.EnableLandingGearOption();
         }
         else if (!aircraft.isLandingGear)
         {

@@ -31,9 +31,23 @@ public abstract class CountdownRing : Component
 
     protected override void OnEnable()
     {
-        if (_ran) return;
-        _ran = true;
-        StartRoutine(Run());
+        if (!_ran)
+        {
+            _ran = true;
+            StartRoutine(Run());
+            return;
+        }
+
+        // The ring runs once a scene. Shown again, the offer stands without it, and its decline is there at once,
+        // whatever state an earlier run was cut off in.
+        if (missOut is not null)
+        {
+            missOut.SetActive(true);
+            if (missOut.GetComponent<UiRect>() is { } rect) rect.LocalScale = Vector2.One;
+            if (missOut.GetComponent<CanvasGroup>() is { } group) group.Alpha = 1f;
+        }
+
+        Node.SetActive(false);
     }
 
     private IEnumerator Run()

@@ -55,6 +55,7 @@ public static class Program
         if (opening.Opened is not { } data)
         {
             Console.Error.WriteLine(opening.Error);
+            MessageWindow.Show(opening.Error ?? "The data folder cannot be used.");
             return opening.ExitCode;
         }
 
@@ -74,6 +75,7 @@ public static class Program
             VantoroScenes.Register(runtime);
             using var window = new GameWindow(runtime, options, settings);
             Services.App = window;
+            using var signals = QuitSignals.Listen(window.Quit);
             runtime.LoadSceneNow(0);
             // The splash lasts long enough to compile the game's code before the first level needs it.
             CodeWarmUp.Start();

@@ -40,6 +40,18 @@ public static class Program
         monkey.SetAction(r => Monkey.Run(r.GetValue(seed), r.GetValue(minutes), r.GetValue(save)));
         root.Subcommands.Add(monkey);
 
+        var kills = new Option<int>("--kills") { Description = "How many times to kill the game.", DefaultValueFactory = _ => 200 };
+        var dataDir = new Option<string?>("--data-dir") { Description = "The data folder to play on; a new one when not given." };
+        var killLoop = new Command("kill-loop", "Kills the game at random moments of play on one data folder and starts it again, and says what each kill lost.") { kills, seed, dataDir };
+        killLoop.SetAction(r => KillLoop.Run(Math.Max(1, r.GetValue(kills)), r.GetValue(seed), r.GetValue(dataDir)));
+        root.Subcommands.Add(killLoop);
+
+        var childData = new Option<string>("--data-dir") { Required = true };
+        var killLoopChild = new Command(KillLoop.ChildVerb, "The game that the kill loop kills.") { childData, seed };
+        killLoopChild.Hidden = true;
+        killLoopChild.SetAction(r => KillLoop.Child(r.GetValue(childData)!, r.GetValue(seed)));
+        root.Subcommands.Add(killLoopChild);
+
         var career = new Command("career", "Plays a fresh install through the menus and all 40 levels in order, buying aircraft and restarting on the way.");
         career.SetAction(_ => Career.Run());
         root.Subcommands.Add(career);

@@ -388,7 +388,7 @@ public sealed class StartingCard : Component
         if (starting && !Overlay.ActiveSelf)
         {
             _t = 0f;
-            var level = GameStore.GetInt(StoreKeys.Level);
+            var level = GameStore.Level;
             if (Tip is not null) Tip.Text = level == Menu_Manager.FreeFlightLevel ? "Free flight" : level < LevelCards.All.Count ? $"Level {LevelCards.All[level].Number}: {LevelCards.All[level].Title}" : "";
             if (Slider is not null) Slider.enableSlider(level);
             else Overlay.SetActive(true);

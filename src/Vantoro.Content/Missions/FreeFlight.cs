@@ -46,7 +46,7 @@ public static class FreeFlight
         new(new("Crash site rescue", "A bush plane went down on the dry island. Lift out the survivors."), Kind.Rope1, new(760f, -430f), 200f, Color.Hex("#FFD23A")),
     ];
 
-    public static bool IsActive => GameStore.GetInt(StoreKeys.Level, 0) == Level;
+    public static bool IsActive => GameStore.Level == Level;
 
     public static LevelSet Build(Node parent, Scene scene, Game_Manager session)
     {

@@ -23,7 +23,7 @@ public static class GameplayScene
 
     public static void Build(Scene scene)
     {
-        var levelIndex = Math.Clamp(GameStore.GetInt(StoreKeys.Level, 0), 0, LevelTable.Count - 1);
+        var levelIndex = GameStore.Level;
         var level = LevelTable.All[levelIndex];
         level.Weather.Apply(scene);
 
@@ -101,7 +101,7 @@ public static class GameplayScene
         });
         session.Player_Collection = players;
         // The runway indicator reads the aircraft the session flies.
-        var flown = players[Math.Clamp(GameStore.GetInt(StoreKeys.PlaneNumber, 0), 0, players.Length - 1)];
+        var flown = players[Math.Min(GameStore.PlaneNumber, players.Length - 1)];
         foreach (var indicator in scene.FindComponents<indictorDir>(includeInactive: true)) indicator.player_obj = flown;
         foreach (var follower in scene.FindComponents<LateTargetFollow>(includeInactive: true)) follower.target = flown.Transform;
     }

@@ -35,7 +35,7 @@ public static class SplashScene
 
         var cam = Backdrop.Build(scene, new Vector3(0f, 32f, -6f), new Vector3(0f, 30f, 0f), world: false);
         SplashSea.Build(new Node("sea"));
-        var index = Math.Clamp(GameStore.GetInt(StoreKeys.PlaneNumber, 0), 0, AircraftCatalog.All.Count - 1);
+        var index = GameStore.PlaneNumber;
         var aircraft = AircraftCatalog.Get(index).Build(new Node("splash aircraft"));
         aircraft.AddComponent(new SplashFlyby { Model = aircraft.GetComponent<AircraftModel>()!, Camera = cam });
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Microsoft.Extensions.Configuration;
+using Vantoro.Engine;
 
 namespace Vantoro.Desktop.Hosting;
 
@@ -79,10 +80,20 @@ public sealed class SettingsReader
     private IConfiguration? Open(string path)
     {
         if (!File.Exists(path)) return null;
+        if (!IsRegularFile(path))
+        {
+            // A FIFO or a device would hold the start up for ever, or never end.
+            _problems.Add($"{path}: not a regular file; ignoring it.");
+            return null;
+        }
+
         try
         {
-            // Checked here first, as the configuration library's own message does not say where the fault is.
-            using (JsonDocument.Parse(File.ReadAllBytes(path), Lenient))
+            // Checked here first, as the configuration library's own message does not say where the fault is. A file
+            // saved by an editor that starts it with a byte-order mark is read all the same.
+            var bytes = File.ReadAllBytes(path).AsMemory();
+            if (bytes.Span.StartsWith(ByteOrderMark)) bytes = bytes[ByteOrderMark.Length..];
+            using (JsonDocument.Parse(bytes, Lenient))
             {
             }
 
@@ -99,6 +110,23 @@ public sealed class SettingsReader
         }
 
         return null;
+    }
+
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    /// <summary>A regular file, or a link that ends at one.</summary>
+    private static bool IsRegularFile(string path)
+    {
+        var kind = FolderEntry.KindOf(path);
+        if (kind != EntryKind.Link) return kind == EntryKind.RegularFile;
+        try
+        {
+            return File.ResolveLinkTarget(path, returnFinalTarget: true) is { } target && FolderEntry.KindOf(target.FullName) == EntryKind.RegularFile;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     // The parser appends its own path and position, which the line number already gives.

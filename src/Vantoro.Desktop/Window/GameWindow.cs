@@ -39,7 +39,7 @@ internal sealed class GameWindow : IDisposable, IAppControl
     private readonly UiDrawList _uiList = new();
     private readonly AudioOutput _audio;
     private readonly WindowAdPresenter _ads = new();
-    private bool _quitRequested;
+    private volatile bool _quitRequested;
     private double _lastTime;
     private double _lastStats;
     private double _lastSweep;
@@ -88,7 +88,7 @@ internal sealed class GameWindow : IDisposable, IAppControl
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
-    /// <summary>The game asked to quit; the window closes after this drawn frame.</summary>
+    /// <summary>The game, or a quit signal on any thread, asked to quit; the window closes after this drawn frame.</summary>
     public void Quit() => _quitRequested = true;
 
     /// <summary>While the window is in the background the game is held: no frames run and the sound pauses.</summary>

@@ -204,8 +204,13 @@ public sealed class Runtime
         }
     }
 
+    /// <summary>
+    /// Ends the app however it was asked to end: the app first goes to the background, as a phone's does before it
+    /// stops, so what is kept only on pause is kept; then the quit hooks run and everything is written.
+    /// </summary>
     public void Quit()
     {
+        SetAppPaused(true);
         foreach (var c in _components.ToArray())
         {
             if (c.Created && !c.IsDestroyed) Guard(c, true, static (c, _) => c.OnAppQuit(), nameof(Component.OnAppQuit));

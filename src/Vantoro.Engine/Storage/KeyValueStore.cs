@@ -27,6 +27,9 @@ public interface IStoreBackend
 
     /// <summary>Writes a full copy of the table. Must not leave a half-written store behind.</summary>
     void Save(IReadOnlyDictionary<string, StoredValue> values);
+
+    /// <summary>What the last load found; none for a backend that cannot lose anything.</summary>
+    StoreLoadReport? LastLoad => null;
 }
 
 /// <summary>
@@ -62,8 +65,12 @@ public sealed class KeyValueStore : IDisposable
     {
         _backend = backend;
         _values = backend?.Load() ?? [];
+        LoadReport = backend?.LastLoad;
         if (backend is not null && writeInBackground) _writer = new StoreWriter(backend);
     }
+
+    /// <summary>What loading found: a restored or reset save is told to the player.</summary>
+    public StoreLoadReport? LoadReport { get; }
 
     /// <summary>Counts writes; a host persists when it moves on since the last save.</summary>
     public long Revision { get; private set; }

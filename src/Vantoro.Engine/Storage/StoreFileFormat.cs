@@ -8,13 +8,22 @@ namespace Vantoro.Engine;
 public sealed class StoreFormatException(string message) : Exception(message);
 
 /// <summary>
+/// A store file read: its values, the number of the save that wrote it (none in files of the first versions), and
+/// the entries left out because they could not be read, each with why.
+/// </summary>
+public sealed record StoreFileContents(Dictionary<string, StoredValue> Values, long? Generation, IReadOnlyList<string> Dropped);
+
+/// <summary>
 /// The text form of the store: one JSON object whose "keys" list holds an entry per key, its value in a member that
 /// names the type: <c>{"key": "level", "int": 3}</c>, <c>{"key": "sensitvity", "float": 0.5}</c>, <c>{"key": "UserName", "string": "Ann"}</c>.
+/// "generation" counts the saves, so that of two complete files the newer is known. A file edited by hand may start
+/// with a byte-order mark, and one entry that cannot be read costs only that entry.
 /// </summary>
 public static class StoreFileFormat
 {
     public const int Version = 1;
 
+    private const string GenerationMember = "generation";
     private const string IntMember = "int";
     private const string FloatMember = "float";
     private const string StringMember = "string";
@@ -22,13 +31,14 @@ public static class StoreFileFormat
     // Text that is not valid UTF-16 (an unpaired surrogate) cannot be JSON text, so it is kept as its code units.
     private const string Utf16Member = "utf16";
 
-    public static byte[] Write(IReadOnlyDictionary<string, StoredValue> values)
+    public static byte[] Write(IReadOnlyDictionary<string, StoredValue> values, long generation = 0)
     {
         var buffer = new ArrayBufferWriter<byte>(256 + values.Count * 48);
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
             w.WriteNumber("format", Version);
+            if (generation > 0) w.WriteNumber(GenerationMember, generation);
             w.WriteStartArray("keys");
             foreach (var key in values.Keys.Order(StringComparer.Ordinal))
             {
@@ -45,9 +55,13 @@ public static class StoreFileFormat
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Reads a whole file; throws <see cref="StoreFormatException"/> for anything that is not a store.</summary>
-    public static Dictionary<string, StoredValue> Read(ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// Reads a whole file; throws <see cref="StoreFormatException"/> for anything that is not a store, or one whose
+    /// every entry is bad. A single bad entry is left out and named in <see cref="StoreFileContents.Dropped"/>.
+    /// </summary>
+    public static StoreFileContents Read(ReadOnlySpan<byte> bytes)
     {
+        if (bytes.StartsWith(ByteOrderMark)) bytes = bytes[ByteOrderMark.Length..];
         if (bytes.IsEmpty) throw new StoreFormatException("the file is empty");
         JsonDocument doc;
         try
@@ -67,18 +81,33 @@ public static class StoreFileFormat
                 throw new StoreFormatException("unknown format");
             if (!root.TryGetProperty("keys", out var keys) || keys.ValueKind != JsonValueKind.Array)
                 throw new StoreFormatException("no list of keys");
+            long? generation = root.TryGetProperty(GenerationMember, out var g) && g.TryGetInt64(out var n) ? n : null;
 
             var values = new Dictionary<string, StoredValue>(keys.GetArrayLength(), StringComparer.Ordinal);
+            var dropped = new List<string>();
+            var index = 0;
             foreach (var entry in keys.EnumerateArray())
             {
-                if (entry.ValueKind != JsonValueKind.Object) throw new StoreFormatException("an entry is not an object");
-                var key = ReadText(entry, "key", "key16") ?? throw new StoreFormatException("an entry has no key");
-                values[key] = ReadValue(entry, key);
+                index++;
+                string? key = null;
+                try
+                {
+                    if (entry.ValueKind != JsonValueKind.Object) throw new StoreFormatException("not an object");
+                    key = ReadText(entry, "key", "key16") ?? throw new StoreFormatException("no key");
+                    values[key] = ReadValue(entry);
+                }
+                catch (StoreFormatException e)
+                {
+                    dropped.Add(key is null ? string.Create(CultureInfo.InvariantCulture, $"entry {index}: {e.Message}") : $"\"{key}\": {e.Message}");
+                }
             }
 
-            return values;
+            if (values.Count == 0 && dropped.Count > 0) throw new StoreFormatException($"no entry can be read ({dropped[0]})");
+            return new StoreFileContents(values, generation, dropped);
         }
     }
+
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     private static void WriteValue(Utf8JsonWriter w, StoredValue v)
     {
@@ -99,12 +128,12 @@ public static class StoreFileFormat
         }
     }
 
-    private static StoredValue ReadValue(JsonElement entry, string key)
+    private static StoredValue ReadValue(JsonElement entry)
     {
         if (entry.TryGetProperty(IntMember, out var i))
         {
             if (i.ValueKind == JsonValueKind.Number && i.TryGetInt64(out var n)) return new StoredValue(StoredKind.Int, n, 0, null);
-            throw new StoreFormatException($"key \"{key}\" has an int that is not a whole number");
+            throw new StoreFormatException("an int that is not a whole number in range");
         }
 
         if (entry.TryGetProperty(FloatMember, out var f))
@@ -112,12 +141,12 @@ public static class StoreFileFormat
             if (f.ValueKind == JsonValueKind.Number && f.TryGetSingle(out var x)) return StoredValue.Of(x);
             if (f.ValueKind == JsonValueKind.String && float.TryParse(f.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out x) && !float.IsFinite(x))
                 return StoredValue.Of(x);
-            throw new StoreFormatException($"key \"{key}\" has a float that is not a number");
+            throw new StoreFormatException("a float that is not a number");
         }
 
         var text = ReadText(entry, StringMember, Utf16Member);
         if (text is not null) return StoredValue.Of(text);
-        throw new StoreFormatException($"key \"{key}\" has a value of unknown shape");
+        throw new StoreFormatException("a value of unknown shape");
     }
 
     private static void WriteText(Utf8JsonWriter w, string name, string utf16Name, string text)
@@ -137,24 +166,24 @@ public static class StoreFileFormat
     {
         if (entry.TryGetProperty(name, out var s))
         {
-            if (s.ValueKind != JsonValueKind.String) throw new StoreFormatException($"\"{name}\" is not text");
+            if (s.ValueKind != JsonValueKind.String) throw new StoreFormatException($"\"{name}\" that is not text");
             try
             {
                 return s.GetString();
             }
             catch (InvalidOperationException)
             {
-                throw new StoreFormatException($"\"{name}\" holds broken text");
+                throw new StoreFormatException($"\"{name}\" with broken text");
             }
         }
 
         if (!entry.TryGetProperty(utf16Name, out var units)) return null;
-        if (units.ValueKind != JsonValueKind.Array) throw new StoreFormatException($"\"{utf16Name}\" is not a list");
+        if (units.ValueKind != JsonValueKind.Array) throw new StoreFormatException($"\"{utf16Name}\" that is not a list");
         var chars = new char[units.GetArrayLength()];
         var k = 0;
         foreach (var u in units.EnumerateArray())
         {
-            if (!u.TryGetInt32(out var code) || code is < 0 or > char.MaxValue) throw new StoreFormatException($"\"{utf16Name}\" holds a bad code unit");
+            if (!u.TryGetInt32(out var code) || code is < 0 or > char.MaxValue) throw new StoreFormatException($"\"{utf16Name}\" with a bad code unit");
             chars[k++] = (char)code;
         }
 

@@ -43,7 +43,7 @@ public sealed partial class HeliController
     /// <summary>A short look at the aircraft from a random side, for a scene binding.</summary>
     public void ShowViewCamera()
     {
-        if (GameStore.GetInt(StoreKeys.PlaneNumber, 0) > LastAirliner || missionCompleteCamera is null || TempCamPositions.Length == 0) return;
+        if (GameStore.PlaneNumber > LastAirliner || missionCompleteCamera is null || TempCamPositions.Length == 0) return;
         var main = Session?.main_Camera;
         if (ViewFollower is { } follower) follower.Enabled = true;
         if (main is not null)

@@ -420,7 +420,7 @@ public sealed partial class HeliController
         if (Height <= TakeOff_Hieght || isTakeOff || displayV <= OptimalSpeed_TakeOff) return;
         isTakeOff = true;
         if (IsFreeFlightLevel) FreeFlightManager.instance?.CallFindMission();
-        if (CurrentLevelType is not { IsStartFlyLevel: true } && GameStore.GetInt(StoreKeys.Level, 0) >= 5) Session?.LandingGearOff?.SetActive(true);
+        if (CurrentLevelType is not { IsStartFlyLevel: true } && GameStore.Level >= 5) Session?.LandingGearOff?.SetActive(true);
         Session?.BrakLanding?.SetActive(false);
         Invoke(PlayInstructionSound, InstructionDelay);
         StartForTakeOff = false;

@@ -38,7 +38,7 @@ public sealed partial class HeliController
     /// <summary>Toggles the gear, unless a toggle is still running.</summary>
     public void landingDownGear()
     {
-        player_numb = GameStore.GetInt(StoreKeys.PlaneNumber, 0);
+        player_numb = GameStore.PlaneNumber;
         if (!gear_anim) return;
         isLandingGear = !isLandingGear;
         button_click_sound();

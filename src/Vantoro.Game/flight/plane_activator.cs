@@ -45,8 +45,8 @@ public sealed class plane_activator : Component
     {
         var manager = LevelManager.instance;
         if (manager is { isTest_Plane: true }) GameStore.SetInt(StoreKeys.PlaneNumber, manager.PlaneNo);
-        var aircraft = InRange(GameStore.GetInt(StoreKeys.PlaneNumber, 0), players.Length, StoreKeys.PlaneNumber);
-        var level = InRange(GameStore.GetInt(StoreKeys.Level, 0), PositonsPlayers.Length, StoreKeys.Level);
+        var aircraft = InRange(GameStore.PlaneNumber, players.Length, StoreKeys.PlaneNumber);
+        var level = InRange(GameStore.Level, PositonsPlayers.Length, StoreKeys.Level);
         if (aircraft < 0) return;
 
         CurrentActivePlane = players[aircraft];

@@ -119,7 +119,7 @@ public sealed partial class Menu_Manager : Component
 
         Game_Manager.GlobalNextClick = false;
         Log.Info("sessioncount" + GameStore.GetInt(StoreKeys.SessionCount));
-        Log.Error("Level Completed: " + GameStore.GetInt(StoreKeys.Level));
+        Log.Error("Level Completed: " + GameStore.Level);
         if (GameStore.GetInt(StoreKeys.LuckyCard) <= 0)
         {
             GameStore.SetInt(StoreKeys.LuckyCard, 1);
@@ -262,7 +262,7 @@ public sealed partial class Menu_Manager : Component
     private static void SelectGroupPlane(int panel)
     {
         var free = panel switch { 0 => 0, 1 => 8, _ => 13 };
-        var chosen = GameStore.GetInt(StoreKeys.PlaneNumber);
+        var chosen = GameStore.PlaneNumber;
         var ofGroup = Store_Manager.FreePlaneOfGroup(chosen) == free && Store_Manager.Owns(chosen);
         Store_Manager.instance?.select_Plane_withScrollView(ofGroup ? chosen : free);
     }

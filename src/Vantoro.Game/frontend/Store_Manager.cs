@@ -194,7 +194,7 @@ public sealed class Store_Manager : Component
             GameStore.SetInt(StoreKeys.OwnedPlaneOf(n), 0);
             GameStore.SetInt(StoreKeys.PlaneOf(n), 0);
             owned_Plane[n] = 0;
-            if (GameStore.GetInt(StoreKeys.PlaneNumber) == n) GameStore.SetInt(StoreKeys.PlaneNumber, FreePlaneOfGroup(n));
+            if (GameStore.PlaneNumber == n) GameStore.SetInt(StoreKeys.PlaneNumber, FreePlaneOfGroup(n));
             if (plane_number == n) plane_number = FreePlaneOfGroup(n);
         }
 
@@ -294,7 +294,7 @@ public sealed class Store_Manager : Component
         }
 
         Log.Info("Unlocked  " + GameStore.GetInt(StoreKeys.PlaneOf(i)));
-        Log.Info("select_Plane_withScrollView  " + GameStore.GetInt(StoreKeys.PlaneNumber));
+        Log.Info("select_Plane_withScrollView  " + GameStore.PlaneNumber);
         plane_prices(i);
         plane_acessaries(i);
         for (var k = 0; k < ModelCount; k++)
@@ -471,7 +471,7 @@ public sealed class Store_Manager : Component
 
     public void Select()
     {
-        if (GameStore.GetInt(StoreKeys.Level) == 40) return;
+        if (GameStore.Level == 40) return;
         MirovakSdk.AdsHandler.Instance?.LogEvent("Mission" + GameStore.GetInt(StoreKeys.Level1) + " Plane" + (plane_number + 1));
     }
 

@@ -104,8 +104,8 @@ public sealed partial class Game_Manager
     protected override void OnStart()
     {
         Clock.TimeScale = 1f;
-        current_Level = GameStore.GetInt(StoreKeys.Level, 0);
-        player_number = GameStore.GetInt(StoreKeys.PlaneNumber, 0);
+        current_Level = GameStore.Level;
+        player_number = GameStore.PlaneNumber;
         player = player_number >= 0 && player_number < Player_Collection.Length ? Player_Collection[player_number] : null;
         player ??= plane_activator.instance?.CurrentActivePlane;
         hel = player?.GetComponent<HeliController>() ?? HeliController.instance;

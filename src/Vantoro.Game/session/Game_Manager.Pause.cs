@@ -159,7 +159,7 @@ public sealed partial class Game_Manager
             button_click_sound();
             Alert?.SetActive(false);
             loading?.SetActive(true);
-            GameStore.SetInt(StoreKeys.Level, GameStore.GetInt(StoreKeys.Level, 0) + 1);
+            GameStore.SetInt(StoreKeys.Level, GameStore.Level + 1);
             Ads.HideMRectBanner();
             Ads.LogEvent("NextLevel" + (current_Level + 2));
             Runtime.Current.LoadScene(Runtime.Current.ActiveSceneIndex - 1);
@@ -176,7 +176,7 @@ public sealed partial class Game_Manager
 
     public void Continuewithdelay()
     {
-        var level = GameStore.GetInt(StoreKeys.Level, 0);
+        var level = GameStore.Level;
         if (BandKeyOf(level) is { } band && GameStore.GetInt(band, 0) <= level) GameStore.SetInt(band, level + 1);
         GameStore.SetInt(StoreKeys.Level, level + 1);
         Clock.TimeScale = 1f;

@@ -68,7 +68,7 @@ public sealed partial class Game_Manager
 
     public void mission_Precomplete_Reward()
     {
-        var level = GameStore.GetInt(StoreKeys.Level, 0);
+        var level = GameStore.Level;
         var mission = At(missionTimeList, level);
         completestarts = StarsFor(mission, missionTime, At(StarTimeList, level));
         StarController?.Show(completestarts);
@@ -99,7 +99,7 @@ public sealed partial class Game_Manager
         if (lifeCash is not null) lifeCash.Text = LifeCashReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
         // Only the career level at the player's frontier moves progress on; a replay or free flight does not.
-        var played = GameStore.GetInt(StoreKeys.Level, 0);
+        var played = GameStore.Level;
         CareerProgress.Finish(played);
 
         if (GameStore.GetInt(StoreKeys.LevelCompleteOf(level), 0) == 0)

@@ -103,7 +103,7 @@ public sealed partial class Game_Manager
         AudioListener.Volume = 0f;
         PlaySound.instance?.flySound_Pause();
         // A skip finishes the level by the same rule as flying it: only the frontier opens the level after it.
-        var played = GameStore.GetInt(StoreKeys.Level, 0);
+        var played = GameStore.Level;
         CareerProgress.Finish(played);
         if (GameStore.GetInt(StoreKeys.LevelCompleteOf(level), 0) == 0) GameStore.SetInt(StoreKeys.LevelCompleteOf(level), 1);
         GameStore.SetInt(StoreKeys.UnlockMode, 1);

@@ -117,7 +117,7 @@ public sealed partial class Game_Manager : Component
         collisionDetect.isWaterDetected = false;
         collisionDetect.environment_collision = false;
         tilt = false;
-        current_Level = Runtime.Store.GetInt(Shell.StoreKeys.Level, 0);
+        current_Level = Shell.GameStore.Level;
         if (Runtime.Store.HasKey(Shell.StoreKeys.Cash)) score = Runtime.Store.GetInt(Shell.StoreKeys.Cash, 0);
     }
 

@@ -38,7 +38,7 @@ public sealed class LevelManager : Component
     {
         instance = this;
         if (isTest_levels) GameStore.SetInt(StoreKeys.Level, TestLevelIndex);
-        CurrentLevelIndex = GameStore.GetInt(StoreKeys.Level, 0);
+        CurrentLevelIndex = GameStore.Level;
         if (CurrentLevelIndex < 0 || CurrentLevelIndex >= levels.Length) return;
         CurrentLevel = levels[CurrentLevelIndex];
         CurrentLevel?.SetActive(true);

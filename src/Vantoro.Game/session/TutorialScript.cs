@@ -42,7 +42,7 @@ public sealed class TutorialScript : Component
     protected override void OnStart()
     {
         once = false;
-        var level = GameStore.GetInt(StoreKeys.Level, 0);
+        var level = GameStore.Level;
         if (level <= 0)
         {
             Log.Error("tutorials lvl" + level);
@@ -63,7 +63,7 @@ public sealed class TutorialScript : Component
     protected override void OnFrame()
     {
         if (HeliController.instance is not { } aircraft) return;
-        var level = GameStore.GetInt(StoreKeys.Level, 0);
+        var level = GameStore.Level;
         var type = Game_Manager.CurrentLevelType;
         var buttons = Game_Manager.instance is { IsButttonsControl: true };
         var fast = aircraft.displayV >= aircraft.OptimalSpeed_TakeOff;

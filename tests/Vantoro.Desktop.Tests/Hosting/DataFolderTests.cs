@@ -36,6 +36,31 @@ public sealed class DataFolderTests
     }
 
     [Fact]
+    public void A_link_at_the_lock_is_not_written_through()
+    {
+        using var temp = new TempFolder();
+        var outside = temp.Sub("outside.txt");
+        File.WriteAllText(outside, "not the game's");
+        var data = temp.Sub("data");
+        Directory.CreateDirectory(data);
+        File.CreateSymbolicLink(Path.Combine(data, InstanceLock.FileName), outside);
+
+        var opened = DesktopHost.OpenDataFolder(data);
+        Assert.Null(opened.Error);
+        opened.Opened!.Dispose();
+        Assert.Equal("not the game's", File.ReadAllText(outside));
+    }
+
+    /// <summary>Each system's own code for a lock that another process holds, as the runtime reports it.</summary>
+    [Theory]
+    [InlineData("LINUX", 11)]
+    [InlineData("OSX", 35)]
+    [InlineData("FREEBSD", 35)]
+    [InlineData("WINDOWS", unchecked((int)0x80070020))]
+    public void A_lock_held_elsewhere_is_known_by_the_code_of_the_system_it_runs_on(string system, int code) =>
+        Assert.Equal(code, InstanceLock.HeldElsewhereCode(System.Runtime.InteropServices.OSPlatform.Create(system)));
+
+    [Fact]
     public void A_second_copy_on_the_folder_says_so_and_exits_and_a_killed_copy_leaves_no_stale_lock()
     {
         using var temp = new TempFolder();

@@ -71,6 +71,34 @@ public sealed class SettingsTests
         Assert.Equal(33, settings.Device.SdkLevel);
     }
 
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read()
+    {
+        var (settings, problems) = Load(Defaults, "\uFEFF{ \"device\": { \"memoryMb\": 2048 } }");
+        Assert.Empty(problems);
+        Assert.Equal(2048, settings.Device.MemoryMb);
+    }
+
+    [Fact]
+    public void A_fifo_in_place_of_the_file_is_named_and_left_unread()
+    {
+        using var temp = new TempFolder();
+        var dataFile = temp.Sub(SettingsReader.FileName);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [dataFile])) mkfifo.WaitForExit();
+        (GameSettings, IReadOnlyList<string>)? loaded = null;
+        var reading = new Thread(() => loaded = SettingsReader.Load(dataFile, temp.Sub("none.json")));
+        reading.Start();
+        var finished = reading.Join(TimeSpan.FromSeconds(10));
+        if (!finished)
+        {
+            // Let the blocked reader go.
+            using var writer = new FileStream(dataFile, FileMode.Open, FileAccess.Write);
+        }
+
+        Assert.True(finished, "reading the settings hung on a FIFO");
+        Assert.Contains("not a regular file", Assert.Single(loaded!.Value.Item2));
+    }
+
     private static (GameSettings Settings, IReadOnlyList<string> Problems) Load(string? defaults, string? data)
     {
         using var temp = new TempFolder();

@@ -32,6 +32,72 @@ public class ExecutableTests
         }
     }
 
+    [DisplayFact]
+    public void A_quit_signal_ends_the_game_as_a_quit_does_saving_the_change_of_the_last_moment()
+    {
+        TestDisplay.Ensure();
+        var data = Path.Combine(Path.GetTempPath(), $"vantoro-exe-{Guid.NewGuid():N}");
+        SeedReturningPlayer(data);
+        using var game = Start(data);
+        try
+        {
+            var window = WaitForWindow(game);
+            Until(() => IsAmber(Grab(window).Pixel(FlyButton)), 50, "the menu's Continue button");
+            Click(window, SoundSwitch);
+            // Well inside the half second a change waits before it is saved on its own.
+            Thread.Sleep(100);
+            var store = Path.Combine(data, "store.json");
+            Assert.DoesNotContain("\"Audio\"", File.ReadAllText(store));
+            Run("kill", "-TERM", game.Id.ToString());
+            Assert.True(game.WaitForExit(20_000), "the game ran on after the signal");
+            Assert.Equal(0, game.ExitCode);
+            Assert.Contains("\"Audio\"", File.ReadAllText(store));
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill();
+            game.WaitForExit(5000);
+        }
+    }
+
+    [DisplayFact]
+    public void A_second_copy_on_the_same_folder_says_so_in_a_window_and_exits()
+    {
+        TestDisplay.Ensure();
+        var data = Path.Combine(Path.GetTempPath(), $"vantoro-exe-{Guid.NewGuid():N}");
+        SeedReturningPlayer(data);
+        using var first = Start(data);
+        try
+        {
+            WaitForWindow(first);
+            using var second = Start(data);
+            try
+            {
+                var message = WaitForWindow(second);
+                // A key, or else a click, closes it; the first may land before the window has the focus.
+                for (var tries = 0; tries < 3 && !second.HasExited; tries++)
+                {
+                    Key(message, "Return");
+                    if (second.WaitForExit(2000)) break;
+                    Click(message, (320, 110));
+                    second.WaitForExit(2000);
+                }
+
+                Assert.True(second.WaitForExit(5000), "the message window stayed open");
+                Assert.Equal(4, second.ExitCode);
+            }
+            finally
+            {
+                if (!second.HasExited) second.Kill();
+            }
+        }
+        finally
+        {
+            first.Kill();
+            first.WaitForExit(5000);
+        }
+    }
+
     private static void Play(Process game, string data)
     {
         var window = WaitForWindow(game);

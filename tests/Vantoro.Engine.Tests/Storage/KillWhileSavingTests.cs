@@ -19,7 +19,6 @@ public sealed class KillWhileSavingTests(ITestOutputHelper output)
         var backend = new JsonFileBackend(folder.Path);
         int? previous = null;
         var midWrite = 0;
-        var betweenRenames = 0;
 
         for (var round = 0; round < Kills; round++)
         {
@@ -48,8 +47,8 @@ public sealed class KillWhileSavingTests(ITestOutputHelper output)
                 else lastSaved = Math.Max(lastSaved, n);
             }
 
-            if (File.Exists(backend.TempPath)) midWrite++;
-            if (!File.Exists(backend.FilePath) && File.Exists(backend.BackupPath)) betweenRenames++;
+            if (Directory.GetFiles(folder.Path, JsonFileBackend.FileName + JsonFileBackend.TempInfix + "*").Length > 0) midWrite++;
+            if (lastSaved > 0) Assert.True(File.Exists(backend.FilePath), $"round {round}: the store is missing");
 
             using var log = new LogCapture();
             var store = new KeyValueStore(new JsonFileBackend(folder.Path));
@@ -66,6 +65,6 @@ public sealed class KillWhileSavingTests(ITestOutputHelper output)
             previous = loaded;
         }
 
-        output.WriteLine($"{Kills} kills; a temporary file was left by {midWrite}; killed between the renames {betweenRenames}; last value {previous}");
+        output.WriteLine($"{Kills} kills; a save in progress was left by {midWrite}; last value {previous}");
     }
 }

@@ -15,6 +15,12 @@ public static class StoreChild
     public const string FolderVariable = "VANTORO_TEST_STORE_CHILD";
     public const string CounterKey = "counter";
 
+    /// <summary>Set with the folder, the child instead saves the counter once and stops for ever after this save step.</summary>
+    public const string StopAfterVariable = "VANTORO_TEST_STORE_CHILD_STOP_AFTER";
+
+    /// <summary>What the stopped child prints once it has stopped.</summary>
+    public const string StoppedLine = "stopped";
+
     // Bulk so that a save takes a while and a kill often lands inside one.
     private const int PaddingChars = 64 * 1024;
 
@@ -25,11 +31,12 @@ public static class StoreChild
     {
         var folder = Environment.GetEnvironmentVariable(FolderVariable);
         if (string.IsNullOrEmpty(folder)) return;
-        Environment.Exit(Run(folder));
+        var stopAfter = Environment.GetEnvironmentVariable(StopAfterVariable);
+        Environment.Exit(string.IsNullOrEmpty(stopAfter) ? Run(folder) : SaveAndStop(folder, stopAfter));
     }
 
     /// <summary>Starts the child on a folder; stdout is redirected for the caller to read.</summary>
-    public static Process Start(string folder)
+    public static Process Start(string folder, string? stopAfter = null)
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(host)) host = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
@@ -37,7 +44,23 @@ public static class StoreChild
         info.ArgumentList.Add("exec");
         info.ArgumentList.Add(typeof(StoreChild).Assembly.Location);
         info.Environment[FolderVariable] = folder;
+        if (stopAfter is not null) info.Environment[StopAfterVariable] = stopAfter;
         return Process.Start(info) ?? throw new InvalidOperationException("The child did not start.");
+    }
+
+    private static int SaveAndStop(string folder, string step)
+    {
+        JsonFileBackend.AfterStep = done =>
+        {
+            if (done != step) return;
+            Console.Out.WriteLine(StoppedLine);
+            Console.Out.Flush();
+            Thread.Sleep(Timeout.Infinite);
+        };
+        var store = new KeyValueStore(new JsonFileBackend(folder));
+        store.SetInt(CounterKey, store.GetInt(CounterKey) + 1);
+        store.Flush();
+        return 0;
     }
 
     private static int Run(string folder)

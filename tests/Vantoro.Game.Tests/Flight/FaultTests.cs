@@ -36,12 +36,15 @@ public sealed class FaultTests
         Assert.False(Game_Manager.isFailed);
     }
 
-    /// <summary>A stored aircraft or level outside its list falls back to the first entry, with a warning.</summary>
+    /// <summary>
+    /// A stored aircraft outside 0–17 is held to the nearest there is; a level with no start pose in this small world
+    /// falls back to the first pose, with a warning.
+    /// </summary>
     [Theory]
-    [InlineData(25, 0, "PlaneNumber")]
-    [InlineData(-1, 0, "PlaneNumber")]
-    [InlineData(0, 99, "level")]
-    public void A_stored_index_outside_its_list_falls_back_to_0(int aircraft, int level, string key)
+    [InlineData(25, 0, 17, null)]
+    [InlineData(-1, 0, 0, null)]
+    [InlineData(0, 99, 0, "level")]
+    public void A_stored_index_outside_its_list_is_held_to_one_there_is(int aircraft, int level, int flown, string? warned)
     {
         var warnings = new List<string>();
         var sink = Log.Sink;
@@ -52,10 +55,10 @@ public sealed class FaultTests
         try
         {
             using var world = new FlightWorld(aircraft: aircraft, start: (Start)level);
-            Assert.Same(world.Activator.players[0], world.Plane);
+            Assert.Same(world.Activator.players[flown], world.Plane);
             Assert.True(world.Plane.ActiveSelf);
             Assert.Equal(world.Activator.PositonsPlayers[0].Position, world.Position);
-            Assert.Contains(warnings, w => w.Contains(key, StringComparison.Ordinal));
+            if (warned is not null) Assert.Contains(warnings, w => w.Contains(warned, StringComparison.Ordinal));
         }
         finally
         {

@@ -47,7 +47,8 @@ public sealed class Monkey
     ];
 
     private readonly Random _random;
-    private readonly ThrowawayDataFolder _data;
+    private readonly string _folder;
+    private readonly KeyValueStore _firstStore;
     private readonly List<string> _faults = [];
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<int> _bought = [];
@@ -64,14 +65,21 @@ public sealed class Monkey
     private float _flightSeconds;
     private string _consent = "";
 
-    private Monkey(int seed, ThrowawayDataFolder data)
+    private Monkey(int seed, string folder, KeyValueStore store)
     {
         _random = new Random(seed);
         Rng.Seed(seed);
-        _data = data;
-        _store = data.Store;
-        _lastCash = data.Store.GetInt(StoreKeys.Cash, 0);
+        _folder = folder;
+        _firstStore = store;
+        _store = store;
+        _lastCash = store.GetInt(StoreKeys.Cash, 0);
     }
+
+    /// <summary>Never restarts by itself: a run that is killed from outside has restarts enough.</summary>
+    private bool _noRestarts;
+
+    /// <summary>Called after every frame, once the game's own services have had theirs.</summary>
+    private Action? _afterFrame;
 
     public static int Run(int seed, float minutes, MonkeySave save)
     {
@@ -86,7 +94,7 @@ public sealed class Monkey
     {
         using var data = new ThrowawayDataFolder();
         Prepare(data.Store, save);
-        var monkey = new Monkey(seed, data);
+        var monkey = new Monkey(seed, data.Folder, data.Store);
         var exceptions = 0;
         void Count(Exception e)
         {
@@ -161,7 +169,29 @@ public sealed class Monkey
         ReleaseAll();
         _consent = _store.GetString(LocalConsentService.StoreKey) is { Length: > 0 } answer ? answer : "unanswered";
         _runtime.Quit();
-        if (_store != _data.Store) _store.Dispose();
+        if (_store != _firstStore) _store.Dispose();
+    }
+
+    /// <summary>
+    /// Random play on a data folder that is kept, saving the way the game does, until the process is killed: the
+    /// kill loop's child. <paramref name="afterFrame"/> runs after every frame with the store in use.
+    /// </summary>
+    public static void PlayUntilKilled(string folder, int seed, KeyValueStore store, Action<Runtime> afterFrame)
+    {
+        var monkey = new Monkey(seed, folder, store) { _noRestarts = true };
+        Log.Verbose = false;
+        using var services = new LocalServices(AdFill(new Random(seed)));
+        monkey._services = services;
+        monkey._afterFrame = () => afterFrame(monkey._runtime);
+        monkey.Boot();
+        while (true)
+        {
+            monkey.Decide();
+            monkey._driver.Frames(DecisionFrames);
+            monkey.Watch(DecisionFrames / 60f);
+            foreach (var fault in monkey._faults) Console.WriteLine("fault " + fault);
+            monkey._faults.Clear();
+        }
     }
 
     /// <summary>Each format's fill for this run: from always to one request in four.</summary>
@@ -176,7 +206,11 @@ public sealed class Monkey
         _runtime = new Runtime { Store = _store };
         VantoroScenes.Register(_runtime);
         _runtime.LoadSceneNow(Scenes.Splash);
-        _driver = new Driver(_runtime, _services.Tick);
+        _driver = new Driver(_runtime, () =>
+        {
+            _services.Tick();
+            _afterFrame?.Invoke();
+        });
         _held.Clear();
         _frozenFor = 0f;
     }
@@ -191,7 +225,7 @@ public sealed class Monkey
         else if (roll < 0.95) Background();
         else if (roll < 0.96) ToggleNetwork();
         else if (roll < 0.98) ChangeAdOutcome();
-        else if (roll < RestartChance + 0.98) Restart();
+        else if (roll < RestartChance + 0.98 && !_noRestarts) Restart();
     }
 
     private void ToggleNetwork()
@@ -256,8 +290,8 @@ public sealed class Monkey
     {
         ReleaseAll();
         _runtime.Quit();
-        if (_store != _data.Store) _store.Dispose();
-        _store = new KeyValueStore(new JsonFileBackend(_data.Folder));
+        if (_store != _firstStore) _store.Dispose();
+        _store = new KeyValueStore(new JsonFileBackend(_folder));
         _restarts++;
         LocalServices.ForgetLastRun();
         Boot();

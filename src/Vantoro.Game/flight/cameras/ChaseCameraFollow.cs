@@ -73,7 +73,7 @@ public sealed class ChaseCameraFollow : Component, IChaseFollower
         target ??= ActiveAircraft.Plane()?.Transform;
         if (target is null) return;
         _setUp = true;
-        _planeNumber = GameStore.GetInt(StoreKeys.PlaneNumber, 0);
+        _planeNumber = GameStore.PlaneNumber;
         if (_planeNumber >= FirstJet) (distance, height) = (JetDistance, CloseFramingHeight);
         else if (_planeNumber >= FirstRescueAircraft) (distance, height) = (RescueDistance, CloseFramingHeight);
         Transform.Position = target.Position;

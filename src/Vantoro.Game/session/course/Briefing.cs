@@ -81,14 +81,14 @@ public sealed class MissionStatement : Component
 
     public void MissionStatementForLevels()
     {
-        var level = GameStore.GetInt(StoreKeys.Level, 0);
+        var level = GameStore.Level;
         if (level >= 0 && level < StartInfo.Length) SetText(StartInfo[level]);
     }
 
     /// <summary>Plays the level's briefing call; a level with no call plays nothing.</summary>
     public void Playsound()
     {
-        var level = GameStore.GetInt(StoreKeys.Level, 0);
+        var level = GameStore.Level;
         if (audioSource is null || level < 0 || level >= audioClips.Length || audioClips[level] is not { } clip) return;
         audioSource.Clip = clip;
         audioSource.Play();

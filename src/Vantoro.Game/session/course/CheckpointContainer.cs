@@ -89,7 +89,7 @@ public sealed class CheckpointContainer : Component
         else
         {
             Log.Error("if not IsFreeFlight");
-            var index = GameStore.GetInt(StoreKeys.Level, 0);
+            var index = GameStore.Level;
             pose = index >= 0 && index < activator.PositonsPlayers.Length ? activator.PositonsPlayers[index] : null;
             rise = StartReviveRise;
         }

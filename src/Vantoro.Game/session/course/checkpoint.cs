@@ -78,7 +78,7 @@ public sealed class checkpoint : Component
             session.SetTimeScale();
         }
 
-        var level = GameStore.GetInt(StoreKeys.Level, 0);
+        var level = GameStore.Level;
         var gearByHand = Array.IndexOf(GearPopUpLevels, level) >= 0;
         if (!gearByHand && !aircraft.isLandingGear) aircraft.LowerGearInView();
         if (GameStore.GetInt(StoreKeys.AutoLanding, 0) == 1)

@@ -105,33 +105,18 @@ public sealed partial class MenuScreens
         _menu.LevelsProgression = fill.AddComponent(new UiImage { Color = Palette.Green, Radius = 5f, Fill = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
         _menu.LevelsCompleted = Ui.Label(progress, "0/40", Right, new Vector2(64f, 36f), new Vector2(-12f, 0f), TypeScale.Body, FontWeight.Bold, align: TextAlign.Right);
 
-        // The sound switch stays on every screen, as the settings' switch does in its panel.
-        var sound = Ui.Rect(bar, "switch Sound", Right, new Vector2(56f, 56f));
-        var face = sound.AddComponent(new UiImage { Color = Palette.Green, Radius = 14f, Shadow = Ui.ButtonShadow, Outline = 1.5f, OutlineColor = Palette.NavyEdge });
-        _menu.soundOn = Icon(sound, Theme.Icon.SoundOn, Center, 32f).Node;
-        _menu.soundOff = Icon(sound, Theme.Icon.SoundOff, Center, 32f, color: Palette.InkFaint).Node;
-        var toggle = sound.AddComponent(new UiToggle());
-        toggle.SetWithoutNotify(GameStore.GetInt(StoreKeys.Audio, 1) == 1);
-        toggle.Changed.AddListener(on =>
+        // The sound switch stays on every screen, as the settings' switch does in its panel; the music switch sits
+        // beside it, its note crossed out while the music is off.
+        (_menu.soundOn, _menu.soundOff) = TopBarSwitch(bar, "switch Sound", 0f, Theme.Icon.SoundOn, Theme.Icon.SoundOff, StoreKeys.Audio, on =>
         {
             _menu.MenuSound_click(on);
             audio.CheckSoundStates();
         });
-        sound.AddComponent(new StoredSwitch { Toggle = toggle, Key = StoreKeys.Audio, Face = face });
-
-        // The music switch beside it, its note crossed out while the music is off.
-        var musicSwitch = Ui.Rect(bar, "switch Music", Right, new Vector2(56f, 56f), new Vector2(-64f, 0f));
-        var musicFace = musicSwitch.AddComponent(new UiImage { Color = Palette.Green, Radius = 14f, Shadow = Ui.ButtonShadow, Outline = 1.5f, OutlineColor = Palette.NavyEdge });
-        _menu.musicOn = Icon(musicSwitch, Theme.Icon.MusicOn, Center, 32f).Node;
-        _menu.musicOff = Icon(musicSwitch, Theme.Icon.MusicOff, Center, 32f, color: Palette.InkFaint).Node;
-        var musicToggle = musicSwitch.AddComponent(new UiToggle());
-        musicToggle.SetWithoutNotify(GameStore.GetInt(StoreKeys.Music, 1) == 1);
-        musicToggle.Changed.AddListener(on =>
+        (_menu.musicOn, _menu.musicOff) = TopBarSwitch(bar, "switch Music", -64f, Theme.Icon.MusicOn, Theme.Icon.MusicOff, StoreKeys.Music, on =>
         {
             _menu.MenuMusic_click(on);
             audio.CheckSoundStates();
         });
-        musicSwitch.AddComponent(new StoredSwitch { Toggle = musicToggle, Key = StoreKeys.Music, Face = musicFace });
     }
 
     // The day-or-night choice for the hangar, opened from the top bar beside the career progress.
@@ -148,6 +133,20 @@ public sealed partial class MenuScreens
             MainMenuSoundsManager.instance?.PlayClickSound();
             panel.SetActive(true);
         });
+    }
+
+    /// <summary>A square switch of the top bar, kept in <paramref name="key"/>, with its on and off icons.</summary>
+    private static (Node On, Node Off) TopBarSwitch(Node bar, string name, float x, Theme.Icon onIcon, Theme.Icon offIcon, string key, Action<bool> changed)
+    {
+        var node = Ui.Rect(bar, name, Right, new Vector2(56f, 56f), new Vector2(x, 0f));
+        var face = node.AddComponent(new UiImage { Color = Palette.Green, Radius = 14f, Shadow = Ui.ButtonShadow, Outline = 1.5f, OutlineColor = Palette.NavyEdge });
+        var on = Icon(node, onIcon, Center, 32f).Node;
+        var off = Icon(node, offIcon, Center, 32f, color: Palette.InkFaint).Node;
+        var toggle = node.AddComponent(new UiToggle());
+        toggle.SetWithoutNotify(GameStore.GetInt(key, 1) == 1);
+        toggle.Changed.AddListener(changed);
+        node.AddComponent(new StoredSwitch { Toggle = toggle, Key = key, Face = face });
+        return (on, off);
     }
 
     private void BuildMain(MenuRewardPanels rewards)

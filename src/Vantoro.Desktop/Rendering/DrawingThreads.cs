@@ -9,8 +9,9 @@ namespace Vantoro.Desktop.Rendering;
 /// <remarks>
 /// Left alone, the library starts one drawing thread per core. Past eight the frame comes no sooner, as the main
 /// thread's sorting of triangles into screen tiles sets its pace, yet every thread more is woken for each batch
-/// handed over and shares the caches with the rest: on 15 cores the same frame cost a fifth more processor time
-/// drawn by 15 threads than by 8. A count the player has set in the environment stands.
+/// handed over and shares the caches with the rest: on 15 cores the same flight cost about a sixth more processor
+/// time drawn by 15 threads than by 8, in frames no quicker. Six already made the finest qualities' frames slower.
+/// A count the player has set in the environment stands.
 /// </remarks>
 internal static partial class DrawingThreads
 {

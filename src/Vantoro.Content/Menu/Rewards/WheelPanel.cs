@@ -24,7 +24,7 @@ internal static class WheelPanel
 
     private const float PegSize = 12f;
 
-    public static Node Build(Node canvas)
+    public static (Node Root, FortuneWheelConfig Config) Build(Node canvas)
     {
         var (root, card) = RewardUi.Modal(canvas, "wheel panel", new Vector2(960f, 500f), "Prize Wheel");
         // The wheel's logic lives on a node that is always active, so its button is bound from the start and a
@@ -94,8 +94,15 @@ internal static class WheelPanel
             winParticles = burst,
         });
         root.AddComponent(new WheelLook { Wheel = wheel, Labels = labels, Radius = Diameter / 2f * LabelRadius, Spin = spin, Pegs = pegs, PegRadius = Diameter / 2f - PegSize });
-        RewardUi.Close(card, () => root.SetActive(false));
-        return root;
+        // The wheel closes itself when a spin has paid; until then it stays, so the menu it returns to is the one
+        // it was opened from.
+        RewardUi.Close(card, () =>
+        {
+            if (wheel.spinning) return;
+            root.SetActive(false);
+            config.MENU?.SetActive(true);
+        });
+        return (root, config);
     }
 }
 

@@ -29,7 +29,7 @@ public sealed partial class MenuScreens
     private const float BeaconSize = 12f;
 
     /// <summary>The career level whose picture stands for free flight: the open map.</summary>
-    internal static LevelCard FreeFlightCard => LevelCards.All[28];
+    public static LevelCard FreeFlightCard => LevelCards.All[28];
 
     private readonly Menu_Manager _menu;
     private readonly Store_Manager _store;

@@ -242,13 +242,7 @@ public sealed partial class MenuScreens
             var (name, icon, panel) = shown[i];
             var x = -width / 2f + size / 2f + i * (size + gap);
             var b = IconButton(main, "reward " + name, icon, Bottom, size, new Vector2(x, 14f + captionHeight));
-            // The wheel is a screen of its own: the main menu steps aside while it is open.
-            var replaces = panel == rewards.Wheel;
-            b.Clicked.AddListener(() =>
-            {
-                panel!.SetActive(true);
-                if (replaces) main.SetActive(false);
-            });
+            b.Clicked.AddListener(() => panel!.SetActive(true));
             if (panel == rewards.LuckyCard) LuckyVideoBadge(b.Node);
             var grow = b.Node.AddComponent(new ButtonAnimation());
             var hover = b.Node.AddComponent(new HoverCalls());
@@ -363,8 +357,9 @@ public sealed partial class MenuScreens
         Ui.Label(overlay, "Taking off…", Center, new Vector2(500f, 48f), new Vector2(0f, 0f), TypeScale.Heading, FontWeight.Bold);
         // Above the card, the picture of where the flight goes: the way in that chose the flight shows it, and the
         // card paints it for the level about to load.
-        var picture = Ui.Rect(overlay, "flight picture", Center, new Vector2(LevelPictures.Width, LevelPictures.Height), new Vector2(0f, 230f));
-        var pictureImage = picture.AddComponent(new UiImage { Radius = 14f, Shadow = 12f, Outline = 2f, OutlineColor = Palette.NavyEdge, RaycastTarget = false });
+        // Under the top bar, clear of the aircraft's climb.
+        var picture = Ui.Rect(overlay, "flight picture", Center, new Vector2(LevelPictures.Width, LevelPictures.Height) * 0.8f, new Vector2(0f, 196f));
+        var pictureImage = picture.AddComponent(new UiImage { Shadow = 12f, RaycastTarget = false });
         picture.SetActive(false);
         _menu.fakeloaing = picture;
         _levels.FakeLoading = picture;

@@ -93,10 +93,12 @@ internal static class WheelPanel
             wheelPartsParent = parts,
             winParticles = burst,
         });
-        root.AddComponent(new WheelLook { Wheel = wheel, Labels = labels, Radius = Diameter / 2f * LabelRadius, Spin = spin, Pegs = pegs, PegRadius = Diameter / 2f - PegSize });
+        // The wheel is a screen of its own: the menu it was opened from steps aside while it is open.
+        root.AddComponent(new WheelScreen { Config = config });
+        var look = root.AddComponent(new WheelLook { Wheel = wheel, Labels = labels, Radius = Diameter / 2f * LabelRadius, Spin = spin, Pegs = pegs, PegRadius = Diameter / 2f - PegSize });
         // The wheel closes itself when a spin has paid; until then it stays, so the menu it returns to is the one
         // it was opened from.
-        RewardUi.Close(card, () =>
+        look.Close = RewardUi.Close(card, () =>
         {
             if (wheel.spinning) return;
             root.SetActive(false);
@@ -106,6 +108,14 @@ internal static class WheelPanel
     }
 }
 
+/// <summary>Puts the wheel's menu away while the wheel screen is open; a paid spin or the close button brings it back.</summary>
+public sealed class WheelScreen : Component
+{
+    public FortuneWheelConfig? Config;
+
+    protected override void OnEnable() => Config?.MENU?.SetActive(false);
+}
+
 /// <summary>Keeps the prize labels upright on their segments as the wheel turns, and the spin button idle while it does.</summary>
 public sealed class WheelLook : Component
 {
@@ -113,6 +123,10 @@ public sealed class WheelLook : Component
     public UiText[] Labels = [];
     public float Radius;
     public UiButton? Spin;
+
+    /// <summary>The close button, idle while a spin is under way.</summary>
+    public UiButton? Close;
+
     public DotForSound[] Pegs = [];
     public float PegRadius;
 
@@ -140,5 +154,6 @@ public sealed class WheelLook : Component
         }
 
         if (Spin is not null) Spin.Interactable = !Wheel.spinning;
+        if (Close is not null) Close.Interactable = !Wheel.spinning;
     }
 }

@@ -95,6 +95,9 @@ internal static class SceneLint
         new("RewardedAdButton._button", "", "an ad button finds the button on its own node when it is first shown"),
         new("RewardedInterstitialAdButton._button", "", "an ad button finds the button on its own node when it is first shown"),
         new("FirebaseHandler._connectedObject", "", "the sender of a press, held only until its answer comes"),
+        new("FortuneWheel.coinsText", "", "nothing in the game spends or adds wheel coins, so a label of them would show a number that never moves"),
+        new("main_menu_tutorial.all_tutorial_gameobject", "menu tutorial [6]", "the state before the first hint shows no hint"),
+        .. Enumerable.Range(4, 4).Select(i => new Gap("Store_Manager.Accessories_slider", $"Menu_Manager [{i}]", "one details card shows the bars of every group, so the second set has no card")),
     ];
 
     public static bool IsAllowed(Unset unset) =>
@@ -107,22 +110,21 @@ internal static class SceneLint
     private static readonly HashSet<string> NotYetSet =
     [
         "AirCrash.Camera", "AirCrash.Mountains", "birdsCollisonScript.canvas", "birdsCollisonScript.joystick",
-        "CheckpointContainer.CurrentPlane", "claimwork.adicon", "CollectCoins.CheckpointAudiSource", "Drop.Canopy",
-        "Drop.OnGround", "FortuneWheel.coinsText", "FortuneWheelConfig.MENU", "Game_Manager.BlackImage", "Game_Manager.BombDropButton",
+        "CheckpointContainer.CurrentPlane", "CollectCoins.CheckpointAudiSource", "Drop.Canopy",
+        "Drop.OnGround", "Game_Manager.BlackImage", "Game_Manager.BombDropButton",
         "Game_Manager.ParachuteButton",
         "Game_Manager.RainObject", "Game_Manager.ResCureFireButton", "Game_Manager.ResCureLuggageButton", "Game_Manager.RopeButton1",
         "Game_Manager.RunwayMaterial", "Game_Manager.RunwayTextureBlack", "Game_Manager.SkipCutSceneButton", "Game_Manager.Snow",
         "Game_Manager.SnowTextRunway", "Game_Manager.UI", "Game_Manager.checkpointTemp",
-        "GarageWorkerAI.animator", "GroupLevelManager.FakeLoading", "LevelType.Bomb", "LevelType.Checkpoints",
+        "LevelType.Bomb", "LevelType.Checkpoints",
         "LevelType.CutScne", "LevelType.Landing_Target_Point", "LevelType.MainDirectionLight", "LevelType.OutOfviewEnvironment",
         "LevelType.Second_Landing_Target_Point", "LevelType.Second_Target_Point", "LevelType.Stop_Target_Point",
-        "lineRenderingScript.airport_trans", "main_menu_tutorial.all_tutorial_gameobject", "Menu_Manager.LevelsCompleted1",
-        "Menu_Manager.fakeloaing", "MissionStatement.audioClips",
+        "lineRenderingScript.airport_trans", "MissionStatement.audioClips",
         "MissionStatement.mission2", "RaceMap.AIPlane", "RaceMap.Player", "RaceMap.Target", "RaceStartCount.IntroCamera",
         "RescueProps.MoveableCamera", "Rescuerigger.EndCam", "Rescuerigger.Fire", "Rescuerigger.Luggage", "Rescuerigger.PlanePositionforRefuling",
-        "Rescuerigger.PortRollOutEnd", "Rescuerigger.PortTouchdown", "ReviveTimer.fillAnimator", "Store_Manager.Accessories_slider",
+        "Rescuerigger.PortRollOutEnd", "Rescuerigger.PortTouchdown", "ReviveTimer.fillAnimator",
         "triggerEnterRing.game_play", "triggerEnterRing.joystick", "triggerEnterRing.main_camera", "TutorialScript.Minimap_radar",
-        "UserInformation.MainMenuPanel", "WindowsQuestPointer.m_targetIconOnScreen",
+        "WindowsQuestPointer.m_targetIconOnScreen",
     ];
 
     private static readonly Assembly GameAssembly = typeof(HeliController).Assembly;

@@ -94,10 +94,11 @@ public sealed record BirdStrike(int Leg, float Along, string Message) : ILevelFe
         gate.Transform.Position = at - dir * GateBefore;
         gate.Transform.Rotation = Mathx.Euler(0f, heading, 0f);
         gate.AddComponent(new BoxCollider { IsTrigger = true, Size = GateSize });
-        // Once the message has gone, what is left to do stays under the ring counter, below the session's panels.
+        // Once the message has gone, what is left to do stays under the ring counter, above where the rings fly, and below
+        // the session's panels.
         var reminder = Ui.Canvas("bird strike reminder", GuidanceHud.SortOrder);
         reminder.Transform.SetParent(root.Transform);
-        var line = HudWidgets.Pill(reminder, "strike reminder", level.Level.Objectives.LastOrDefault() ?? Message, new Vector2(0.5f, 1f), new Vector2(440f, 36f), new Vector2(0f, -150f), Palette.Navy.WithAlpha(0.9f), Palette.Amber, TypeScale.Body);
+        var line = HudWidgets.Pill(reminder, "strike reminder", level.Level.Objectives.LastOrDefault() ?? Message, new Vector2(0.5f, 1f), new Vector2(440f, 34f), new Vector2(0f, -100f), Palette.Navy.WithAlpha(0.9f), Palette.Amber, TypeScale.Body);
         reminder.AddComponent(new ShowWithFlightHud { Part = line.Node.Parent });
         gate.AddComponent(new birdsCollisonScript { message_box = box, canvas = reminder });
     }

@@ -98,7 +98,7 @@ public sealed record BirdStrike(int Leg, float Along, string Message) : ILevelFe
         // the session's panels.
         var reminder = Ui.Canvas("bird strike reminder", GuidanceHud.SortOrder);
         reminder.Transform.SetParent(root.Transform);
-        var line = HudWidgets.Pill(reminder, "strike reminder", level.Level.Objectives.LastOrDefault() ?? Message, new Vector2(0.5f, 1f), new Vector2(440f, 34f), new Vector2(0f, -100f), Palette.Navy.WithAlpha(0.9f), Palette.Amber, TypeScale.Body);
+        var line = HudWidgets.Pill(reminder, "strike reminder", level.Level.Objectives.LastOrDefault() ?? Message, new Vector2(0.5f, 1f), new Vector2(380f, 32f), new Vector2(0f, -92f), Palette.Navy.WithAlpha(0.9f), Palette.Amber, TypeScale.Body);
         reminder.AddComponent(new ShowWithFlightHud { Part = line.Node.Parent });
         gate.AddComponent(new birdsCollisonScript { message_box = box, canvas = reminder });
     }

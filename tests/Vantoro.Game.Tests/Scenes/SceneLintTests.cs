@@ -51,6 +51,42 @@ public class SceneLintTests
         Assert.True(unset.Count == 0, $"{unset.Count} unset:\n{string.Join('\n', unset)}");
     }
 
+    /// <summary>A level of one kind, a prop of that kind, and a level of another kind that has no use for it.</summary>
+    public static TheoryData<string, string, string> PropsOfAKind() => new()
+    {
+        { "Game_Manager.RainObject", "Canyon in the Rain", "Along the Coast" },
+        { "LevelType.Bomb", "The Rockfall", "Atoll Supplies" },
+        { "Game_Manager.SkipCutSceneButton", "Along the Coast", "First Flight" },
+        { "RaceMap.Target", "Mesa Race", "Escort" },
+    };
+
+    /// <summary>A mission prop left empty is named in a level of its kind, and passed over in a level of another.</summary>
+    [Theory]
+    [MemberData(nameof(PropsOfAKind))]
+    public void TheLintAsksForAMissionPropOnlyInTheLevelsThatCarryIt(string key, string needs, string doesNot)
+    {
+        Assert.Contains(key, Emptied(needs, key));
+        Assert.DoesNotContain(key, Emptied(doesNot, key));
+    }
+
+    /// <summary>The references the lint names in a level's scene once the one under <paramref name="key"/> is emptied.</summary>
+    private static List<string> Emptied(string levelName, string key)
+    {
+        using var game = new GameHarness();
+        var level = Vantoro.Content.LevelTable.All.ToList().FindIndex(l => l.Name == levelName);
+        game.Runtime.Store.SetInt(StoreKeys.Level, level);
+        game.Runtime.LoadScene(Vantoro.Game.Shell.Scenes.Gameplay);
+        game.Frames(2);
+        var scene = game.Runtime.ActiveScene;
+        var (type, field) = (key[..key.IndexOf('.')], key[(key.IndexOf('.') + 1)..]);
+        foreach (var component in scene.AllNodes().SelectMany(n => n.Components).Where(c => c.GetType().Name == type))
+        {
+            component.GetType().GetField(field)!.SetValue(component, null);
+        }
+
+        return [.. SceneLint.UnsetReferences(scene).Where(r => !SceneLint.IsAllowed(r)).Select(r => r.Key)];
+    }
+
     /// <summary>The lint sees an empty reference on a node that never ran, and an empty entry in a list.</summary>
     [Fact]
     public void TheLintFindsAnEmptyFieldAndAnEmptyEntry()

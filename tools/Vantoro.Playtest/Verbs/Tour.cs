@@ -134,6 +134,12 @@ public sealed partial class Tour
         Expect(d.Until(() => Game_Manager.instance?.MissionObjective is { ActiveInHierarchy: true }, 10f), "the briefing after the glide");
         d.Seconds(0.6f);
         Shot("screen-briefing");
+        // Before take-off Esc asks whether to go back to the menu; Esc again stays.
+        d.Press(Key.Escape);
+        d.Seconds(0.3f);
+        Shot("screen-briefing-leave");
+        d.Press(Key.Escape);
+        d.Seconds(0.2f);
         StartPlay();
         d.Seconds(1f);
         Shot("screen-gameplay");

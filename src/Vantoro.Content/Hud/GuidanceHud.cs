@@ -155,6 +155,8 @@ public static class GuidanceHud
         open.Clicked.AddListener(() =>
         {
             satellite.Activate_sattelite_view();
+            // The view's drags are its own: the orbit view behind it holds still.
+            if (CameraFollowScriptNew.instance is { } orbit) orbit.can = false;
             // The tower points the player at the line the view draws.
             PlaySound.instance?.PlayFollowRouteSound();
             back.SetActive(true);
@@ -163,6 +165,7 @@ public static class GuidanceHud
         close.Clicked.AddListener(() =>
         {
             satellite.Hide_sattelite_view();
+            if (CameraFollowScriptNew.instance is { } orbit) orbit.can = true;
             back.SetActive(false);
             open.Node.SetActive(true);
         });

@@ -14,6 +14,11 @@ public sealed class SatelliteSlideTests
     {
         using var s = new SessionGame();
         var game = s.Game;
+        // From the orbit view, which a drag turns in flight.
+        game.Press(Key.C);
+        game.Press(Key.C);
+        Assert.Same(s.Aircraft.All_camera[2], Camera.Main);
+        var orbit = FollowPlayer.instance!.offset;
         game.Press(Key.M);
         var eye = game.Find<Camera>("satellite camera");
         var route = game.Find<lineRenderingScript>("guidance hud");
@@ -52,9 +57,10 @@ public sealed class SatelliteSlideTests
         game.Input.SetPointerButton(false);
         game.Frames(2);
 
-        // Closed and opened again, it is over the aircraft once more.
+        // Closed, the orbit view is as it was; opened again, the view is over the aircraft once more.
         game.Press(Key.M);
-        Assert.NotSame(eye, Camera.Main);
+        Assert.Same(s.Aircraft.All_camera[2], Camera.Main);
+        Assert.Equal(orbit, FollowPlayer.instance!.offset);
         game.Press(Key.M);
         Assert.Same(eye, Camera.Main);
         Assert.True(Slide().Length() < 0.01f, $"reopened {Slide()} off the aircraft");

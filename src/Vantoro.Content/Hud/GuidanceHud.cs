@@ -144,8 +144,8 @@ public static class GuidanceHud
         var airport = Marker(view, "airport marker", Palette.Green);
         var back = Ui.Fill(canvas, "satellite overlay");
         var close = Ui.Button(back, "BACK TO FLIGHT", new Vector2(0.5f, 0f), new Vector2(300f, 60f), new Vector2(0f, 28f), ButtonStyle.Primary, Key.M);
-        Ui.Label(back, "Satellite view: the line leads to your runway", new Vector2(0.5f, 1f), new Vector2(600f, 36f), new Vector2(0f, -80f), TypeScale.Heading * 0.8f, FontWeight.Bold);
-        HudWidgets.Pill(back, "satellite hint", "Drag the map to look along the line", new Vector2(0.5f, 0f), new Vector2(380f, 34f), new Vector2(0f, 102f), Palette.Night.WithAlpha(0.85f), Palette.Ink, TypeScale.Body);
+        // The title sits over the button, between the flight's controls, where the top's panels leave no room.
+        HudWidgets.Pill(back, "satellite title", "The line leads to your runway: drag the map to follow it", new Vector2(0.5f, 0f), new Vector2(540f, 36f), new Vector2(0f, 100f), Palette.Night.WithAlpha(0.85f), Palette.Ink, TypeScale.Body);
         back.SetActive(false);
         var satellite = canvas.AddComponent(new lineRenderingScript { lineRenderer = line, sattelite_view = view, player_sprite = player, airport_sprite = airport });
         eye.AddComponent(new SatelliteSlideLimit { Route = satellite, Reach = SatelliteReach });

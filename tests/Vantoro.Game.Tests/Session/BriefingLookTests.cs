@@ -27,12 +27,25 @@ public sealed class BriefingLookTests
         game.Frames(2);
     }
 
+    private static bool Under(Node node, Node panel)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n == panel) return true;
+        }
+
+        return false;
+    }
+
     private static float Yaw(Vector3 from, Vector3 to) => MathF.Atan2(to.X - from.X, to.Z - from.Z) * Mathx.Rad2Deg;
 
     [Theory]
-    [InlineData(1)]
     [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(15)]
+    [InlineData(25)]
     [InlineData(35)]
+    [InlineData(40)]
     public void ADragTurnsTheViewRoundTheAircraftAndStartGlidesBackToTheChaseView(int level)
     {
         using var s = new SessionGame(level, beforeStart: _ => { });
@@ -51,7 +64,8 @@ public sealed class BriefingLookTests
         // The veil over the view lets the pointer through to it, and nothing of the flight's under it answers.
         game.Press(Key.M);
         Assert.Same(eye, Camera.Main);
-        Assert.Null(game.Runtime.Ui.ControlForKey(Key.M));
+        var reached = Enum.GetValues<Key>().Select(k => (Key: k, Control: game.Runtime.Ui.ControlForKey(k)?.Node)).Where(c => c.Control is not null && !Under(c.Control, s.Session.MissionObjective!));
+        Assert.Empty(reached.Select(c => $"{c.Key}: {c.Control!.Name}"));
 
         // A drag across the sky turns the view round the aircraft, which stays where it waits, in the middle of the view.
         var bearing = Yaw(plane, eye.Transform.Position);

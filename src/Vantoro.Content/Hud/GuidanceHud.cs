@@ -22,7 +22,7 @@ public static class GuidanceHud
     public const float RaceWidth = 360f;
     public const float SatelliteHeight = 900f;
 
-    /// <summary>The satellite view's slide: a pointer held a whole screen from where it went down covers this many units a frame.</summary>
+    /// <summary>The satellite view's slide: a pointer held the screen's height from where it went down covers this many units a frame.</summary>
     public const float SatelliteDragSpeed = 24f;
 
     /// <summary>How far the satellite view may slide off the line from the aircraft to the airport, so the line stays in sight.</summary>

@@ -18,6 +18,12 @@ public sealed class SatelliteSlideTests
         game.Press(Key.C);
         game.Press(Key.C);
         Assert.Same(s.Aircraft.All_camera[2], Camera.Main);
+
+        // The view opens with M under a press held from the flight: that press slides nothing.
+        game.Input.SetPointer(Middle);
+        game.Frames(1);
+        game.Input.SetPointerButton(true);
+        game.Frames(2);
         var orbit = FollowPlayer.instance!.offset;
         game.Press(Key.M);
         var eye = game.Find<Camera>("satellite camera");
@@ -25,7 +31,11 @@ public sealed class SatelliteSlideTests
         Assert.Same(eye, Camera.Main);
         Vector2 Over(Transform t) => new(t.Position.X, t.Position.Z);
         Vector2 Slide() => Over(eye.Transform) - Over(route.player_trans!);
+        game.Input.SetPointer(Middle + new Vector2(200f, 0f));
+        game.Frames(10);
         Assert.Equal(Vector2.Zero, Slide());
+        game.Input.SetPointerButton(false);
+        game.Frames(2);
 
         // Pressed and held still at the press point, the view rests.
         game.Input.SetPointer(Middle);

@@ -71,6 +71,11 @@ public sealed class CameraDrag : Component
 
     private PressGate _gate;
 
+    /// <summary>The pointer went down while this was on: a press held from before has no press point here.</summary>
+    private bool _pressSeen;
+
+    protected override void OnEnable() => _pressSeen = false;
+
     protected override void OnFrame()
     {
         var input = Runtime.Input;
@@ -78,10 +83,11 @@ public sealed class CameraDrag : Component
         if (input.PointerPressed)
         {
             dragOrigin = new Vector3(input.PointerPosition, 0f);
+            _pressSeen = true;
             return;
         }
 
-        if (!input.PointerHeld || !free) return;
+        if (!input.PointerHeld || !free || !_pressSeen) return;
         var s = Runtime.Screen;
         var offset = new Vector3(input.PointerPosition, 0f) - dragOrigin;
         pos = offset / Math.Max(Math.Min(s.Width, s.Height), 1);

@@ -45,7 +45,11 @@ public sealed class BriefingLook : Component
 
     public Transform? Rest { get; set; }
 
+    /// <summary>The glide back is over well within this; past it the chase view takes over wherever the glide is.</summary>
+    public const int LeaveFrames = 300;
+
     private Phase _phase;
+    private int _leaving;
 
     public static BriefingLook Build(Node parent, Camera chase)
     {
@@ -85,8 +89,9 @@ public sealed class BriefingLook : Component
                 Rig.SetOutStore();
                 _phase = Phase.Leaving;
                 break;
-            case Phase.Leaving when !Rig.OutStore:
-                // Back on the chase camera: it draws from this frame on.
+            case Phase.Leaving when !Rig.OutStore || ++_leaving > LeaveFrames || !Chase.IsActiveAndEnabled:
+                // Back on the chase camera: it draws from this frame on. Should the flight leave the chase view
+                // first, the view it chose takes over at once.
                 Eye.Enabled = false;
                 _phase = Phase.Done;
                 break;

@@ -29,9 +29,10 @@ public static class ObjectivePanel
     public static Node Build(Game_Manager session, Level level, int index, AudioSource voice, IReadOnlyList<string> briefings, AudioClip?[] calls)
     {
         var canvas = Ui.Canvas("mission objective", SortOrder);
-        // A light veil only: the aircraft above the card should read, not sit in the dark.
+        // A light veil only: the aircraft above the card should read, not sit in the dark. It lets the pointer
+        // through, so a drag over the view turns it round the waiting aircraft.
         var shade = Ui.Fill(canvas, "shade");
-        shade.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.2f) });
+        shade.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.2f), RaycastTarget = false });
 
         var panel = Ui.Rect(canvas, "panel", new Vector2(0.5f, 0f), new Vector2(Width, Height), new Vector2(0f, Foot));
         Ui.Panel(panel, Palette.Navy.WithAlpha(0.96f));

@@ -66,6 +66,7 @@ public static class GameplayScene
         SessionPanels.Build(session);
 
         var levels = LevelScene.Build(scene, session, hud, levelIndex);
+        BriefingLook.Build(cameras.Chase.Node.Parent!, cameras.Chase);
 
         var connections = new RigConnections
         {

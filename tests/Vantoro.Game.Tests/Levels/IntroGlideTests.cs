@@ -37,7 +37,9 @@ public sealed class IntroGlideTests
             s.Game.Until(() => session.MissionObjective.ActiveInHierarchy, 8f, "the briefing after the glide");
         }
 
-        Assert.Same(session.main_Camera, Camera.Main);
+        // The briefing's own view takes over from the glide where it ended, at the chase camera.
+        Assert.Same(s.Game.Find<Camera>("Camera.Briefing"), Camera.Main);
+        Assert.False(glide.IsActiveAndEnabled, "the glide is over");
         Assert.False(session.InPlay);
         Assert.Equal(aircraftAt, s.Aircraft.Transform.Position);
         s.Game.Press(Key.Enter);

@@ -22,6 +22,12 @@ public static class GuidanceHud
     public const float RaceWidth = 360f;
     public const float SatelliteHeight = 900f;
 
+    /// <summary>The satellite view's slide: a pointer held the screen's height from where it went down covers this many units a frame.</summary>
+    public const float SatelliteDragSpeed = 24f;
+
+    /// <summary>How far the satellite view may slide off the line from the aircraft to the airport, so the line stays in sight.</summary>
+    public const float SatelliteReach = 400f;
+
     public static Node Build(Game_Manager session, LevelManager levels, Transform? runway = null)
     {
         var canvas = Ui.Canvas("guidance hud", SortOrder);
@@ -123,27 +129,34 @@ public static class GuidanceHud
     private static void BuildSatelliteView(Node canvas)
     {
         var view = new Node("sattelite_view");
-        var eye = new Node("satellite camera", view);
-        eye.Transform.Position = new Vector3(0f, SatelliteHeight, 0f);
-        eye.Transform.Rotation = Mathx.Euler(90f, 0f, 0f);
+        // The view opens over the aircraft, with the line running off toward the runway; the aircraft it follows is
+        // set once the aircraft are placed.
+        var centre = new Node("satellite centre", view);
+        centre.AddComponent(new LateTargetFollow { target = view.Transform, offset = new Vector3(0f, SatelliteHeight, 0f), exact = true, useLateUpdate = true });
+        var eye = new Node("satellite camera", centre);
+        eye.Transform.LocalRotation = Mathx.Euler(90f, 0f, 0f);
         eye.AddComponent(new Camera { Priority = 50, FieldOfView = 75f, Far = 4000f });
-        // The view keeps the aircraft in its middle, with the line running off toward the runway; the aircraft it
-        // follows is set once the aircraft are placed.
-        eye.AddComponent(new LateTargetFollow { target = view.Transform, offset = new Vector3(0f, SatelliteHeight, 0f), exact = true, useLateUpdate = true });
+        // A drag slides the view over the ground from there, to look along the line: the further from where the
+        // pointer went down, the faster.
+        eye.AddComponent(new CameraDrag { dragSpeed = SatelliteDragSpeed });
         var line = new Node("route line", view).AddComponent(new LineRenderer { Width = 4f, Color = Palette.Amber });
         var player = Marker(view, "player marker", Palette.Amber);
         var airport = Marker(view, "airport marker", Palette.Green);
         var back = Ui.Fill(canvas, "satellite overlay");
         var close = Ui.Button(back, "BACK TO FLIGHT", new Vector2(0.5f, 0f), new Vector2(300f, 60f), new Vector2(0f, 28f), ButtonStyle.Primary, Key.M);
-        Ui.Label(back, "Satellite view: the line leads to your runway", new Vector2(0.5f, 1f), new Vector2(600f, 36f), new Vector2(0f, -80f), TypeScale.Heading * 0.8f, FontWeight.Bold);
+        // The title sits over the button, between the flight's controls, where the top's panels leave no room.
+        HudWidgets.Pill(back, "satellite title", "The line leads to your runway: drag the map to follow it", new Vector2(0.5f, 0f), new Vector2(540f, 36f), new Vector2(0f, 100f), Palette.Night.WithAlpha(0.85f), Palette.Ink, TypeScale.Body);
         back.SetActive(false);
         var satellite = canvas.AddComponent(new lineRenderingScript { lineRenderer = line, sattelite_view = view, player_sprite = player, airport_sprite = airport });
+        eye.AddComponent(new SatelliteSlideLimit { Route = satellite, Reach = SatelliteReach });
         view.SetActive(false);
 
         var open = HudWidgets.IconButton(canvas, "satellite button", Icon.Altitude, new Vector2(0f, 1f), new Vector2(56f, 56f), new Vector2(FlightHud.Margin, -(FlightHud.Margin + FlightHud.MapFrame + FlightHud.Gap)), Key.M, caption: "M");
         open.Clicked.AddListener(() =>
         {
             satellite.Activate_sattelite_view();
+            // The view's drags are its own: the orbit view behind it holds still.
+            if (CameraFollowScriptNew.instance is { } orbit) orbit.can = false;
             // The tower points the player at the line the view draws.
             PlaySound.instance?.PlayFollowRouteSound();
             back.SetActive(true);
@@ -152,9 +165,13 @@ public static class GuidanceHud
         close.Clicked.AddListener(() =>
         {
             satellite.Hide_sattelite_view();
+            if (CameraFollowScriptNew.instance is { } orbit) orbit.can = true;
             back.SetActive(false);
             open.Node.SetActive(true);
         });
+        // The view is one of the flight's: the briefing's drags turn its own view round the aircraft.
+        open.Node.SetActive(false);
+        canvas.AddComponent(new SatelliteButtonCue { Button = open.Node });
     }
 
     private static Node Marker(Node parent, string name, Color color)
@@ -164,5 +181,47 @@ public static class GuidanceHud
         node.AddComponent(new MeshRenderer(CourseParts.Ring, new Material(color, name) { Emission = color * 0.8f, Unlit = true }) { CastShadows = false });
         node.Transform.Rotation = Mathx.Euler(90f, 0f, 0f);
         return node;
+    }
+}
+
+/// <summary>
+/// Keeps the satellite view's slide near the line from the aircraft to the airport, and opens it over the aircraft
+/// each time: the slide is the camera's offset from the point above the aircraft.
+/// </summary>
+public sealed class SatelliteSlideLimit : Component
+{
+    public lineRenderingScript? Route { get; set; }
+
+    /// <summary>Farthest the middle of the view may lie from the line, in units over the ground.</summary>
+    public float Reach { get; set; } = GuidanceHud.SatelliteReach;
+
+    protected override void OnEnable() => Transform.LocalPosition = Vector3.Zero;
+
+    protected override void OnLateFrame()
+    {
+        var slide = new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Z);
+        var end = Route is { player_trans: { } from, airport_trans: { } to } ? new Vector2(to.Position.X - from.Position.X, to.Position.Z - from.Position.Z) : Vector2.Zero;
+        var along = end.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(slide, end) / end.LengthSquared(), 0f, 1f) : 0f;
+        var nearest = end * along;
+        var off = slide - nearest;
+        if (off.Length() <= Reach) return;
+        var held = nearest + Vector2.Normalize(off) * Reach;
+        Transform.LocalPosition = new Vector3(held.X, 0f, held.Y);
+    }
+}
+
+/// <summary>The satellite view opens from the flight only: its button shows once play begins and goes when it ends.</summary>
+public sealed class SatelliteButtonCue : Component
+{
+    public Node? Button { get; set; }
+
+    private bool _inPlay;
+
+    protected override void OnLateFrame()
+    {
+        var inPlay = Game_Manager.instance is { InPlay: true };
+        if (inPlay == _inPlay) return;
+        _inPlay = inPlay;
+        Button?.SetActive(inPlay);
     }
 }

@@ -29,9 +29,10 @@ public static class ObjectivePanel
     public static Node Build(Game_Manager session, Level level, int index, AudioSource voice, IReadOnlyList<string> briefings, AudioClip?[] calls)
     {
         var canvas = Ui.Canvas("mission objective", SortOrder);
-        // A light veil only: the aircraft above the card should read, not sit in the dark.
+        // A light veil only: the aircraft above the card should read, not sit in the dark. It lets the pointer
+        // through, so a drag over the view turns it round the waiting aircraft.
         var shade = Ui.Fill(canvas, "shade");
-        shade.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.2f) });
+        shade.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.2f), RaycastTarget = false });
 
         var panel = Ui.Rect(canvas, "panel", new Vector2(0.5f, 0f), new Vector2(Width, Height), new Vector2(0f, Foot));
         Ui.Panel(panel, Palette.Navy.WithAlpha(0.96f));
@@ -76,6 +77,7 @@ public static class ObjectivePanel
             session.HideInstruction();
             canvas.SetActive(false);
         });
+        BuildLeave(canvas, panel);
         canvas.AddComponent(new BriefingCall { Statement = statement });
         session.MissionObjective = canvas;
 
@@ -83,6 +85,32 @@ public static class ObjectivePanel
         // before the level had started.
         canvas.SetActive(false);
         return canvas;
+    }
+
+    /// <summary>
+    /// Before take-off the player may still go back to the menu: the briefing's MENU button asks first, and leaving
+    /// loads the menu as it is, since nothing of the level has been flown.
+    /// </summary>
+    private static void BuildLeave(Node canvas, Node panel)
+    {
+        var menu = Ui.Button(panel, "MENU", new Vector2(0f, 1f), new Vector2(120f, 44f), new Vector2(Pad / 2f, -Pad / 2f), ButtonStyle.Secondary, Key.Escape);
+        menu.Node.GetComponent<UiRect>()!.Pivot = new Vector2(0f, 1f);
+
+        var ask = Ui.Fill(canvas, "leave briefing");
+        ask.AddComponent(new UiImage { Color = Palette.Shade });
+        var card = Ui.Rect(ask, "card", new Vector2(0.5f, 0.5f), new Vector2(440f, 220f));
+        Ui.Panel(card);
+        Ui.Label(card, "Back to the menu?", new Vector2(0.5f, 1f), new Vector2(400f, 40f), new Vector2(0f, -26f), TypeScale.Heading, FontWeight.Bold);
+        Ui.Label(card, "You have not taken off yet.", new Vector2(0.5f, 1f), new Vector2(400f, 28f), new Vector2(0f, -70f), TypeScale.Body, color: Palette.InkDim);
+        // Staying is the way on, and Esc gives it; leaving takes a press of its own, so Esc then Enter, meant for
+        // START, never leaves.
+        var stay = Ui.Button(card, "STAY", new Vector2(0.5f, 0f), new Vector2(180f, 56f), new Vector2(-100f, 24f), ButtonStyle.Primary, Key.Escape);
+        var leave = Ui.Button(card, "LEAVE", new Vector2(0.5f, 0f), new Vector2(180f, 56f), new Vector2(100f, 24f), ButtonStyle.Secondary);
+        // On the card itself, so that its creation puts the card away until asked for.
+        var dialog = ask.AddComponent(new Game.Shell.UIManager { panelMenu = ask });
+        menu.Clicked.AddListener(dialog.ShowMenu);
+        stay.Clicked.AddListener(dialog.HideMenu);
+        leave.Clicked.AddListener(dialog.LoadMainScene);
     }
 
     private static string Clock(int seconds) => $"{seconds / 60}:{seconds % 60:00}";

@@ -37,11 +37,27 @@ public sealed class IntroGlideTests
             s.Game.Until(() => session.MissionObjective.ActiveInHierarchy, 8f, "the briefing after the glide");
         }
 
-        Assert.Same(session.main_Camera, Camera.Main);
+        // The briefing's own view takes over from the glide where it ended, at the chase camera.
+        Assert.Same(s.Game.Find<Camera>("Camera.Briefing"), Camera.Main);
+        Assert.False(glide.IsActiveAndEnabled, "the glide is over");
         Assert.False(session.InPlay);
         Assert.Equal(aircraftAt, s.Aircraft.Transform.Position);
         s.Game.Press(Key.Enter);
         Assert.True(session.InPlay, "START starts play");
         Assert.False(session.SkipCutSceneButton!.ActiveInHierarchy);
+    }
+
+    /// <summary>An emergency landing's glide settles with the engine all but out: the throttle at a tenth when the briefing opens.</summary>
+    [Theory]
+    [InlineData(15, true)]
+    [InlineData(16, false)]
+    public void AnEmergencyGlideArrivesWithTheThrottleBackToATenth(int level, bool emergency)
+    {
+        using var s = new SessionGame(level: level, beforeStart: _ => { });
+        var session = s.Session;
+        Assert.Equal(emergency, Game_Manager.CurrentLevelType!.IsEmergencyLanding);
+        s.Game.Until(() => session.MissionObjective!.ActiveInHierarchy, 10f, "the briefing after the glide");
+        var throttle = session.Throttle!.Value;
+        Assert.Equal(emergency, MathF.Abs(throttle - LerpCameraStart.EmergencyThrottle) < 1e-4f);
     }
 }

@@ -36,6 +36,33 @@ public class LevelSetUpTests
         Assert.Equal("button START", game.Runtime.Ui.ControlForKey(Key.Enter)?.Node.Name);
     }
 
+    /// <summary>Before take-off the briefing's MENU button, or Esc, asks whether to leave; Esc stays, Enter does not leave, LEAVE loads the menu.</summary>
+    [Fact]
+    public void TheBriefingLeadsBackToTheMenuAfterAsking()
+    {
+        using var game = Open(3);
+        var session = Game_Manager.instance!;
+        var ask = game.Runtime.ActiveScene.Find("leave briefing")!;
+        game.Until(() => session.MissionObjective!.ActiveInHierarchy, 8f, "the briefing after the glide");
+        Assert.False(ask.ActiveInHierarchy);
+
+        game.Press(Key.Escape);
+        Assert.True(ask.ActiveInHierarchy, "Esc on the briefing did not ask");
+        Assert.False(Game_Manager.isPause);
+        game.Press(Key.Escape);
+        Assert.False(ask.ActiveInHierarchy);
+        Assert.True(session.MissionObjective!.ActiveInHierarchy, "staying put the briefing away");
+
+        game.Click(game.Find<UiButton>("button MENU"));
+        Assert.True(ask.ActiveInHierarchy);
+        game.Press(Key.Enter);
+        Assert.True(ask.ActiveInHierarchy && game.Runtime.ActiveSceneIndex == Scenes.Gameplay, "Enter, meant for START, left the level");
+        game.Click(game.Find<UiButton>("button LEAVE"));
+        game.Frames(2);
+        Assert.Equal(Scenes.Menu, game.Runtime.ActiveSceneIndex);
+        Assert.True(game.Runtime.ActiveScene.Find("main panel")!.ActiveInHierarchy);
+    }
+
     [Fact]
     public void TheFirstLessonComesAfterStartAndHoldsTheClockAndFuelUntilAnswered()
     {

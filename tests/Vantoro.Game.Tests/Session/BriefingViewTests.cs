@@ -29,8 +29,8 @@ public sealed class BriefingViewTests
 
         game.Seconds(8f);
 
-        // The chase view is up and frames the aircraft from behind, on the runway or in the air.
-        Assert.Same(session.main_Camera, Camera.Main);
+        // The briefing's wider view, eased back from the chase view, frames the aircraft from behind, on the runway or in the air.
+        Assert.Same(game.Find<Camera>("Camera.Briefing"), Camera.Main);
         var view = Camera.Main!.Transform;
         var toAircraft = Vector3.Normalize(aircraft.Transform.Position - view.Position);
         Assert.True(Vector3.Dot(view.Forward, toAircraft) > 0.95f, $"the camera at {view.Position} looks past the aircraft at {aircraft.Transform.Position}");

@@ -134,8 +134,19 @@ public sealed partial class Tour
         Expect(d.Until(() => Game_Manager.instance?.MissionObjective is { ActiveInHierarchy: true }, 10f), "the briefing after the glide");
         d.Seconds(0.6f);
         Shot("screen-briefing");
+        // Before take-off Esc asks whether to go back to the menu; Esc again stays.
+        d.Press(Key.Escape);
+        d.Seconds(0.3f);
+        Shot("screen-briefing-leave");
+        d.Press(Key.Escape);
+        d.Seconds(0.2f);
+        // A drag over the view turns it round the waiting aircraft; START glides it back into the chase view.
+        var screen = new System.Numerics.Vector2(d.Runtime.Screen.Width, d.Runtime.Screen.Height);
+        HoldDrag(screen * new System.Numerics.Vector2(0.7f, 0.6f), screen * new System.Numerics.Vector2(-0.2f, 0.08f), 20, 0);
+        d.Seconds(0.3f);
+        Shot("screen-briefing-look");
         StartPlay();
-        d.Seconds(1f);
+        d.Seconds(1.5f);
         Shot("screen-gameplay");
 
         // The flight cameras in turn: chase, cockpit, orbit, gear view.
@@ -152,6 +163,23 @@ public sealed partial class Tour
         }
 
         PressUntilChase();
+
+        // The satellite view over the aircraft, then slid along the line toward the runway by a held drag.
+        d.Press(Key.M);
+        d.Seconds(0.5f);
+        Shot("screen-satellite");
+        if (d.Runtime.ActiveScene.Find("guidance hud")?.GetComponent<lineRenderingScript>() is { player_trans: { } from, airport_trans: { } to })
+        {
+            var way = System.Numerics.Vector2.Normalize(new System.Numerics.Vector2(to.Position.X - from.Position.X, to.Position.Z - from.Position.Z));
+            var size = new System.Numerics.Vector2(d.Runtime.Screen.Width, d.Runtime.Screen.Height);
+            HoldDrag(size * 0.5f, way * size.Y * 0.3f, 6, 40);
+            Shot("screen-satellite-slide");
+            d.Input.SetPointerButton(false);
+            d.Frames(2);
+        }
+
+        d.Press(Key.M);
+        d.Seconds(0.5f);
 
         // The world in each weather, from the chase camera in flight.
         foreach (var weather in Weather.All)
@@ -226,6 +254,30 @@ public sealed partial class Tour
     }
 
     private const int StartTries = 3;
+
+    /// <summary>Presses at a point, drags by an offset over some frames and holds there a while; let go unless held on.</summary>
+    private void HoldDrag(System.Numerics.Vector2 from, System.Numerics.Vector2 by, int frames, int holdFrames)
+    {
+        var d = _driver;
+        d.Input.SetPointer(from);
+        d.Frames(1);
+        d.Input.SetPointerButton(true);
+        d.Frames(1);
+        for (var i = 1; i <= frames; i++)
+        {
+            d.Input.SetPointer(from + by * i / frames);
+            d.Frames(1);
+        }
+
+        if (holdFrames > 0)
+        {
+            d.Frames(holdFrames);
+            return;
+        }
+
+        d.Input.SetPointerButton(false);
+        d.Frames(2);
+    }
 
     private void Shot(string name)
     {

@@ -51,26 +51,46 @@ public sealed class CustomFallowCam : Component
     }
 }
 
-/// <summary>Drag to slide the camera over the ground plane. The press point stays the origin, so a held drag keeps moving.</summary>
+/// <summary>
+/// Drag to slide the camera over the ground plane. The press point stays the origin, so a held drag keeps sliding
+/// toward the pointer, the faster the further it is held from where it went down; held at the press point it rests.
+/// A press over the UI belongs to the UI.
+/// </summary>
 public sealed class CameraDrag : Component
 {
     public float dragSpeed = 2f;
     public Vector3 dragOrigin;
+
+    /// <summary>
+    /// The pointer's offset from the press point as a share of the screen's shorter side, the same for both axes so
+    /// that the slide runs the way the pointer lies from the press point, on any shape of screen.
+    /// </summary>
     public Vector3 pos;
+
     public Vector3 move;
+
+    private PressGate _gate;
+
+    /// <summary>The pointer went down while this was on: a press held from before has no press point here.</summary>
+    private bool _pressSeen;
+
+    protected override void OnEnable() => _pressSeen = false;
 
     protected override void OnFrame()
     {
         var input = Runtime.Input;
+        var free = _gate.Free(Runtime);
         if (input.PointerPressed)
         {
             dragOrigin = new Vector3(input.PointerPosition, 0f);
+            _pressSeen = true;
             return;
         }
 
-        if (!input.PointerHeld || Camera.Main is not { } cam) return;
+        if (!input.PointerHeld || !free || !_pressSeen) return;
         var s = Runtime.Screen;
-        pos = cam.WorldToScreen(new Vector3(input.PointerPosition, 0f) - dragOrigin, s.Width, s.Height);
+        var offset = new Vector3(input.PointerPosition, 0f) - dragOrigin;
+        pos = offset / Math.Max(Math.Min(s.Width, s.Height), 1);
         move = new Vector3(pos.X * dragSpeed, 0f, pos.Y * dragSpeed);
         Transform.Position += move;
     }

@@ -9,7 +9,8 @@ using GpuMesh = Raylib_cs.Mesh;
 namespace Vantoro.Desktop.Rendering;
 
 /// <summary>Uploads each game mesh once, and again whenever its version changes.</summary>
-internal sealed unsafe class GpuMeshes : IDisposable
+/// <param name="releaseArrays">Whether a mesh lets its own arrays go once uploaded, unless it keeps them.</param>
+internal sealed unsafe class GpuMeshes(bool releaseArrays = false) : IDisposable
 {
     // Indices are 16-bit on the device side; larger meshes are drawn unindexed.
     private const int MaxIndexedVertices = ushort.MaxValue;
@@ -49,6 +50,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
             e.Valid = Upload(mesh, out e.Gpu, out e.Bytes);
             DeviceMemory.Add(e.Bytes);
             e.Version = mesh.Version;
+            if (e.Valid && releaseArrays) mesh.ReleaseArrays();
         }
 
         gpu = e.Gpu;

@@ -18,6 +18,8 @@ public sealed class MeshCollider : Collider
         get => _mesh;
         set
         {
+            // Its triangles are read again whenever its search tree is built.
+            if (value is not null) value.KeepArrays = true;
             _mesh = value;
             _tree = null;
             ShapeChanged();

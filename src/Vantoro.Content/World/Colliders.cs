@@ -34,8 +34,8 @@ public sealed record ColliderInfo(string Name, string Tag, ColliderShape Shape, 
 
     public static ColliderInfo FromMesh(string name, string tag, Mesh mesh)
     {
-        // Its collider reads the triangles, perhaps after the mesh has been drawn.
-        mesh.KeepArrays = true;
+        // The collider's search tree is built now, before the mesh is first drawn and lets its arrays go.
+        MeshCollider.Prepare(mesh);
         return new(name, tag, ColliderShape.Mesh, Vector3.Zero, Quaternion.Identity, mesh.BoundsMax - mesh.BoundsMin, mesh);
     }
 

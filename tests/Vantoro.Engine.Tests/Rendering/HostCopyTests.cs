@@ -35,17 +35,23 @@ public class HostCopyTests
     }
 
     [Fact]
-    public void A_mesh_a_collider_uses_keeps_its_arrays()
+    public void A_kept_mesh_holds_its_arrays_and_a_collided_one_still_collides_without_them()
     {
         var kept = Triangle();
         kept.KeepArrays = true;
         Assert.False(kept.ReleaseArrays());
         Assert.Equal(3, kept.Positions.Length);
 
-        var collided = Triangle();
-        _ = new MeshCollider { Mesh = collided };
-        Assert.False(collided.ReleaseArrays());
-        Assert.Equal(3, collided.Positions.Length);
+        using var t = new TestRuntime(_ =>
+        {
+            var wall = Triangle();
+            new Node("wall").AddComponent(new MeshCollider { Mesh = wall });
+            // Drawn for the first time after its collider was made, as the world's ground is.
+            Assert.True(wall.ReleaseArrays());
+        });
+        t.Frames(1);
+        Assert.True(t.Runtime.Physics.Raycast(new Vector3(0.2f, 0.2f, -5f), Vector3.UnitZ, 10f, out var hit));
+        Assert.Equal(5f, hit.Distance, 3);
     }
 
     [Fact]

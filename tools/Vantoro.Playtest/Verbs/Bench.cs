@@ -204,7 +204,8 @@ public static class Bench
             if (i == Math.Min(SettleLoads, loads) - 1) settled = SettledMb(window, $"after load {i + 1}");
         }
 
-        return (times, settled, loads > 0 ? SettledMb(window, $"after load {loads}") : 0);
+        var last = loads > SettleLoads ? SettledMb(window, $"after load {loads}") : settled;
+        return (times, settled, last);
     }
 
     private static double SettledMb(GameWindow window, string when)

@@ -41,7 +41,7 @@ public static class IntroGlide
         node.Transform.Position = pose.TransformPoint(new Vector3(StartSide, StartUp, StartAhead));
         node.Transform.LookAt(look.Transform.Position);
         node.AddComponent(new Camera { FieldOfView = chase.FieldOfView, Near = chase.Near, Far = chase.Far, Priority = Priority });
-        node.AddComponent(new LerpCameraStart { lerpSpeed = Rate, targetPosition = chase.Transform, lookAttransform = look.Transform, mindistance = Arrival });
+        node.AddComponent(new LerpCameraStart { isEmergency = type.IsEmergencyLanding, lerpSpeed = Rate, targetPosition = chase.Transform, lookAttransform = look.Transform, mindistance = Arrival });
         node.SetActive(false);
         type.IsStartCutScene = true;
         type.CutScne = node;

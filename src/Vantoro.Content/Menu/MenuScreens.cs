@@ -83,9 +83,11 @@ public sealed partial class MenuScreens
         r.SizeDelta = new Vector2(-32f, TopBar);
         r.AnchoredPosition = new Vector2(0f, -8f);
 
-        var brand = Ui.Rect(bar, "brand", Left, new Vector2(240f, 52f));
-        Icon(brand, Theme.Icon.Plane, Left, 40f, Vector2.Zero, Palette.Amber);
-        Ui.Label(brand, "VANTORO", Left, new Vector2(190f, 44f), new Vector2(50f, 0f), TypeScale.Heading, FontWeight.Bold, align: TextAlign.Left);
+        // The name on a dark pill like the chips beside it, so the hangar's lit roof never shows through it.
+        var brand = Ui.Rect(bar, "brand", Left, new Vector2(232f, 52f));
+        brand.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.9f), Radius = 26f, Shadow = 6f, RaycastTarget = false });
+        Icon(brand, Theme.Icon.Plane, Left, 36f, new Vector2(14f, 0f), Palette.Amber);
+        Ui.Label(brand, "VANTORO", Left, new Vector2(170f, 44f), new Vector2(60f, 0f), TypeScale.Heading, FontWeight.Bold, align: TextAlign.Left);
 
         var cash = Chip(bar, "cash", Theme.Icon.Coin, Store_Manager.Format(GameStore.GetInt(StoreKeys.Cash, 1000)), Right, new Vector2(190f, 48f), new Vector2(-140f, 0f), Palette.Night.WithAlpha(0.9f));
         _store.cash_Menu = [cash];

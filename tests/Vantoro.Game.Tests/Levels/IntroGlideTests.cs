@@ -44,4 +44,18 @@ public sealed class IntroGlideTests
         Assert.True(session.InPlay, "START starts play");
         Assert.False(session.SkipCutSceneButton!.ActiveInHierarchy);
     }
+
+    /// <summary>An emergency landing's glide settles with the engine all but out: the throttle at a tenth when the briefing opens.</summary>
+    [Theory]
+    [InlineData(15, true)]
+    [InlineData(16, false)]
+    public void AnEmergencyGlideArrivesWithTheThrottleBackToATenth(int level, bool emergency)
+    {
+        using var s = new SessionGame(level: level, beforeStart: _ => { });
+        var session = s.Session;
+        Assert.Equal(emergency, Game_Manager.CurrentLevelType!.IsEmergencyLanding);
+        s.Game.Until(() => session.MissionObjective!.ActiveInHierarchy, 10f, "the briefing after the glide");
+        var throttle = session.Throttle!.Value;
+        Assert.Equal(emergency, MathF.Abs(throttle - LerpCameraStart.EmergencyThrottle) < 1e-4f);
+    }
 }

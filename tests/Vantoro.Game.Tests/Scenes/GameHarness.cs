@@ -14,6 +14,10 @@ public sealed class GameHarness : IDisposable
         Log.Verbose = false;
         // A new process starts with the store's shown aircraft at its default; an earlier test may have moved it.
         Store_Manager.plane_number = 0;
+        // A new process has pressed neither HOME nor NEXT in a flight: a test that ends on either before the menu
+        // takes it would open the next test's menu on the level cards.
+        Game_Manager.HomeBtnClick = false;
+        Game_Manager.GlobalNextClick = false;
         // So do the sound gates, at on until a save says otherwise.
         MyAudioSettings.soundEffects = 1;
         MyAudioSettings.background = 1;

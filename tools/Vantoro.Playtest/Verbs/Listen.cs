@@ -53,6 +53,10 @@ public static class Listen
         Log.ExceptionLogged += OnError;
         try
         {
+            // A recording starts the game afresh, its sound gates open until the save says otherwise, however an
+            // earlier game in this process left them.
+            MyAudioSettings.soundEffects = 1;
+            MyAudioSettings.background = 1;
             var runtime = new Runtime { Store = data.Store };
             VantoroScenes.Register(runtime);
             runtime.LoadSceneNow(Scenes.Splash);

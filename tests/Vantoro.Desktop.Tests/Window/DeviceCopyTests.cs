@@ -52,10 +52,17 @@ public class DeviceCopyTests
         Assert.True(meshes.TryGet(shown, out var again));
         Assert.Equal(gpu.VaoId, again.VaoId);
 
+        // A collider's search tree keeps the triangles it needs; the mesh goes bare once drawn all the same.
         var collided = DevScene.Shapes.Box(Vector3.One);
-        _ = new MeshCollider { Mesh = collided };
+        var collider = new MeshCollider { Mesh = collided };
         Assert.True(meshes.TryGet(collided, out _));
-        Assert.NotEmpty(collided.Positions);
+        Assert.True(collided.ArraysReleased);
+        Assert.Equal(triangles, collider.TriangleCount);
+
+        var kept = DevScene.Shapes.Box(Vector3.One);
+        kept.KeepArrays = true;
+        Assert.True(meshes.TryGet(kept, out _));
+        Assert.NotEmpty(kept.Positions);
 
         // Packed pixels reach the device as they were painted, and go from the game's side once there.
         var rgba = new byte[16 * 8 * 4];

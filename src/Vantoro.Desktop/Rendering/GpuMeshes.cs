@@ -106,7 +106,8 @@ internal sealed unsafe class GpuMeshes(bool releaseArrays = false) : IDisposable
 
     /// <summary>
     /// Drawing needs only the device's buffers; the host copy the upload was made from would hold every mesh a
-    /// second time for as long as it lives. The indices stay: the library draws indexed only when it sees them.
+    /// second time for as long as it lives. The library draws indexed only when it sees indices, and draws them from
+    /// the device's own buffer, so one stands in for them all.
     /// </summary>
     private static void FreeHostCopy(ref GpuMesh gpu)
     {
@@ -118,6 +119,9 @@ internal sealed unsafe class GpuMeshes(bool releaseArrays = false) : IDisposable
         gpu.Normals = null;
         gpu.TexCoords = null;
         gpu.Colors = null;
+        if (gpu.Indices is null) return;
+        NativeMemory.Free(gpu.Indices);
+        gpu.Indices = Alloc<ushort>(1);
     }
 
     // Freed by the library's unload with the C allocator's free.

@@ -87,7 +87,8 @@ internal sealed unsafe class GpuTextures(bool releasePixels = false) : IDisposab
         // A full chain of mipmaps adds a third.
         e.Bytes = texture.Width * 4L * texture.Height * (texture.Mipmaps ? 4 : 3) / 3;
         DeviceMemory.Add(e.Bytes);
-        if (releasePixels) texture.ReleasePixels();
+        // What is read again later waits packed.
+        if (releasePixels && !texture.ReleasePixels()) texture.Pack();
         return e.Gpu;
     }
 

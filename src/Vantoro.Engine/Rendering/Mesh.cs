@@ -131,7 +131,9 @@ public sealed class Texture
     private byte[]? _rgba;
     private byte[]? _packed;
 
-    /// <summary>Keeps the pixels after the renderer has its own copy: for a picture painted over later.</summary>
+    /// <summary>
+    /// Keeps the pixels, packed, after the renderer has its own copy: for a picture painted over later.
+    /// </summary>
     public bool KeepPixels { get; set; }
 
     /// <summary>The pixels are held neither plain nor packed: the renderer has the only copy.</summary>

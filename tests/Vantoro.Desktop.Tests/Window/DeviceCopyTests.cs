@@ -86,7 +86,8 @@ public class DeviceCopyTests
 
         var paint = new Texture("paint", 16, 8, rgba) { KeepPixels = true };
         textures.Get(paint);
-        Assert.Same(rgba, paint.Rgba);
+        Assert.False(paint.PixelsReleased);
+        Assert.Equal(rgba, paint.Rgba);
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

@@ -31,7 +31,11 @@ public static class AdOffers
     /// </summary>
     public static InterstitialAdButton Support(UiButton button, LoadingTypes loading)
     {
-        var ad = button.Node.AddComponent(new InterstitialAdButton { _adIndex = 0, _loadingType = loading, _reload = true });
+        // Unit 0, and the next one fetched as soon as this one has been watched.
+        var ad = new InterstitialAdButton { _loadingType = loading };
+        ad.SetIndex(0);
+        ad.SetReload(true);
+        button.Node.AddComponent(ad);
         var analytics = button.Node.AddComponent(new FirebaseHandler());
         button.Clicked.AddListener(() =>
         {
@@ -62,7 +66,8 @@ public static class AdOffers
     public static RewardedAdButton Rewarded(UiButton button, Action click, Action grant)
     {
         button.Clicked.AddListener(click);
-        var ad = button.Node.AddComponent(new RewardedAdButton { _adIndex = 0, _loadingType = LoadingTypes.Instant });
+        var ad = Configured(new RewardedAdButton { _loadingType = LoadingTypes.Instant });
+        button.Node.AddComponent(ad);
         ad._onRewardGranted.AddListener(grant);
         return ad;
     }
@@ -71,8 +76,21 @@ public static class AdOffers
     public static RewardedInterstitialAdButton RewardedInterstitial(UiButton button, Action click, Action grant)
     {
         button.Clicked.AddListener(click);
-        var ad = button.Node.AddComponent(new RewardedInterstitialAdButton { _adIndex = 0, _loadingType = LoadingTypes.Instant });
+        var ad = Configured(new RewardedInterstitialAdButton { _loadingType = LoadingTypes.Instant });
+        button.Node.AddComponent(ad);
         ad._onRewardGranted.AddListener(grant);
+        return ad;
+    }
+
+    /// <summary>
+    /// A video button asks for unit 0 and, loading at the press, keeps nothing loaded after it has been watched; set
+    /// before the button is placed, so its first request already uses them.
+    /// </summary>
+    private static T Configured<T>(T ad)
+        where T : AdButtonBase
+    {
+        ad.SetIndex(0);
+        ad.SetReload(false);
         return ad;
     }
 }

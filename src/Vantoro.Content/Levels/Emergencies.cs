@@ -94,8 +94,22 @@ public sealed record BirdStrike(int Leg, float Along, string Message) : ILevelFe
         gate.Transform.Position = at - dir * GateBefore;
         gate.Transform.Rotation = Mathx.Euler(0f, heading, 0f);
         gate.AddComponent(new BoxCollider { IsTrigger = true, Size = GateSize });
-        gate.AddComponent(new birdsCollisonScript { message_box = box });
+        // Once the message has gone, what is left to do stays under the ring counter, above where the rings fly, and below
+        // the session's panels.
+        var reminder = Ui.Canvas("bird strike reminder", GuidanceHud.SortOrder);
+        reminder.Transform.SetParent(root.Transform);
+        var line = HudWidgets.Pill(reminder, "strike reminder", level.Level.Objectives.LastOrDefault() ?? Message, new Vector2(0.5f, 1f), new Vector2(380f, 32f), new Vector2(0f, -92f), Palette.Navy.WithAlpha(0.9f), Palette.Amber, TypeScale.Body);
+        reminder.AddComponent(new ShowWithFlightHud { Part = line.Node.Parent });
+        gate.AddComponent(new birdsCollisonScript { message_box = box, canvas = reminder });
     }
+}
+
+/// <summary>Shows a part of a level's HUD only while the flight HUD shows, so a panel or a banner is never under it.</summary>
+public sealed class ShowWithFlightHud : Component
+{
+    public Node? Part { get; set; }
+
+    protected override void OnLateFrame() => Part?.SetActive(Game_Manager.instance?.gamePlay is { ActiveInHierarchy: true });
 }
 
 /// <summary>Gusts across legs of the course, each thin enough to be flown out before the next ring.</summary>

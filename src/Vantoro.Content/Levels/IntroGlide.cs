@@ -41,7 +41,9 @@ public static class IntroGlide
         node.Transform.Position = pose.TransformPoint(new Vector3(StartSide, StartUp, StartAhead));
         node.Transform.LookAt(look.Transform.Position);
         node.AddComponent(new Camera { FieldOfView = chase.FieldOfView, Near = chase.Near, Far = chase.Far, Priority = Priority });
-        node.AddComponent(new LerpCameraStart { isEmergency = type.IsEmergencyLanding, lerpSpeed = Rate, targetPosition = chase.Transform, lookAttransform = look.Transform, mindistance = Arrival });
+        var glide = node.AddComponent(new LerpCameraStart { isEmergency = type.IsEmergencyLanding, lerpSpeed = Rate, targetPosition = chase.Transform, lookAttransform = look.Transform, mindistance = Arrival });
+        // A race or an escort counts its start through the intro camera, as its last act.
+        if (type.Node.GetComponent<RaceStartCount>() is { } count) count.IntroCamera = glide;
         node.SetActive(false);
         type.IsStartCutScene = true;
         type.CutScne = node;

@@ -12,6 +12,13 @@ public static class LevelScene
     {
         // Free flight has the whole map and its missions instead of a course.
         var levels = index == Missions.FreeFlight.Level ? Missions.FreeFlight.Build(new Node("levels"), scene, session) : LevelRoots.Build(new Node("levels"), index);
+        // The weather's sun is every level's main light: rain and the night dim it.
+        var sun = scene.FindComponents<Light>(includeInactive: true).FirstOrDefault(static l => l.Kind == LightKind.Directional);
+        foreach (var root in levels.Roots)
+        {
+            if (root.GetComponent<LevelType>() is { } type) type.MainDirectionLight ??= sun;
+        }
+
         session.missionTimeList = [.. LevelTable.All.Select(l => l.Time)];
         session.StarTimeList = [.. LevelTable.All.Select(l => l.ThreeStars)];
         session.fuel_decrease_rate = LevelTable.All[index].FuelPeriod;
@@ -21,6 +28,12 @@ public static class LevelScene
         var voice = new Node("briefing voice", sounds).AddComponent(new AudioSource());
 
         GuidanceHud.Build(session, levels.Manager, levels.Roots.ElementAtOrDefault(index)?.GetComponent<LevelType>()?.Landing_Target_Point);
+        // Free flight, its one root, ends at no runway's stand: the satellite view's line leads home instead.
+        if (index == Missions.FreeFlight.Level && levels.Roots[0].GetComponent<LevelType>()?.Landing_Target_Point is { } home)
+        {
+            foreach (var view in scene.FindComponents<lineRenderingScript>(includeInactive: true)) view.airport_trans ??= home;
+        }
+
         TutorialHints.Build(session, hud, levels.Roots.ElementAtOrDefault(index));
         ObjectivePanel.Build(session, LevelTable.All[index], index, voice, [.. LevelTable.All.Select(l => l.Briefing)], Calls(index));
         IntroGlide.Build(session, levels, index);

@@ -37,9 +37,11 @@ public sealed class RescueGearMount : Component
 {
     protected override void OnStart()
     {
-        if (RescueProps.instance is { IsDestroyed: false } kit && kit.Node.Scene == Node.Scene) return;
+        if (RescueProps.instance is { IsDestroyed: false } built && built.Node.Scene == Node.Scene) return;
         if (Game_Manager.instance is not { } session) return;
-        RescueKit.Build(Node, session);
+        var kit = RescueKit.Build(Node, session);
+        var bombing = Node.GetComponentsInChildren<Rescuerigger>(includeInactive: true).Any(static z => z._triggertype == Rescuerigger.TriggerType.BombDrop);
+        if (bombing && Node.GetComponent<LevelType>() is { } type) type.Bomb = kit.Bomb;
     }
 }
 

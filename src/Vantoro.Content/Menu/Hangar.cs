@@ -243,7 +243,8 @@ public static class Hangar
         painter.Transform.Position = points[0].Position + new Vector3(0.8f, 0f, -1.2f);
         var body = PainterFigure.Build(painter);
         var spray = PaintSpray(body.Gun);
-        var ai = painter.AddComponent(new GarageWorkerAI { WorkerWayPoints = points, sprayPaint = spray, playerMovingSpeed = 0.9f, playerRotationSpeed = 5f });
+        var moves = painter.AddComponent(new Animator { Controller = PainterFigure.Moves() });
+        var ai = painter.AddComponent(new GarageWorkerAI { WorkerWayPoints = points, sprayPaint = spray, animator = moves, playerMovingSpeed = 0.9f, playerRotationSpeed = 5f });
         painter.AddComponent(new PainterFigure { Worker = ai, Parts = body });
         return [spray];
     }

@@ -28,6 +28,9 @@ public sealed partial class MenuScreens
 
     private const float BeaconSize = 12f;
 
+    /// <summary>The career level whose picture stands for free flight: the open map.</summary>
+    public static LevelCard FreeFlightCard => LevelCards.All[28];
+
     private readonly Menu_Manager _menu;
     private readonly Store_Manager _store;
     private readonly GroupLevelManager _levels;
@@ -72,6 +75,9 @@ public sealed partial class MenuScreens
         s.BuildLights();
         menu.ProfilePanel = rewards.Profile;
         menu.luckyCard = rewards.LuckyCard;
+        // The profile and a finished spin of the wheel return to the main menu.
+        if (rewards.Pilot is { } pilot) pilot.MainMenuPanel = menu.MeinMenuPanel;
+        if (rewards.WheelSettings is { } wheel) wheel.MENU = menu.MeinMenuPanel;
     }
 
     private void BuildTopBar(MyAudioSettings audio)
@@ -217,7 +223,7 @@ public sealed partial class MenuScreens
     }
 
     // The reward features open from a row of round buttons; a feature that is not in this build has no button.
-    private static bool BuildRewardButtons(Node main, MenuRewardPanels rewards)
+    private bool BuildRewardButtons(Node main, MenuRewardPanels rewards)
     {
         var entries = new (string Name, Icon Icon, Node? Panel)[]
         {
@@ -239,6 +245,7 @@ public sealed partial class MenuScreens
             var x = -width / 2f + size / 2f + i * (size + gap);
             var b = IconButton(main, "reward " + name, icon, Bottom, size, new Vector2(x, 14f + captionHeight));
             b.Clicked.AddListener(() => panel!.SetActive(true));
+            if (panel == rewards.LuckyCard) LuckyVideoBadge(b.Node);
             var grow = b.Node.AddComponent(new ButtonAnimation());
             var hover = b.Node.AddComponent(new HoverCalls());
             hover.Entered.AddListener(grow.scaleIn);
@@ -248,6 +255,18 @@ public sealed partial class MenuScreens
 
         if (shown.Length > 0) main.GetComponent<UiRect>()!.SizeDelta = new Vector2(380f, 490f);
         return shown.Length > 0;
+    }
+
+    /// <summary>
+    /// A video mark on the lucky card's button: more cards are drawn for a video. The card puts it away when it
+    /// opens, so it greets the player until the card has been looked at in this visit.
+    /// </summary>
+    private void LuckyVideoBadge(Node button)
+    {
+        var badge = Ui.Rect(button, "video badge", TopRight, new Vector2(22f, 22f), new Vector2(7f, 7f));
+        badge.AddComponent(new UiImage { Color = Palette.Amber, Radius = 11f, Shadow = 4f, RaycastTarget = false });
+        RewardUi.Glyph(badge, RewardArt.Video(), Palette.AmberInk, RewardUi.Middle, new Vector2(14f, 14f));
+        if (_menu.mainLucky is { } card) card.adicon = badge;
     }
 
     private void BuildMode()
@@ -260,7 +279,7 @@ public sealed partial class MenuScreens
 
         var career = ModeCard(card, "career", "CAREER", "Forty levels across the islands", LevelCards.All[0], new Vector2(-180f, 10f));
         career.Clicked.AddListener(() => _menu.ModePanelClick(0));
-        var free = ModeCard(card, "free flight", "FREE FLIGHT", "The whole map and five missions", LevelCards.All[28], new Vector2(180f, 10f));
+        var free = ModeCard(card, "free flight", "FREE FLIGHT", "The whole map and five missions", FreeFlightCard, new Vector2(180f, 10f));
         free.Clicked.AddListener(() => _menu.ModePanelClick(1));
         _menu.careerModeBtn = career.Node;
         _menu.freeFlightModeBtn = free.Node;
@@ -269,7 +288,9 @@ public sealed partial class MenuScreens
         var hint = Ui.Rect(free.Node, "free flight hint", Top, new Vector2(300f, 30f), new Vector2(0f, -146f));
         hint.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.85f), Radius = 15f, RaycastTarget = false });
         Icon(hint, Theme.Icon.Lock, Left, 18f, new Vector2(10f, 0f), Palette.Amber);
-        Ui.Label(hint, "Opens after level 5, or watch a video", Left, new Vector2(260f, 26f), new Vector2(32f, 0f), TypeScale.Caption, FontWeight.SemiBold, Palette.InkDim, TextAlign.Left);
+        Ui.Label(hint, "Opens after level 5, or watch a video", Left, new Vector2(214f, 26f), new Vector2(32f, 0f), TypeScale.Caption, FontWeight.SemiBold, Palette.InkDim, TextAlign.Left);
+        // How far the career has come toward it.
+        _menu.LevelsCompleted1 = Ui.Label(hint, "0/5", Right, new Vector2(44f, 26f), new Vector2(-10f, 0f), TypeScale.Caption, FontWeight.Bold, Palette.Amber, TextAlign.Right);
         hint.SetActive(!Menu_Manager.FreeFlightOpen);
         _menu.freeflightmessage = hint;
 
@@ -336,6 +357,15 @@ public sealed partial class MenuScreens
         beacon.AddComponent(new UiImage { Color = Palette.Red, Radius = BeaconSize / 2f, Shadow = 6f, RaycastTarget = false });
         var climb = plane.AddComponent(new ClimbClip { From = new Vector2(-90f, 30f), To = new Vector2(0f, 70f) });
         Ui.Label(overlay, "Taking off…", Center, new Vector2(500f, 48f), new Vector2(0f, 0f), TypeScale.Heading, FontWeight.Bold);
+        // Above the card, the picture of where the flight goes: the way in that chose the flight shows it, and the
+        // card paints it for the level about to load.
+        // Under the top bar, clear of the aircraft's climb.
+        var picture = Ui.Rect(overlay, "flight picture", Center, new Vector2(LevelPictures.Width, LevelPictures.Height) * 0.8f, new Vector2(0f, 196f));
+        var pictureImage = picture.AddComponent(new UiImage { Shadow = 12f, RaycastTarget = false });
+        picture.SetActive(false);
+        _menu.fakeloaing = picture;
+        _levels.FakeLoading = picture;
+        _levels.LevelSelectionNextBtn?.GetComponent<UiButton>()?.Clicked.AddListener(() => picture.SetActive(true));
         var loading = Ui.Fill(overlay, "loading");
         overlay.AddComponent(new DisableObjectsonstart { objs = [loading] });
         overlay.AddComponent(new videoOverscript { vid = climb, loading = loading });
@@ -360,7 +390,7 @@ public sealed partial class MenuScreens
 
         controls.AddComponent(new ControlImageChanger { btn = pictures[0], steer = pictures[1], tilt = pictures[2] });
         var slider = _canvas.AddComponent(new sliderMgr { loadingSlider = overlay, loading_images = [beacon] });
-        _canvas.AddComponent(new StartingCard { Menu = _menu, Overlay = overlay, Bar = image, Tip = tip, Slider = slider });
+        _canvas.AddComponent(new StartingCard { Menu = _menu, Overlay = overlay, Bar = image, Tip = tip, Slider = slider, Picture = pictureImage });
         overlay.SetActive(false);
         if (_tutorial?.Node.GetComponent<HintsBehindPanels>() is { } hints) hints.Panels = [.. hints.Panels, overlay];
     }
@@ -377,6 +407,9 @@ public sealed class StartingCard : Component
 
     public UiText? Tip { get; set; }
 
+    /// <summary>The picture of the flight's level, or of the open map for free flight.</summary>
+    public UiImage? Picture { get; set; }
+
     /// <summary>Shows the card for the level about to load, and blinks its beacon.</summary>
     public sliderMgr? Slider { get; set; }
 
@@ -391,6 +424,7 @@ public sealed class StartingCard : Component
             _t = 0f;
             var level = GameStore.Level;
             if (Tip is not null) Tip.Text = level == Menu_Manager.FreeFlightLevel ? "Free flight" : level < LevelCards.All.Count ? $"Level {LevelCards.All[level].Number}: {LevelCards.All[level].Title}" : "";
+            if (Picture is not null) Picture.Texture = level == Menu_Manager.FreeFlightLevel ? LevelPictures.Of(MenuScreens.FreeFlightCard) : level >= 0 && level < LevelCards.All.Count ? LevelPictures.Of(LevelCards.All[level]) : null;
             if (Slider is not null) Slider.enableSlider(level);
             else Overlay.SetActive(true);
         }

@@ -10,8 +10,9 @@ namespace Vantoro.Content.Menu;
 public sealed record PainterParts(Node LeftLeg, Node RightLeg, Node LeftArm, Node RightArm, Node Gun);
 
 /// <summary>
-/// Moves the painter's limbs from what the worker is doing, and starts the spray a moment after he sets to work, as
-/// an animation event would. The spray takes the colour of the aircraft on show.
+/// Moves the painter's limbs from the state of his animator, which the worker's walk, idle and work flags drive, and
+/// starts the spray a moment after he sets to work, as an animation event would. The spray takes the colour of the
+/// aircraft on show.
 /// </summary>
 public sealed class PainterFigure : Component
 {
@@ -22,6 +23,9 @@ public sealed class PainterFigure : Component
 
     private const float StrideDegrees = 28f;
     private const float StridesPerSecond = 1.6f;
+
+    public const string WalkState = "walk";
+    public const string WorkState = "work";
 
     public GarageWorkerAI? Worker { get; set; }
 
@@ -71,13 +75,25 @@ public sealed class PainterFigure : Component
         return new PainterParts(leftLeg, rightLeg, leftArm, rightArm, gun);
     }
 
+    /// <summary>The painter's two moves: he walks until told to work, and works until told to walk.</summary>
+    public static AnimatorController Moves()
+    {
+        var c = new AnimatorController();
+        c.AddParameter("Walk", AnimatorParameterType.Bool, 1f).AddParameter("idle", AnimatorParameterType.Bool).AddParameter("Work", AnimatorParameterType.Bool);
+        c.AddState(WalkState, null);
+        c.AddState(WorkState, null);
+        c.AddTransition(WalkState, WorkState).When("Work").When("Walk", ConditionMode.IfNot);
+        c.AddTransition(WorkState, WalkState).When("Walk");
+        return c;
+    }
+
     protected override void OnStart() => _spray = Worker?.sprayPaint?.GetComponent<ParticleSystem>();
 
     protected override void OnFrame()
     {
         if (Worker is null || Parts is null) return;
         var dt = Clock.DeltaTime;
-        var working = Worker.IsWorking;
+        var working = Worker.animator?.IsInState(WorkState) == true;
         var before = _working;
         _working = working ? _working + dt : 0f;
         if (working && before < SprayDelay && _working >= SprayDelay) Worker.StartPainting();

@@ -67,7 +67,7 @@ public static class FreeFlight
         level.Landing_Target_Point = touchdown.Transform;
         level.Stop_Target_Point = stop.Transform;
 
-        RescueKit.Build(root, session);
+        level.Bomb = RescueKit.Build(root, session).Bomb;
         // The mission skies: the snow and rain weathers' own, not a fog's or the night's.
         session.FogSky = Weather.Snow.Sky;
         session.DarkSkybox = Weather.Rain.Sky;

@@ -25,7 +25,7 @@ public static class GameplayScene
     {
         var levelIndex = GameStore.Level;
         var level = LevelTable.All[levelIndex];
-        level.Weather.Apply(scene);
+        var weather = level.Weather.Apply(scene);
 
         var world = Archipelago.Build(new Node("world"));
         WorldColliders.Build(world);
@@ -52,6 +52,14 @@ public static class GameplayScene
         });
         session.Node.AddComponent(new RadioCalls());
         var hud = FlightHud.Build(session);
+        session.UI = session.gamePlay?.Parent;
+        // A rainy level's rain comes on a moment after the start and stops at the finish; the session holds it.
+        if (level.Weather == Weather.Rain && weather.Find("rain") is { } rain)
+        {
+            rain.SetActive(false);
+            session.RainObject = rain;
+        }
+
         WreckLook.Build(cameras.Wreck.Node.Parent!, cameras.Wreck, Ui.Fill(hud.Root, "wreck look"));
         SessionHud.Build(session, hud);
         CourseAids.Build(session, hud, cameras.Chase);
@@ -104,5 +112,12 @@ public static class GameplayScene
         var flown = players[Math.Min(GameStore.PlaneNumber, players.Length - 1)];
         foreach (var indicator in scene.FindComponents<indictorDir>(includeInactive: true)) indicator.player_obj = flown;
         foreach (var follower in scene.FindComponents<LateTargetFollow>(includeInactive: true)) follower.target = flown.Transform;
+        // The gull strike gives back the HUD, the steering and the chase camera once the aircraft is steady again.
+        foreach (var strike in scene.FindComponents<triggerEnterRing>(includeInactive: true))
+        {
+            strike.game_play = session.gamePlay;
+            strike.joystick = session.joyStick?.Parent;
+            strike.main_camera = cameras.Chase;
+        }
     }
 }

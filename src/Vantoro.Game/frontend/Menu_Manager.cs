@@ -43,6 +43,9 @@ public sealed partial class Menu_Manager : Component
     /// <summary>The career progress bar, filled to the share of <see cref="LevelsProgressionMax"/>.</summary>
     public UiImage? LevelsProgression;
     public const int LevelsProgressionMax = 40;
+
+    /// <summary>The career levels that open free flight once reached.</summary>
+    public const int LevelsToFreeFlight = 5;
     public UiText? LevelsCompleted;
     public UiText? LevelsCompleted1;
     public Node? freeflightmessage;
@@ -87,7 +90,9 @@ public sealed partial class Menu_Manager : Component
         var shown = Math.Clamp(GameStore.GetInt(StoreKeys.CompleteCount) - 1, 0, LevelsProgressionMax);
         if (LevelsProgression is not null) LevelsProgression.FillAmount = (float)shown / LevelsProgressionMax;
         if (LevelsCompleted is not null) LevelsCompleted.Text = shown + "/40";
-        if (LevelsCompleted1 is not null) LevelsCompleted1.Text = shown + "/5";
+        // The free-flight count says how many of the five levels that open it are reached, so it reads 5/5 as the
+        // gate opens rather than one short of it.
+        if (LevelsCompleted1 is not null) LevelsCompleted1.Text = Math.Clamp(GameStore.GetInt(StoreKeys.CompleteCount), 0, LevelsToFreeFlight) + "/5";
     }
 
     protected override void OnStart()

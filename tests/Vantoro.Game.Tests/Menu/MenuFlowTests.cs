@@ -1,3 +1,4 @@
+using Vantoro.Content.Menu;
 using Vantoro.Engine;
 using Vantoro.Game.Shell;
 
@@ -87,6 +88,59 @@ public class MenuFlowTests
         Assert.InRange(w.Int(StoreKeys.PlaneNumber), 8, 11);
         w.Game.Until(() => w.Game.Runtime.ActiveSceneIndex == Scenes.Gameplay, 6f, "free flight");
         Assert.Equal(Menu_Manager.FreeFlightLevel, w.Int(StoreKeys.Level));
+    }
+
+    /// <summary>The hint on the locked free-flight card counts the levels reached toward the five that open it.</summary>
+    [Theory]
+    [InlineData(2, "2/5")]
+    [InlineData(4, "4/5")]
+    public void TheFreeFlightHintCountsTheLevelsReached(int completeCount, string count)
+    {
+        using var w = new MenuWorld(s => s.SetInt(StoreKeys.CompleteCount, completeCount));
+        w.Click("button PLAY");
+        Assert.True(w.Shown("free flight hint"));
+        var hint = w.Game.Runtime.ActiveScene.Find("free flight hint")!;
+        Assert.Contains(count, hint.GetComponentsInChildren<UiText>().Where(t => t.Node.ActiveInHierarchy).Select(t => t.Text));
+    }
+
+    /// <summary>Each way into a flight puts the picture of where it goes over the take-off card.</summary>
+    [Theory]
+    [InlineData("continue", 2)]
+    [InlineData("level map", 0)]
+    [InlineData("free flight", Menu_Manager.FreeFlightLevel)]
+    public void TheTakeOffCardShowsThePictureOfTheFlight(string way, int level)
+    {
+        using var w = new MenuWorld(s => s.SetInt(StoreKeys.CompleteCount, way == "free flight" ? 5 : 3));
+        switch (way)
+        {
+            case "continue":
+                w.Press(Key.Enter);
+                Assert.True(w.Shown("aircraft panel"));
+                w.Press(Key.Enter);
+                break;
+            case "level map":
+                w.Click("button PLAY");
+                w.Click("mode career");
+                w.Press(Key.Enter);
+                w.Click("level 00");
+                w.Press(Key.Enter);
+                Assert.True(w.Shown("aircraft panel"));
+                w.Press(Key.Enter);
+                break;
+            default:
+                w.Click("button PLAY");
+                w.Click("mode free flight");
+                w.Press(Key.Enter);
+                break;
+        }
+
+        w.Game.Frames(2);
+        Assert.True(w.Menu.IsStarting, way + " did not start a flight");
+        Assert.Equal(level, w.Int(StoreKeys.Level));
+        var picture = w.Game.Find<UiImage>("flight picture");
+        Assert.True(picture.Node.ActiveInHierarchy, "no picture on the take-off card by " + way);
+        var card = level == Menu_Manager.FreeFlightLevel ? MenuScreens.FreeFlightCard : LevelCards.All[level];
+        Assert.Same(LevelPictures.Of(card), picture.Texture);
     }
 
     [Fact]

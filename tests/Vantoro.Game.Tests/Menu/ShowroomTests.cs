@@ -103,6 +103,7 @@ public class ShowroomTests
         var visits = new List<int>();
         var working = false;
         var workStarted = 0.0;
+        var steady = 0;
         for (var i = 0; i < 60 * 90 && visits.Count < 5; i++)
         {
             w.Game.Frames(1);
@@ -114,6 +115,9 @@ public class ShowroomTests
 
             if (!painter.IsWorking && working) Assert.Equal(GarageWorkerAI.WorkSeconds, w.Game.Runtime.Clock.Time - workStarted, 1);
             if (painter.IsWorking && w.Game.Runtime.Clock.Time - workStarted > 1.0) Assert.True(painter.sprayPaint!.ActiveSelf);
+            // His moves follow his animator, which the walk and work flags drive, a frame behind them at most.
+            steady = painter.IsWorking == working ? steady + 1 : 0;
+            if (steady > 1) Assert.True(painter.animator!.IsInState(working ? "work" : "walk"), $"{painter.animator.CurrentState} while working is {working}");
             working = painter.IsWorking;
         }
 

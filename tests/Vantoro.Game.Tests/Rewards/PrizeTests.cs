@@ -37,6 +37,48 @@ public class PrizeTests
         }
     }
 
+    /// <summary>
+    /// The wheel is a screen of its own: the main menu steps aside while it is open, comes back when it is closed,
+    /// and comes back when a spin has paid; while the wheel turns it cannot be closed.
+    /// </summary>
+    [Fact]
+    public void TheWheelReturnsToTheMainMenuWhenClosedAndWhenASpinHasPaid()
+    {
+        using var w = new RewardsMenu();
+        var main = w.Panel("main panel");
+        var panel = w.Open("wheel panel");
+        Assert.False(main.ActiveSelf);
+        w.Game.Press(Key.Escape);
+        Assert.False(panel.ActiveSelf);
+        Assert.True(main.ActiveSelf);
+
+        w.Open("wheel panel");
+        w.Click("wheel panel", "button SPIN");
+        w.Watch();
+        var wheel = FortuneWheel.Instance!;
+        Assert.True(wheel.spinning);
+        w.Game.Press(Key.Escape);
+        w.Click("wheel panel", "button Close");
+        Assert.True(panel.ActiveSelf, "the wheel closed while it turned");
+        Assert.False(main.ActiveSelf);
+        w.Game.Until(() => !panel.ActiveSelf, FortuneWheelConfig.Instance!.duration + FortuneWheel.PrizeDelaySeconds + 2f, "the wheel closing itself");
+        Assert.False(wheel.spinning);
+        Assert.True(main.ActiveSelf, "the main menu did not come back after the spin");
+    }
+
+    /// <summary>The lucky card's button carries a video mark until the card has been opened in this visit.</summary>
+    [Fact]
+    public void TheLuckyCardsVideoMarkGoesOnceTheCardIsOpened()
+    {
+        // Past the first run, whose free card opens by itself.
+        using var w = new RewardsMenu(s => s.SetInt(StoreKeys.LuckyCard, 1));
+        Assert.True(w.Shown("reward Lucky", "video badge"));
+        w.Open("lucky card panel");
+        w.Click("lucky card panel", "button Close");
+        Assert.True(w.Shown("main panel", "reward Lucky"));
+        Assert.False(w.Shown("reward Lucky", "video badge"));
+    }
+
     [Fact]
     public void EachGiftPaysOnceAndNoneCanBePressedAgain()
     {

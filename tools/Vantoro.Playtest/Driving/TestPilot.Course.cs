@@ -35,6 +35,9 @@ public sealed partial class TestPilot
     /// </summary>
     private const float FastCruiseThrottle = 0.5f;
 
+    /// <summary>The least the pilot flies a course at between take-off and landing: where a level in the air starts it.</summary>
+    private const float CruiseThrottle = 0.5f;
+
     /// <summary>Reads the briefing, takes off, flies every ring, and lands or lets the automatic landing land.</summary>
     public FlightResult FlyLevel(float limitSeconds = 400f)
     {
@@ -54,6 +57,8 @@ public sealed partial class TestPilot
         // A level that starts in the air is flown on from where it starts.
         if (!HeliController.isTakeOff && !TakeOff(ClimbOutHeight)) return Result(false, Why("no take-off"), start);
         if (Aircraft.isPlane_Max) AimThrottle(FastCruiseThrottle);
+        // An emergency opens with the throttle all but closed: as a player would, the pilot opens it again to fly home.
+        else if (Throttle < CruiseThrottle) AimThrottle(CruiseThrottle);
 
         foreach (var ring in course.checkPoints)
         {

@@ -106,6 +106,8 @@ public sealed partial class Tour
                     if (double.IsNaN(hitAt) && p.Node.Scene.Find("gull strike zone") is null && Passed() >= 1) hitAt = now;
                     return !double.IsNaN(hitAt) && now - hitAt > StrikeShotDelay;
                 }));
+                // Once the strike's message has gone, what is left to do stays on the HUD.
+                moments.Add(new($"{prefix}-strike-reminder", () => _driver.Runtime.ActiveScene.Find("strike reminder") is { ActiveInHierarchy: true }));
                 break;
             case 22:
                 moments.Add(new($"{prefix}-diversion", () => Plane() is { AutoPilot: true } p && p.Transform.Position.X > -320f));

@@ -13,6 +13,18 @@ public sealed partial class Tour
         const string prefix = "screen-menu-";
         if (!Wanted(prefix)) return;
 
+        // Early in the career free flight is still locked, and its card counts the levels toward it.
+        d.Runtime.Store.SetInt(StoreKeys.CompleteCount, 3);
+        Game_Manager.GlobalNextClick = false;
+        d.Runtime.LoadScene(Scenes.Menu);
+        Expect(d.Until(() => d.Runtime.ActiveSceneIndex == Scenes.Menu, 10f), "the menu early in the career");
+        d.Seconds(1f);
+        d.Click(d.Find<UiButton>("button PLAY"));
+        d.Seconds(0.3f);
+        d.Click(d.Find<UiButton>("mode free flight"));
+        d.Seconds(0.5f);
+        Shot("screen-menu-mode-locked");
+
         // A career under way, with cash for the store, so the map and the store show every state.
         d.Runtime.Store.SetInt(StoreKeys.CompleteCount, 7);
         d.Runtime.Store.SetInt(StoreKeys.Cash, 19_000);

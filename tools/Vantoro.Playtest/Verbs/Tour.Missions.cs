@@ -17,7 +17,24 @@ public sealed partial class Tour
         if (!Wanted(FreeFlightPrefix)) return;
         for (var mission = 0; mission < FreeFlight.Missions.Count; mission++) FlyMission(mission);
         SnowRunway();
+        if (Wanted($"{FreeFlightPrefix}-satellite")) SatelliteHome();
         foreach (var show in new[] { "bomb", "parachute", "refuel" }) FlyShow(show);
+    }
+
+    /// <summary>Out over the islands in free flight, the satellite view's line leads back to the home runway.</summary>
+    private void SatelliteHome()
+    {
+        var d = _driver;
+        OpenFreeFlight();
+        FreeFlightManager.instance!.once = true;
+        var pilot = new TestPilot(d);
+        Expect(pilot.TakeOff(climbTo: 20f), "the take-off");
+        Expect(pilot.FlyTo([new Waypoint(new Vector2(400f, 300f), 30f)]), "the flight out");
+        pilot.LetGo();
+        pilot.Press(Key.M);
+        d.Seconds(0.5f);
+        Shot($"{FreeFlightPrefix}-satellite-home");
+        pilot.Press(Key.M);
     }
 
     /// <summary>

@@ -16,8 +16,8 @@ public static class MenuRewards
         var daily = DailyRewardPanel.Build(canvas, menu, toast);
         var lucky = LuckyCardPanel.Build(canvas, menu, sounds.RewardSound!);
         var gifts = GiftsPanel.Build(canvas, toast);
-        var wheel = WheelPanel.Build(canvas);
-        var (profile, badge) = ProfilePanel.Build(canvas);
+        var (wheel, wheelSettings) = WheelPanel.Build(canvas);
+        var (profile, badge, pilot) = ProfilePanel.Build(canvas);
         var rate = RatePanel.Build(canvas);
         var more = CrossPromotionPanel.Build(canvas);
         var tutorial = TutorialHints.Build(canvas);
@@ -35,7 +35,9 @@ public static class MenuRewards
             LuckyCard = lucky,
             Gifts = gifts,
             Wheel = wheel,
+            WheelSettings = wheelSettings,
             Profile = profile,
+            Pilot = pilot,
             Rate = rate,
             CrossPromotion = more,
             PilotBadge = badge,
@@ -90,7 +92,13 @@ public sealed class MenuRewardPanels
     public Node? LuckyCard { get; init; }
     public Node? Gifts { get; init; }
     public Node? Wheel { get; init; }
+
+    /// <summary>The wheel's settings, which name the screen a finished spin returns to.</summary>
+    public Dennatrex.FortuneWheelConfig? WheelSettings { get; init; }
     public Node? Profile { get; init; }
+
+    /// <summary>The pilot profile's controller, told where its panel returns to.</summary>
+    public UserInformation? Pilot { get; init; }
     public Node? Rate { get; init; }
     public Node? CrossPromotion { get; init; }
 

@@ -13,7 +13,7 @@ internal static class ProfilePanel
     public const int AgeLimit = 3;
     private const float AvatarButton = 76f;
 
-    public static (Node Panel, Node Badge) Build(Node canvas)
+    public static (Node Panel, Node Badge, UserInformation Info) Build(Node canvas)
     {
         var (root, card) = RewardUi.Modal(canvas, "profile panel", new Vector2(920f, 500f), "Pilot Profile");
         var males = RewardArt.MaleAvatars();
@@ -66,7 +66,7 @@ internal static class ProfilePanel
         root.AddComponent(new ProfileOpener { Info = info, PreviewName = previewName });
 
         var badge = BuildBadge(canvas, root, info, males, females);
-        return (root, badge);
+        return (root, badge, info);
     }
 
     /// <summary>The pilot's name and picture at the top-right of the menu; a press opens the profile.</summary>

@@ -24,7 +24,7 @@ internal static class WheelPanel
 
     private const float PegSize = 12f;
 
-    public static Node Build(Node canvas)
+    public static (Node Root, FortuneWheelConfig Config) Build(Node canvas)
     {
         var (root, card) = RewardUi.Modal(canvas, "wheel panel", new Vector2(960f, 500f), "Prize Wheel");
         // The wheel's logic lives on a node that is always active, so its button is bound from the start and a
@@ -93,10 +93,27 @@ internal static class WheelPanel
             wheelPartsParent = parts,
             winParticles = burst,
         });
-        root.AddComponent(new WheelLook { Wheel = wheel, Labels = labels, Radius = Diameter / 2f * LabelRadius, Spin = spin, Pegs = pegs, PegRadius = Diameter / 2f - PegSize });
-        RewardUi.Close(card, () => root.SetActive(false));
-        return root;
+        // The wheel is a screen of its own: the menu it was opened from steps aside while it is open.
+        root.AddComponent(new WheelScreen { Config = config });
+        var look = root.AddComponent(new WheelLook { Wheel = wheel, Labels = labels, Radius = Diameter / 2f * LabelRadius, Spin = spin, Pegs = pegs, PegRadius = Diameter / 2f - PegSize });
+        // The wheel closes itself when a spin has paid; until then it stays, so the menu it returns to is the one
+        // it was opened from.
+        look.Close = RewardUi.Close(card, () =>
+        {
+            if (wheel.spinning) return;
+            root.SetActive(false);
+            config.MENU?.SetActive(true);
+        });
+        return (root, config);
     }
+}
+
+/// <summary>Puts the wheel's menu away while the wheel screen is open; a paid spin or the close button brings it back.</summary>
+public sealed class WheelScreen : Component
+{
+    public FortuneWheelConfig? Config;
+
+    protected override void OnEnable() => Config?.MENU?.SetActive(false);
 }
 
 /// <summary>Keeps the prize labels upright on their segments as the wheel turns, and the spin button idle while it does.</summary>
@@ -106,6 +123,10 @@ public sealed class WheelLook : Component
     public UiText[] Labels = [];
     public float Radius;
     public UiButton? Spin;
+
+    /// <summary>The close button, idle while a spin is under way.</summary>
+    public UiButton? Close;
+
     public DotForSound[] Pegs = [];
     public float PegRadius;
 
@@ -133,5 +154,6 @@ public sealed class WheelLook : Component
         }
 
         if (Spin is not null) Spin.Interactable = !Wheel.spinning;
+        if (Close is not null) Close.Interactable = !Wheel.spinning;
     }
 }

@@ -29,9 +29,6 @@ public sealed class Drop : Component
 
     public Node? Canopy;
 
-    /// <summary>Shown when the drop touches the ground, such as the crowd's cheer or a splash.</summary>
-    public Node? OnGround;
-
     private Vector3 _rackPosition;
     private Quaternion _rackRotation;
     private Vector3 _position;
@@ -56,7 +53,6 @@ public sealed class Drop : Component
         _age = 0f;
         Landed = false;
         Canopy?.SetActive(false);
-        OnGround?.SetActive(false);
     }
 
     protected override void OnDisable()
@@ -82,7 +78,6 @@ public sealed class Drop : Component
             {
                 _position.Y = ground;
                 Landed = true;
-                OnGround?.SetActive(true);
             }
         }
 

@@ -25,6 +25,7 @@ public static class Program
                 DataDirectory = parsed.GetValue(dataDir),
                 Verbose = parsed.GetValue(verbose),
                 Quality = parsed.GetValue(quality),
+                ReleaseHostCopies = true,
             };
             if (parsed.GetValue(size) is { } sizeText)
             {

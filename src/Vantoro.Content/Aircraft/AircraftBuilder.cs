@@ -27,7 +27,17 @@ public static class AircraftBuilder
     /// </summary>
     public static void Prepare(IEnumerable<AircraftSpec> specs)
     {
-        foreach (var spec in specs) Cache.GetOrAdd(spec.Index, _ => MakeParts(spec));
+        foreach (var spec in specs)
+        {
+            Cache.GetOrAdd(spec.Index, _ =>
+            {
+                var parts = MakeParts(spec);
+                // Most liveries wait a long while for their aircraft to be flown or shown, and pack to a few
+                // per cent of their size.
+                parts.Livery.Pack();
+                return parts;
+            });
+        }
     }
 
     public static Node Build(AircraftSpec spec, Node? parent)

@@ -32,8 +32,12 @@ public sealed record ColliderInfo(string Name, string Tag, ColliderShape Shape, 
     public static ColliderInfo Box(string name, string tag, Vector3 center, Vector3 size, float yaw = 0f) =>
         new(name, tag, ColliderShape.Box, center, Shapes.Yaw(yaw), size);
 
-    public static ColliderInfo FromMesh(string name, string tag, Mesh mesh) =>
-        new(name, tag, ColliderShape.Mesh, Vector3.Zero, Quaternion.Identity, mesh.BoundsMax - mesh.BoundsMin, mesh);
+    public static ColliderInfo FromMesh(string name, string tag, Mesh mesh)
+    {
+        // The collider's search tree is built now, before the mesh is first drawn and lets its arrays go.
+        MeshCollider.Prepare(mesh);
+        return new(name, tag, ColliderShape.Mesh, Vector3.Zero, Quaternion.Identity, mesh.BoundsMax - mesh.BoundsMin, mesh);
+    }
 
     /// <summary>Whether a world point lies inside a box collider.</summary>
     public bool Contains(Vector3 point)

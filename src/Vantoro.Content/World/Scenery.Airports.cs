@@ -59,7 +59,10 @@ internal static partial class Scenery
             mb.Quad(left0, left1, right1, right0);
         }
 
-        kit.Runways.Add(new RunwaySurface(a, mb.ToMesh($"runway {a.Name}"), Painter.Runway(a)));
+        var paint = Painter.Runway(a);
+        // Free flight's snow is painted over the home runway's own markings, perhaps after they were first shown.
+        paint.KeepPixels = a == Airports.International;
+        kit.Runways.Add(new RunwaySurface(a, mb.ToMesh($"runway {a.Name}"), paint));
         kit.Solid(pad.Name, pad.Position3 - new Vector3(0, 0.5f, 0), new Vector3(a.Width, 1f, a.Length + 2f), a.Heading, WorldTags.Runway);
     }
 

@@ -9,7 +9,8 @@ using GpuMesh = Raylib_cs.Mesh;
 namespace Vantoro.Desktop.Rendering;
 
 /// <summary>Uploads each game mesh once, and again whenever its version changes.</summary>
-internal sealed unsafe class GpuMeshes : IDisposable
+/// <param name="releaseArrays">Whether a mesh lets its own arrays go once uploaded, unless it keeps them.</param>
+internal sealed unsafe class GpuMeshes(bool releaseArrays = false) : IDisposable
 {
     // Indices are 16-bit on the device side; larger meshes are drawn unindexed.
     private const int MaxIndexedVertices = ushort.MaxValue;
@@ -49,6 +50,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
             e.Valid = Upload(mesh, out e.Gpu, out e.Bytes);
             DeviceMemory.Add(e.Bytes);
             e.Version = mesh.Version;
+            if (e.Valid && releaseArrays) mesh.ReleaseArrays();
         }
 
         gpu = e.Gpu;
@@ -104,7 +106,8 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     /// <summary>
     /// Drawing needs only the device's buffers; the host copy the upload was made from would hold every mesh a
-    /// second time for as long as it lives. The indices stay: the library draws indexed only when it sees them.
+    /// second time for as long as it lives. The library draws indexed only when it sees indices, and draws them from
+    /// the device's own buffer, so one stands in for them all.
     /// </summary>
     private static void FreeHostCopy(ref GpuMesh gpu)
     {
@@ -116,6 +119,9 @@ internal sealed unsafe class GpuMeshes : IDisposable
         gpu.Normals = null;
         gpu.TexCoords = null;
         gpu.Colors = null;
+        if (gpu.Indices is null) return;
+        NativeMemory.Free(gpu.Indices);
+        gpu.Indices = Alloc<ushort>(1);
     }
 
     // Freed by the library's unload with the C allocator's free.

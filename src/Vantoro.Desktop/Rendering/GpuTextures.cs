@@ -6,7 +6,8 @@ using GameTexture = Vantoro.Engine.Texture;
 namespace Vantoro.Desktop.Rendering;
 
 /// <summary>Uploads game textures once (again when their version changes) and owns the cameras' render targets.</summary>
-internal sealed unsafe class GpuTextures : IDisposable
+/// <param name="releasePixels">Whether a texture lets its own pixels go once uploaded, unless it keeps them.</param>
+internal sealed unsafe class GpuTextures(bool releasePixels = false) : IDisposable
 {
     private readonly ConditionalWeakTable<GameTexture, Entry> _entries = [];
     private readonly ConditionalWeakTable<GameRenderTexture, TargetEntry> _targets = [];
@@ -86,6 +87,8 @@ internal sealed unsafe class GpuTextures : IDisposable
         // A full chain of mipmaps adds a third.
         e.Bytes = texture.Width * 4L * texture.Height * (texture.Mipmaps ? 4 : 3) / 3;
         DeviceMemory.Add(e.Bytes);
+        // What is read again later waits packed.
+        if (releasePixels && !texture.ReleasePixels()) texture.Pack();
         return e.Gpu;
     }
 

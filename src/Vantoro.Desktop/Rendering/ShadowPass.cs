@@ -79,6 +79,7 @@ internal sealed class ShadowPass : IDisposable
     private static bool MakeTarget(int size, out DepthTarget target)
     {
         target = new DepthTarget { Framebuffer = Rlgl.LoadFramebuffer(), Texture = Rlgl.LoadTextureDepth(size, size, false) };
+        ShadowDepth.UseSixteenBits(target.Texture, size);
         Rlgl.EnableFramebuffer(target.Framebuffer);
         Rlgl.FramebufferAttach(target.Framebuffer, target.Texture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         var ok = Rlgl.FramebufferComplete(target.Framebuffer);

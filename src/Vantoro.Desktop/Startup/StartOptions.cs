@@ -18,6 +18,12 @@ internal sealed record StartOptions
     /// <summary>Null keeps the level the player chose last.</summary>
     public int? Quality { get; init; }
 
+    /// <summary>
+    /// Meshes and textures let their own arrays go once uploaded, the renderer's copy being the only one drawn from.
+    /// For a process with one window: a second window could not upload what the first has let go.
+    /// </summary>
+    public bool ReleaseHostCopies { get; init; }
+
     /// <summary>Reads "1280x720"; null when it is not two positive whole numbers.</summary>
     public static (int Width, int Height)? ParseSize(string text)
     {

@@ -31,8 +31,8 @@ internal sealed class GameWindow : IDisposable, IAppControl
     private readonly StartOptions _options;
     private readonly FramePacer _pacer = new();
     private readonly InputFeeder _input = new();
-    private readonly GpuMeshes _meshes = new();
-    private readonly GpuTextures _textures = new();
+    private readonly GpuMeshes _meshes;
+    private readonly GpuTextures _textures;
     private readonly SceneRenderer _renderer;
     private readonly FontCache _fonts;
     private readonly UiPainter _ui;
@@ -64,6 +64,8 @@ internal sealed class GameWindow : IDisposable, IAppControl
         // Escape belongs to the game (pause and back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        _meshes = new GpuMeshes(options.ReleaseHostCopies);
+        _textures = new GpuTextures(options.ReleaseHostCopies);
         _renderer = new SceneRenderer(_meshes, _textures);
         _fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "fonts"));
         _ui = new UiPainter(_fonts, _textures);
@@ -270,6 +272,9 @@ internal sealed class GameWindow : IDisposable, IAppControl
 
     /// <summary>Frees the device copies of meshes and textures the game has dropped; returns how many went.</summary>
     public int FreeUnused() => _meshes.Sweep() + _textures.Sweep();
+
+    /// <summary>What the device copies of meshes, textures and render targets weigh, in bytes.</summary>
+    public static long DeviceCopyBytes => DeviceMemory.Bytes;
 
     private void ReportStats(double now)
     {

@@ -18,6 +18,8 @@ public sealed class MeshCollider : Collider
         get => _mesh;
         set
         {
+            // The search tree holds the triangles it needs, so the mesh may let its arrays go once drawn.
+            if (value is { ArraysReleased: false }) TriangleTree.For(value);
             _mesh = value;
             _tree = null;
             ShapeChanged();

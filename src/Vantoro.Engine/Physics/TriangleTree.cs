@@ -31,6 +31,7 @@ internal sealed class TriangleTree
 
     private TriangleTree(Mesh mesh)
     {
+        if (mesh.ArraysReleased) throw new InvalidOperationException($"The mesh {mesh.Name} gave its triangles to the renderer before its collider's search tree was built.");
         Version = mesh.Version;
         var count = mesh.Indices.Length / 3;
         _a = new Vector3[count];

@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Numerics;
 
 namespace Vantoro.Engine;
@@ -27,12 +28,40 @@ public sealed class Mesh
 
     public Vector3 BoundsMax { get; private set; }
 
-    public int TriangleCount => Indices.Length / 3;
+    public int TriangleCount => ArraysReleased ? _releasedTriangles : Indices.Length / 3;
+
+    /// <summary>
+    /// Keeps the arrays after the renderer has its own copy: for a mesh read again later, as a collider's is.
+    /// </summary>
+    public bool KeepArrays { get; set; }
+
+    /// <summary>The arrays went to the renderer, which holds the only copy; the bounds and counts stay.</summary>
+    public bool ArraysReleased { get; private set; }
+
+    private int _releasedTriangles;
+
+    /// <summary>
+    /// Lets the arrays go once the renderer holds its own copy of them, unless <see cref="KeepArrays"/> asks
+    /// otherwise: the world's meshes would otherwise be held twice for as long as they are shown.
+    /// </summary>
+    public bool ReleaseArrays()
+    {
+        if (KeepArrays || ArraysReleased) return false;
+        _releasedTriangles = Indices.Length / 3;
+        Positions = [];
+        Normals = [];
+        Uvs = [];
+        Colors = [];
+        Indices = [];
+        ArraysReleased = true;
+        return true;
+    }
 
     /// <summary>Call after changing the arrays.</summary>
     public void Changed()
     {
         Version++;
+        ArraysReleased = false;
         if (Positions.Length == 0)
         {
             BoundsMin = BoundsMax = Vector3.Zero;
@@ -80,7 +109,7 @@ public sealed class Texture
         Name = name;
         Width = width;
         Height = height;
-        Rgba = rgba;
+        _rgba = rgba;
     }
 
     public string Name { get; }
@@ -89,7 +118,58 @@ public sealed class Texture
 
     public int Height { get; }
 
-    public byte[] Rgba { get; }
+    public byte[] Rgba
+    {
+        get
+        {
+            if (_rgba is not null) return _rgba;
+            if (_packed is null) throw new InvalidOperationException($"The pixels of {Name} went to the renderer, which holds the only copy; mark it KeepPixels to read them.");
+            return Unpack(_packed, Width * Height * 4);
+        }
+    }
+
+    private byte[]? _rgba;
+    private byte[]? _packed;
+
+    /// <summary>
+    /// Keeps the pixels, packed, after the renderer has its own copy: for a picture painted over later.
+    /// </summary>
+    public bool KeepPixels { get; set; }
+
+    /// <summary>The pixels are held neither plain nor packed: the renderer has the only copy.</summary>
+    public bool PixelsReleased => _rgba is null && _packed is null;
+
+    /// <summary>
+    /// Holds the pixels compressed until they are next read, for a picture made ahead of the moment it is shown,
+    /// such as the livery of an aircraft not yet flown. Painted art is mostly flat colour and packs small.
+    /// </summary>
+    public void Pack()
+    {
+        if (_rgba is null) return;
+        using var packed = new MemoryStream();
+        using (var z = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true)) z.Write(_rgba);
+        _packed = packed.ToArray();
+        _rgba = null;
+    }
+
+    /// <summary>
+    /// Lets the pixels go once the renderer holds its own copy, unless <see cref="KeepPixels"/> asks otherwise.
+    /// </summary>
+    public bool ReleasePixels()
+    {
+        if (KeepPixels || PixelsReleased) return false;
+        _rgba = null;
+        _packed = null;
+        return true;
+    }
+
+    private static byte[] Unpack(byte[] packed, int length)
+    {
+        var rgba = new byte[length];
+        using var z = new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress);
+        z.ReadExactly(rgba);
+        return rgba;
+    }
 
     public bool Repeat { get; set; }
 

@@ -35,6 +35,61 @@ public class DeviceCopyTests
         Assert.False(meshes.TryGet(new Mesh("empty"), out _));
     }
 
+    [DisplayFact]
+    public void Uploads_let_the_game_side_arrays_go_and_still_draw_from_the_device()
+    {
+        TestDisplay.Ensure();
+        var runtime = new Runtime();
+        using var window = new GameWindow(runtime, new StartOptions { Width = 320, Height = 240, DataDirectory = Path.GetTempPath() });
+        using var meshes = new GpuMeshes(releaseArrays: true);
+        using var textures = new GpuTextures(releasePixels: true);
+
+        var shown = DevScene.Shapes.Box(Vector3.One);
+        var triangles = shown.TriangleCount;
+        Assert.True(meshes.TryGet(shown, out var gpu));
+        Assert.True(shown.ArraysReleased);
+        Assert.Equal(triangles, shown.TriangleCount);
+        Assert.True(meshes.TryGet(shown, out var again));
+        Assert.Equal(gpu.VaoId, again.VaoId);
+
+        // A collider's search tree keeps the triangles it needs; the mesh goes bare once drawn all the same.
+        var collided = DevScene.Shapes.Box(Vector3.One);
+        var collider = new MeshCollider { Mesh = collided };
+        Assert.True(meshes.TryGet(collided, out _));
+        Assert.True(collided.ArraysReleased);
+        Assert.Equal(triangles, collider.TriangleCount);
+
+        var kept = DevScene.Shapes.Box(Vector3.One);
+        kept.KeepArrays = true;
+        Assert.True(meshes.TryGet(kept, out _));
+        Assert.NotEmpty(kept.Positions);
+
+        // Packed pixels reach the device as they were painted, and go from the game's side once there.
+        var rgba = new byte[16 * 8 * 4];
+        for (var i = 0; i < rgba.Length; i++) rgba[i] = (byte)(i * 37 % 251);
+        var art = new Texture("art", 16, 8, (byte[])rgba.Clone()) { Mipmaps = false };
+        art.Pack();
+        var device = textures.Get(art);
+        Assert.True(art.PixelsReleased);
+        var read = Raylib_cs.Raylib.LoadImageFromTexture(device);
+        try
+        {
+            unsafe
+            {
+                Assert.Equal(rgba, new ReadOnlySpan<byte>(read.Data, rgba.Length).ToArray());
+            }
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(read);
+        }
+
+        var paint = new Texture("paint", 16, 8, rgba) { KeepPixels = true };
+        textures.Get(paint);
+        Assert.False(paint.PixelsReleased);
+        Assert.Equal(rgba, paint.Rgba);
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void UploadAndForget(GpuMeshes meshes) => Assert.True(meshes.TryGet(DevScene.Shapes.Sphere(1f, 8, 6), out _));
 }

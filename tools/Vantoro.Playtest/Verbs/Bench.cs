@@ -86,7 +86,7 @@ public static class Bench
         });
         var errors = 0;
         Log.ExceptionLogged += _ => errors++;
-        using var window = new GameWindow(runtime, new StartOptions { Width = Width, Height = Height, DataDirectory = data.Folder });
+        using var window = new GameWindow(runtime, new StartOptions { Width = Width, Height = Height, DataDirectory = data.Folder, ReleaseHostCopies = true });
 
         // The yardstick first: what this machine takes to draw a bare, lit terrain through the same window library.
         // Frame figures are given as ratios to it as well, which carry from one machine to another.
@@ -160,9 +160,10 @@ public static class Bench
             ["levelLoadMs"] = Round(Percentile([.. levels.Times.Skip(1)], 0.5)),
             ["levelLoadMaxMs"] = Round(Percentile([.. levels.Times.Skip(1)], 1)),
             ["levelLoads"] = levels.Times.Count,
-            // Working set after a collection, after the first few loads and after the last: growth is a leak.
-            ["loadMemoryEarlyMb"] = Round(levels.EarlyMb),
-            ["loadMemoryLastMb"] = Round(levels.LastMb),
+            // Working set after a collection, after load 40 (one of each career level) and after the last: growth
+            // between them is a leak.
+            ["memoryAfterLoad40Mb"] = Round(levels.AfterSettleMb),
+            ["memoryAfterLastLoadMb"] = Round(levels.LastMb),
             ["firstFrameMs"] = Round(firstFrameMs),
             ["peakMemoryMb"] = Round(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0)),
             ["trianglesMedian"] = (int)Percentile(triangles, 0.5),
@@ -174,15 +175,15 @@ public static class Bench
         return errors == 0 ? 0 : 1;
     }
 
-    // Loads before the early memory reading: one of every career level, so the shared meshes and shaders are in
-    // place and each level's part of the world has been drawn once. Memory may rise until then, as more of the
-    // world is seen; growth after it is what a leak would show.
-    private static readonly int SettleLoads = LevelTable.Count - 1;
+    // Loads before the first memory reading: one of each of the 40 career levels, so the shared meshes and shaders
+    // are in place and each level's part of the world has been drawn once. Memory may rise until then, as more of
+    // the world is seen; growth after it is what a leak would show.
+    private const int SettleLoads = 40;
 
-    private static (List<double> Times, double EarlyMb, double LastMb) TimeLevelLoads(Runtime runtime, GameWindow window, int loads)
+    private static (List<double> Times, double AfterSettleMb, double LastMb) TimeLevelLoads(Runtime runtime, GameWindow window, int loads)
     {
         var times = new List<double>(loads);
-        double early = 0;
+        double settled = 0;
         // The splash screen makes the sounds, paints the map and makes the aircraft in the background; a player
         // reaches a level long after.
         SoundBank.Shared.WarmUpInBackground().Wait();
@@ -200,19 +201,21 @@ public static class Bench
             window.Redraw();
             times.Add(watch.Elapsed.TotalMilliseconds);
             window.FreeUnused();
-            if (i == Math.Min(SettleLoads, loads) - 1) early = SettledMb(window);
+            if (i == Math.Min(SettleLoads, loads) - 1) settled = SettledMb(window, $"after load {i + 1}");
         }
 
-        return (times, early, loads > 0 ? SettledMb(window) : 0);
+        var last = loads > SettleLoads ? SettledMb(window, $"after load {loads}") : settled;
+        return (times, settled, last);
     }
 
-    private static double SettledMb(GameWindow window)
+    private static double SettledMb(GameWindow window, string when)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
         // Meshes let go by the collection lose their device copies too.
         window.FreeUnused();
+        Console.WriteLine($"memory {when}: {MemoryCount.Describe()}");
         using var self = Process.GetCurrentProcess();
         return self.WorkingSet64 / (1024.0 * 1024.0);
     }

@@ -42,7 +42,7 @@ public sealed partial class Tour
         using var data = new ThrowawayDataFolder();
         var runtime = new Runtime { Store = data.Store };
         VantoroScenes.Register(runtime);
-        using var window = new GameWindow(runtime, new StartOptions { Width = width, Height = height, DataDirectory = data.Folder });
+        using var window = new GameWindow(runtime, new StartOptions { Width = width, Height = height, DataDirectory = data.Folder, ReleaseHostCopies = true });
         runtime.LoadSceneNow(Scenes.Splash);
         // Each stop waits on the game's state: a busy machine that draws slowly, or a fast one, only changes how many
         // frames that takes.

@@ -29,7 +29,10 @@ public sealed partial class Tour
         FreeFlightManager.instance!.once = true;
         var pilot = new TestPilot(d);
         Expect(pilot.TakeOff(climbTo: 20f), "the take-off");
-        Expect(pilot.FlyTo([new Waypoint(new Vector2(400f, 300f), 30f)]), "the flight out");
+        // On out along the runway's heading, far enough that the line home is long.
+        var ahead = pilot.Aircraft.Transform.Forward;
+        var outThere = new Vector2(pilot.Position.X, pilot.Position.Z) + Vector2.Normalize(new Vector2(ahead.X, ahead.Z)) * 350f;
+        Expect(pilot.FlyTo([new Waypoint(outThere, 35f)], limitSeconds: 60f), "the flight out");
         pilot.LetGo();
         pilot.Press(Key.M);
         d.Seconds(0.5f);

@@ -84,12 +84,12 @@ internal sealed unsafe class LitShaders : IDisposable
             _ => Kind.Standard,
         };
 
-    private Variant For(Engine.Material m, bool texture, bool emissionMap, bool normalMap)
+    private Variant For(Engine.Material m, bool texture, bool emissionMap, bool normalMap, bool inShadowBox)
     {
         var kind = KindOf(m);
         var features = Feature.None;
         // Unlit surfaces take no light, so no shadow either; only the sea has a fine layer.
-        if (_frame.ShadowTexture != 0 && kind != Kind.Unlit) features |= Feature.Shadows;
+        if (_frame.ShadowTexture != 0 && inShadowBox && kind != Kind.Unlit) features |= Feature.Shadows;
         if (emissionMap) features |= Feature.EmissionMap;
         // Only lit surfaces other than the ground bend their light by a map.
         if (normalMap && kind is Kind.Standard or Kind.Water) features |= Feature.NormalMap;
@@ -174,10 +174,13 @@ internal sealed unsafe class LitShaders : IDisposable
         p.SetArray("pointColor", _pointColor.AsSpan(0, _pointCount));
     }
 
-    /// <summary>Sets one draw's surface and returns the material to draw it with.</summary>
-    public Raylib_cs.Material Prepare(Engine.Material m, Engine.Color tint, Texture2D? texture, Texture2D? emissionTexture, Texture2D? normalMap, float time)
+    /// <summary>
+    /// Sets one draw's surface and returns the material to draw it with. A surface wholly outside the shadow
+    /// map's box is drawn without the lookup: every pixel of it would read as lit.
+    /// </summary>
+    public Raylib_cs.Material Prepare(Engine.Material m, Engine.Color tint, Texture2D? texture, Texture2D? emissionTexture, Texture2D? normalMap, float time, bool inShadowBox = true)
     {
-        var v = For(m, texture is not null, emissionTexture is not null, normalMap is not null);
+        var v = For(m, texture is not null, emissionTexture is not null, normalMap is not null, inShadowBox);
         var p = v.Program;
         p.Set("colDiffuse", m.Color * tint);
         p.Set("emission", m.Emission * tint);

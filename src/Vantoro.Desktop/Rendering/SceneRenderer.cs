@@ -22,7 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SkyPass _sky = new();
     private readonly EffectsPass _effects = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> _blended = [];
-    private readonly List<(MeshRenderer Renderer, float Distance)> _opaque = [];
+    private readonly List<(MeshRenderer Renderer, float Distance, bool Shadowed)> _opaque = [];
     private readonly Vector4[] _pointPos = new Vector4[MaxPointLights];
     private readonly Vector3[] _pointColor = new Vector3[MaxPointLights];
 
@@ -160,14 +160,14 @@ internal sealed class SceneRenderer : IDisposable
 
             // A backdrop wider than the view's reach (the seabed under the sea) goes after the rest, as what stands
             // on it hides most of it: drawn first, it would fill the whole view only to be painted over.
-            _opaque.Add((r, max.X - min.X > camera.Far ? float.MaxValue : distance));
+            _opaque.Add((r, max.X - min.X > camera.Far ? float.MaxValue : distance, hasShadows && _shadows.Reaches(min, max)));
         }
 
         // Near to far, so hidden pixels fail the depth test before they are shaded.
         _opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         FrameProfile.Mark("cull");
         var handedOver = 0;
-        foreach (var (r, _) in _opaque)
+        foreach (var (r, _, shadowed) in _opaque)
         {
             if (stats.Triangles - handedOver >= DeviceFlush.TrianglesPerPiece)
             {
@@ -176,7 +176,7 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             var before = stats.Triangles;
-            DrawMesh(r, r.Transform.LocalToWorld, time, ref stats);
+            DrawMesh(r, r.Transform.LocalToWorld, time, ref stats, shadowed);
             FrameProfile.Sum(r.Material!.Name, stats.Triangles - before);
         }
         FrameProfile.Mark("opaque");
@@ -204,14 +204,14 @@ internal sealed class SceneRenderer : IDisposable
         Stats = stats;
     }
 
-    private void DrawMesh(MeshRenderer r, Matrix4x4 model, float time, ref RenderStats stats)
+    private void DrawMesh(MeshRenderer r, Matrix4x4 model, float time, ref RenderStats stats, bool shadowed = true)
     {
         if (!_meshes.TryGet(r.Mesh!, out var gpu)) return;
         var m = r.Material!;
         Texture2D? tex = m.Texture is { } t ? _textures.Get(t, m.Shader == ShaderKind.Terrain) : null;
         Texture2D? glow = m.EmissionTexture is { } g ? _textures.Get(g) : null;
         Texture2D? bump = m.NormalMap is { } b ? _textures.Get(b) : null;
-        var material = _lit.Prepare(m, r.Tint, tex, glow, bump, time);
+        var material = _lit.Prepare(m, r.Tint, tex, glow, bump, time, shadowed);
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(gpu, material, GlSpace.ToLibrary(model));
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();

@@ -88,6 +88,12 @@ internal sealed class ShadowPass : IDisposable
         return ok;
     }
 
+    /// <summary>
+    /// False when a world box lies wholly outside the shadow map's box, where the lit shader's lookup finds
+    /// nothing and reads every pixel as lit.
+    /// </summary>
+    public bool Reaches(Vector3 min, Vector3 max) => _boxSet && _boxFrustum.Intersects(min, max);
+
     /// <summary>Renders the casters into the depth map; false when there is no map to use.</summary>
     public bool Render(in ViewSetup view, Vector3 sunDirection, float reach, int size, List<MeshRenderer> meshes, GpuMeshes gpu)
     {

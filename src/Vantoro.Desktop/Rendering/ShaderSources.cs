@@ -241,7 +241,8 @@ internal static class ShaderSources
         uniform vec3 ground;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
-        uniform float sunSize;
+        // The cosines of the sun disc's outer and inner edges.
+        uniform vec2 sunDisc;
         uniform float stars;
         uniform float clouds;
         uniform float time;
@@ -271,8 +272,17 @@ internal static class ShaderSources
             vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
             vec3 dir = normalize(camForward + ndc.x * tanHalf.x * camRight + ndc.y * tanHalf.y * camUp);
             float y = dir.y;
-            vec3 color = y >= 0.0 ? mix(horizon, zenith, pow(y, 0.55)) : mix(horizon, ground, pow(-y, 0.45));
+            // One power for both halves: each side of a choice costs every pixel on the processor.
+            float up = step(0.0, y);
+            vec3 color = mix(horizon, mix(ground, zenith, up), pow(abs(y), mix(0.45, 0.55, up)));
             float cosSun = dot(dir, sunDir);
+            // Whole powers of the sun's closeness by products, far cheaper per pixel than a general power.
+            float c1 = max(cosSun, 0.0);
+            float c2 = c1 * c1;
+            float c4 = c2 * c2;
+            float c8 = c4 * c4;
+            float c16 = c8 * c8;
+            float c64 = c16 * c16 * c16 * c16;
         #ifdef STARS
             if (y > 0.0)
             {
@@ -286,8 +296,8 @@ internal static class ShaderSources
                 color += vec3(step(1.0 - 0.05 * stars, s) * dot * twinkle * smoothstep(0.0, 0.25, y));
             }
         #endif
-            color += sunColor * (pow(max(cosSun, 0.0), 6.0) * 0.18 + pow(max(cosSun, 0.0), 90.0) * 0.45);
-            float disc = smoothstep(cos(0.0105 * sunSize), cos(0.0085 * sunSize), cosSun);
+            color += sunColor * (c4 * c2 * 0.18 + c64 * c16 * c8 * c2 * 0.45);
+            float disc = smoothstep(sunDisc.x, sunDisc.y, cosSun);
             color = mix(color, sunColor * 1.3, disc);
         #ifdef CLOUDS
             if (y > 0.0)
@@ -296,7 +306,7 @@ internal static class ShaderSources
                 vec2 p = dir.xz / (y + 0.12) * 1.6 + vec2(time * 0.012, time * 0.006);
                 float c = fbm(p);
                 float cover = smoothstep(1.0 - clouds * 0.9 - 0.2, 1.05 - clouds * 0.5, c);
-                vec3 cloudColor = mix(horizon * 0.85 + 0.15, vec3(1.0), 0.6) + sunColor * pow(max(cosSun, 0.0), 4.0) * 0.25;
+                vec3 cloudColor = mix(horizon * 0.85 + 0.15, vec3(1.0), 0.6) + sunColor * c4 * 0.25;
                 color = mix(color, cloudColor, cover * smoothstep(0.0, 0.18, y) * 0.9);
             }
         #endif

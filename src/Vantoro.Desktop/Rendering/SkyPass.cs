@@ -47,7 +47,7 @@ internal sealed class SkyPass : IDisposable
         shader.SetRgb("ground", sky.Ground);
         shader.Set("sunDir", sunDirection);
         shader.SetRgb("sunColor", sky.SunColor);
-        shader.Set("sunSize", sky.SunSize);
+        shader.Set("sunDisc", new Vector2(MathF.Cos(0.0105f * sky.SunSize), MathF.Cos(0.0085f * sky.SunSize)));
         shader.Set("stars", sky.Stars);
         shader.Set("clouds", sky.Clouds);
         shader.Set("time", time);

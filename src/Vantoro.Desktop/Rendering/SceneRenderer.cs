@@ -87,8 +87,12 @@ internal sealed class SceneRenderer : IDisposable
         return _scaled;
     }
 
-    private static void Stretch(RenderTexture2D source, int w, int h, int width, int height)
+    private Shader _stretch;
+
+    private void Stretch(RenderTexture2D source, int w, int h, int width, int height)
     {
+        // The library's own vertex shader, which hands over the texture coordinates.
+        if (_stretch.Id == 0) _stretch = Raylib.LoadShaderFromMemory(null, ShaderSources.StretchFragment);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, width, height);
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -100,8 +104,9 @@ internal sealed class SceneRenderer : IDisposable
         // Copied, not blended: where the world left alpha below 1, the last frame must not show through.
         Rlgl.DisableColorBlend();
         // Render textures are stored bottom row first, hence the negative height.
+        Raylib.BeginShaderMode(_stretch);
         Raylib.DrawTexturePro(source.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
     }
 
@@ -261,6 +266,7 @@ internal sealed class SceneRenderer : IDisposable
         _sky.Dispose();
         _effects.Dispose();
         if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
+        if (_stretch.Id != 0 && _stretch.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_stretch);
     }
 }
 

@@ -314,6 +314,18 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The world's picture stretched onto the window: the texel as it is, without the library's default shader
+    /// multiplying it by a base and a vertex colour that are white here, which costs every pixel of the window.
+    /// </summary>
+    public const string StretchFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord); }
+        """;
+
     public const string UiBoxVertex = """
         #version 330
         in vec3 vertexPosition;

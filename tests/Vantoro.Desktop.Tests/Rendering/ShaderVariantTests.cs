@@ -10,7 +10,7 @@ namespace Vantoro.Desktop.Tests.Rendering;
 public class ShaderVariantTests
 {
     [DisplayFact]
-    public void Every_lit_and_sky_variant_compiles()
+    public void Every_lit_and_sky_variant_and_the_stretch_compile()
     {
         TestDisplay.Ensure();
         using var window = new GameWindow(new Runtime(), new StartOptions { Width = 320, Height = 240, DataDirectory = Path.GetTempPath() });
@@ -37,5 +37,10 @@ public class ShaderVariantTests
                 }
             }
         }
+
+        // Over the library's own vertex shader; one that fails to build comes back as none or as the default.
+        var stretch = Raylib_cs.Raylib.LoadShaderFromMemory(null, ShaderSources.StretchFragment);
+        Assert.True(stretch.Id != 0 && stretch.Id != Raylib_cs.Rlgl.GetShaderIdDefault());
+        Raylib_cs.Raylib.UnloadShader(stretch);
     }
 }

@@ -31,6 +31,7 @@ public sealed partial class Menu_Manager
             MirovakSdk.AdsHandler.Instance?.LogEvent("free_flight_mode_selected");
             GameStore.SetInt(StoreKeys.Level, FreeFlightLevel);
             GroupLevelManager.LvlNo = FreeFlightLevel;
+            GroupLevelManager.ChosenOnMap = false;
             GameStore.SetInt(StoreKeys.PlaneNumber, Rng.Range(8, 12));
             play();
             fakeloaing?.SetActive(true);

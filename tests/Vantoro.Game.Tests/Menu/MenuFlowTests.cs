@@ -143,6 +143,46 @@ public class MenuFlowTests
         Assert.Same(LevelPictures.Of(card), picture.Texture);
     }
 
+    /// <summary>Leaving from the briefing goes back to where the flight was chosen: the level map, or the main panel.</summary>
+    [Theory]
+    [InlineData("continue", "main panel")]
+    [InlineData("level map", "level panel")]
+    public void LeavingTheBriefingReturnsToWhereTheLevelWasChosen(string way, string panel)
+    {
+        using var w = new MenuWorld(s => s.SetInt(StoreKeys.CompleteCount, 3));
+        if (way == "level map")
+        {
+            w.Click("button PLAY");
+            w.Click("mode career");
+            w.Press(Key.Enter);
+            w.Click("level 01");
+        }
+
+        w.Press(Key.Enter);
+        Assert.True(w.Shown("aircraft panel"));
+        w.Press(Key.Enter);
+        w.Game.Until(() => w.Game.Runtime.ActiveSceneIndex == Scenes.Gameplay && Game_Manager.instance?.MissionObjective is { ActiveInHierarchy: true }, 20f, "the briefing");
+        w.Press(Key.Escape);
+        w.Click("button LEAVE");
+        w.Game.Until(() => w.Game.Runtime.ActiveSceneIndex == Scenes.Menu, 10f, "the menu");
+        w.Game.Frames(3);
+        Assert.True(w.Shown(panel), way + " came back to another panel");
+        Assert.Equal(panel == "main panel", w.Shown("main panel"));
+
+        // A later flight by CONTINUE comes back to the main panel.
+        if (way != "level map") return;
+        w.Press(Key.Escape);
+        Assert.True(w.Shown("main panel"));
+        w.Press(Key.Enter);
+        w.Press(Key.Enter);
+        w.Game.Until(() => w.Game.Runtime.ActiveSceneIndex == Scenes.Gameplay && Game_Manager.instance?.MissionObjective is { ActiveInHierarchy: true }, 20f, "the briefing");
+        w.Press(Key.Escape);
+        w.Click("button LEAVE");
+        w.Game.Until(() => w.Game.Runtime.ActiveSceneIndex == Scenes.Menu, 10f, "the menu");
+        w.Game.Frames(3);
+        Assert.True(w.Shown("main panel"));
+    }
+
     [Fact]
     public void HomeCompletesBothLevelGrantsAndNextOpensTheLevelMap()
     {

@@ -225,6 +225,7 @@ public sealed partial class Menu_Manager
         AdsHandler.Instance?.LogEvent("lucky_card_rewarded_close");
         luckyCard?.SetActive(false);
         adLoadingScreen?.Show(true);
+        mainemanue();
     }
 
     private static void RequestRewarded(int option)

@@ -79,6 +79,23 @@ public class PrizeTests
         Assert.False(w.Shown("reward Lucky", "video badge"));
     }
 
+    /// <summary>Closing the lucky card goes back to the main menu as its back button does, which ends the new session's first visit.</summary>
+    [Fact]
+    public void ClosingTheLuckyCardReturnsToTheMainMenu()
+    {
+        using var w = new RewardsMenu(s =>
+        {
+            s.SetInt(StoreKeys.LuckyCard, 1);
+            s.SetInt(StoreKeys.NewSession, 2);
+        });
+        w.Open("lucky card panel");
+        w.Game.Seconds(1f);
+        w.Game.Press(Key.Escape);
+        Assert.False(w.Panel("lucky card panel").ActiveSelf);
+        Assert.True(w.Panel("main panel").ActiveInHierarchy);
+        Assert.Equal(3, w.Store.GetInt(StoreKeys.NewSession));
+    }
+
     [Fact]
     public void EachGiftPaysOnceAndNoneCanBePressedAgain()
     {

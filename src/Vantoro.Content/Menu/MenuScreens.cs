@@ -288,9 +288,9 @@ public sealed partial class MenuScreens
         var hint = Ui.Rect(free.Node, "free flight hint", Top, new Vector2(300f, 30f), new Vector2(0f, -146f));
         hint.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.85f), Radius = 15f, RaycastTarget = false });
         Icon(hint, Theme.Icon.Lock, Left, 18f, new Vector2(10f, 0f), Palette.Amber);
-        Ui.Label(hint, "Opens after level 5, or watch a video", Left, new Vector2(214f, 26f), new Vector2(32f, 0f), TypeScale.Caption, FontWeight.SemiBold, Palette.InkDim, TextAlign.Left);
+        Ui.Label(hint, $"Opens after level {Menu_Manager.LevelsToFreeFlight}, or watch a video", Left, new Vector2(214f, 26f), new Vector2(32f, 0f), TypeScale.Caption, FontWeight.SemiBold, Palette.InkDim, TextAlign.Left);
         // How far the career has come toward it.
-        _menu.LevelsCompleted1 = Ui.Label(hint, "0/5", Right, new Vector2(44f, 26f), new Vector2(-10f, 0f), TypeScale.Caption, FontWeight.Bold, Palette.Amber, TextAlign.Right);
+        _menu.LevelsCompleted1 = Ui.Label(hint, "0/" + Menu_Manager.LevelsToFreeFlight, Right, new Vector2(44f, 26f), new Vector2(-10f, 0f), TypeScale.Caption, FontWeight.Bold, Palette.Amber, TextAlign.Right);
         hint.SetActive(!Menu_Manager.FreeFlightOpen);
         _menu.freeflightmessage = hint;
 

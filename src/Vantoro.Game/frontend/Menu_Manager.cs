@@ -389,7 +389,7 @@ public sealed partial class Menu_Manager : Component
 
     public void OpenLink(string Url)
     {
-        Guarded(() => Services.Links?.OpenAddress(Url));
+        Guarded(() => MenuLinks.OpenAddress(Url));
         Click();
     }
 
@@ -402,20 +402,13 @@ public sealed partial class Menu_Manager : Component
     public void RateUS()
     {
         Click();
-        Guarded(() => Services.Links?.Open(Link.Rate));
+        Guarded(() => MenuLinks.Open(Link.Rate));
     }
 
-    /// <summary>This app's store page, shared with its title; a setting of the scene.</summary>
+    /// <summary>This app's store page, shared with its title: the rating link's address from the settings.</summary>
     public string storePageAddress = "";
 
     public void share() => Guarded(() => MenuLinks.ShareGame(storePageAddress));
-
-    /// <summary>The terms of use, beside the privacy policy.</summary>
-    public void Terms()
-    {
-        Click();
-        Guarded(() => MenuLinks.Open(Link.Terms));
-    }
 
     public void Privacypolicy()
     {

@@ -96,6 +96,24 @@ public class PrizeTests
         Assert.Equal(3, w.Store.GetInt(StoreKeys.NewSession));
     }
 
+    /// <summary>The aircraft face of the lucky card gives aircraft 3 through the store, which then shows it.</summary>
+    [Fact]
+    public void TheAircraftCardGivesAircraftThreeThroughTheStore()
+    {
+        using var w = new RewardsMenu(s =>
+        {
+            s.SetInt(StoreKeys.LuckyCard, 1);
+            s.SetInt(StoreKeys.LuckyFreeFace, 2);
+        });
+        Assert.False(Store_Manager.Owns(Menu_Manager.LuckyFace2Plane));
+        w.Open("lucky card panel");
+        w.Game.Seconds(1f);
+        w.Click("lucky card panel", "button CLAIM");
+        Assert.True(Store_Manager.OwnsForGood(Menu_Manager.LuckyFace2Plane));
+        Assert.Equal(Menu_Manager.LuckyFace2Plane, Store_Manager.plane_number);
+        Assert.True(w.Shown("lucky card panel", "claimed 2"));
+    }
+
     [Fact]
     public void EachGiftPaysOnceAndNoneCanBePressedAgain()
     {

@@ -78,7 +78,7 @@ public static class GuidanceHud
     public const float IndicatorOffset = -125f;
 
     /// <summary>
-    /// A small dial whose needle turns with the aircraft's bearing against the landing runway's heading; the aircraft
+    /// A small dial whose needle points from the aircraft's nose to the landing runway; the aircraft
     /// it reads is set once the aircraft are placed. A level with no runway to land on has none.
     /// </summary>
     private static void BuildRunwayIndicator(Node counter, Transform? runway)

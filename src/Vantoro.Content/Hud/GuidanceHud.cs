@@ -150,7 +150,7 @@ public static class GuidanceHud
         // Esc goes back too, as it does from every other screen over the flight; it never reaches the pause beneath.
         close.AlsoKey = Key.Escape;
         // The title sits over the button, between the flight's controls, where the top's panels leave no room.
-        HudWidgets.Pill(back, "satellite title", "The line leads to your runway. Hold and drag toward where to look", new Vector2(0.5f, 0f), new Vector2(600f, 36f), new Vector2(0f, 100f), Palette.Night.WithAlpha(0.85f), Palette.Ink, TypeScale.Body);
+        HudWidgets.Pill(back, "satellite title", "The line leads to where the flight ends. Hold and drag toward where to look", new Vector2(0.5f, 0f), new Vector2(660f, 36f), new Vector2(0f, 100f), Palette.Night.WithAlpha(0.85f), Palette.Ink, TypeScale.Body);
         back.SetActive(false);
         var satellite = canvas.AddComponent(new lineRenderingScript { lineRenderer = line, sattelite_view = view, player_sprite = player, airport_sprite = airport });
         eye.AddComponent(new SatelliteSlideLimit { Route = satellite, Reach = SatelliteReach });

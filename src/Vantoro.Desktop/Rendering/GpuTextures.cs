@@ -67,20 +67,7 @@ internal sealed unsafe class GpuTextures(bool releasePixels = false) : IDisposab
         }
 
         e.Unload();
-        fixed (byte* data = texture.Rgba)
-        {
-            var image = new Image
-            {
-                Data = data,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            e.Gpu = Raylib.LoadTextureFromImage(image);
-        }
-
-        if (texture.Mipmaps) Raylib.GenTextureMipmaps(ref e.Gpu);
+        e.Gpu = TextureUpload.Upload(texture.Rgba, texture.Width, texture.Height, texture.Mipmaps);
         SetFilter(e, texture, oneMipLevel);
         Raylib.SetTextureWrap(e.Gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         e.Version = texture.Version;

@@ -271,7 +271,12 @@ internal sealed class GameWindow : IDisposable, IAppControl
     }
 
     /// <summary>Frees the device copies of meshes and textures the game has dropped; returns how many went.</summary>
-    public int FreeUnused() => _meshes.Sweep() + _textures.Sweep();
+    public int FreeUnused()
+    {
+        var freed = _meshes.Sweep() + _textures.Sweep();
+        if (freed > 0) NativeHeap.Trim();
+        return freed;
+    }
 
     /// <summary>What the device copies of meshes, textures and render targets weigh, in bytes.</summary>
     public static long DeviceCopyBytes => DeviceMemory.Bytes;

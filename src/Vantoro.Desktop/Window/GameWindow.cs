@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Vantoro.Desktop.Ads;
@@ -77,7 +78,13 @@ internal sealed class GameWindow : IDisposable, IAppControl
         UpdateScreen();
     }
 
-    private void OnSceneLoaded(Scene scene) => _sceneChanged = true;
+    private void OnSceneLoaded(Scene scene)
+    {
+        _sceneChanged = true;
+        _textures.SceneLoaded();
+        // When each scene comes up, for timing the start-up and the loads a player waits for.
+        if (Log.Verbose) Log.Info($"Scene '{scene.Name}' up {Math.Round((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds, 2)} s after start.");
+    }
 
     /// <summary>
     /// A scene load leaves the whole last scene behind at once, tens of megabytes that would otherwise wait for the
@@ -88,6 +95,7 @@ internal sealed class GameWindow : IDisposable, IAppControl
     {
         if (!_sceneChanged) return;
         _sceneChanged = false;
+        _textures.SceneShown();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Vantoro.Desktop.Ads;
@@ -75,6 +76,7 @@ internal sealed class GameWindow : IDisposable, IAppControl
         _lastTime = Raylib.GetTime();
         DesktopAds.Install(settings ?? new GameSettings(), runtime.Store, _ads);
         runtime.SceneLoaded += OnSceneLoaded;
+        runtime.SceneLeft += CollectLeftScene;
         UpdateScreen();
     }
 
@@ -84,6 +86,17 @@ internal sealed class GameWindow : IDisposable, IAppControl
         _textures.SceneLoaded();
         // When each scene comes up, for timing the start-up and the loads a player waits for.
         if (Log.Verbose) Log.Info($"Scene '{scene.Name}' up {Math.Round((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds, 2)} s after start.");
+    }
+
+    /// <summary>
+    /// The scene just left is collected, compacted, before the next is built behind the loading screen: otherwise
+    /// the two, and the garbage of every load before, are held together for as long as the collector lets its
+    /// budget grow, which over a run of restarts set the game's highest memory.
+    /// </summary>
+    private static void CollectLeftScene()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     /// <summary>
@@ -302,6 +315,7 @@ internal sealed class GameWindow : IDisposable, IAppControl
         if (_disposed) return;
         _disposed = true;
         _runtime.SceneLoaded -= OnSceneLoaded;
+        _runtime.SceneLeft -= CollectLeftScene;
         FrameProfile.Print();
         _audio.Dispose();
         _ui.Dispose();

@@ -78,7 +78,7 @@ public static class GuidanceHud
     public const float IndicatorOffset = -125f;
 
     /// <summary>
-    /// A small dial whose needle turns with the aircraft's bearing against the landing runway's heading; the aircraft
+    /// A small dial whose needle points from the aircraft's nose to the landing runway; the aircraft
     /// it reads is set once the aircraft are placed. A level with no runway to land on has none.
     /// </summary>
     private static void BuildRunwayIndicator(Node counter, Transform? runway)
@@ -136,16 +136,21 @@ public static class GuidanceHud
         var eye = new Node("satellite camera", centre);
         eye.Transform.LocalRotation = Mathx.Euler(90f, 0f, 0f);
         eye.AddComponent(new Camera { Priority = 50, FieldOfView = 75f, Far = 4000f });
-        // A drag slides the view over the ground from there, to look along the line: the further from where the
-        // pointer went down, the faster.
-        eye.AddComponent(new CameraDrag { dragSpeed = SatelliteDragSpeed });
         var line = new Node("route line", view).AddComponent(new LineRenderer { Width = 4f, Color = Palette.Amber });
         var player = Marker(view, "player marker", Palette.Amber);
         var airport = Marker(view, "airport marker", Palette.Green);
+        // The overlay lies over the whole flight: the flight's controls beneath it, keys and pointer, are out of
+        // reach until it closes, and a press anywhere on it but its own controls slides the view.
         var back = Ui.Fill(canvas, "satellite overlay");
+        var surface = back.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0f) });
+        // A held drag slides the view over the ground from there, to look along the line: the further from where
+        // the pointer went down, the faster.
+        eye.AddComponent(new CameraDrag { dragSpeed = SatelliteDragSpeed, dragSurface = surface });
         var close = Ui.Button(back, "BACK TO FLIGHT", new Vector2(0.5f, 0f), new Vector2(300f, 60f), new Vector2(0f, 28f), ButtonStyle.Primary, Key.M);
+        // Esc goes back too, as it does from every other screen over the flight; it never reaches the pause beneath.
+        close.AlsoKey = Key.Escape;
         // The title sits over the button, between the flight's controls, where the top's panels leave no room.
-        HudWidgets.Pill(back, "satellite title", "The line leads to your runway: drag the map to follow it", new Vector2(0.5f, 0f), new Vector2(540f, 36f), new Vector2(0f, 100f), Palette.Night.WithAlpha(0.85f), Palette.Ink, TypeScale.Body);
+        HudWidgets.Pill(back, "satellite title", "The line leads to your runway. Hold and drag toward where to look", new Vector2(0.5f, 0f), new Vector2(600f, 36f), new Vector2(0f, 100f), Palette.Night.WithAlpha(0.85f), Palette.Ink, TypeScale.Body);
         back.SetActive(false);
         var satellite = canvas.AddComponent(new lineRenderingScript { lineRenderer = line, sattelite_view = view, player_sprite = player, airport_sprite = airport });
         eye.AddComponent(new SatelliteSlideLimit { Route = satellite, Reach = SatelliteReach });

@@ -8,7 +8,8 @@ namespace Vantoro.Content;
 /// <summary>
 /// A level's opening shot: a camera that sweeps in from high out to the side and settles behind the aircraft
 /// where the chase camera waits, then hands over to the briefing. It plays as the level's start cut scene, so the
-/// aircraft, the clock and the engines wait behind it just as they wait behind the briefing; SKIP ends it at once.
+/// aircraft, the clock and the engines wait behind it just as they wait behind the briefing; SKIP ends it at once,
+/// as its arrival would.
 /// </summary>
 public static class IntroGlide
 {
@@ -50,7 +51,7 @@ public static class IntroGlide
 
         var canvas = Ui.Canvas("intro skip", SortOrder);
         var skip = Ui.Button(canvas, "SKIP", new Vector2(1f, 0f), new Vector2(170f, 54f), new Vector2(-24f, 24f), ButtonStyle.Secondary, Key.Enter);
-        skip.Clicked.AddListener(session.EndCutScene);
+        skip.Clicked.AddListener(glide.Skip);
         canvas.SetActive(false);
         session.SkipCutSceneButton = canvas;
     }

@@ -104,7 +104,7 @@ public static class LevelRoots
             IsPrak_InLanding = level.Has(LevelKind.Park),
             IsStartFlyLevel = level.Start.Airborne,
             IsNight = level.Weather == Weather.Night,
-            IsRainy = level.Weather == Weather.Rain,
+            IsRainy = level.Weather.Rains,
         });
 
         var pose = StartPose(root, level);

@@ -77,7 +77,7 @@ public static class ObjectivePanel
             session.HideInstruction();
             canvas.SetActive(false);
         });
-        BuildLeave(canvas, panel);
+        BuildLeave(session, canvas, panel);
         canvas.AddComponent(new BriefingCall { Statement = statement });
         session.MissionObjective = canvas;
 
@@ -89,9 +89,9 @@ public static class ObjectivePanel
 
     /// <summary>
     /// Before take-off the player may still go back to the menu: the briefing's MENU button asks first, and leaving
-    /// loads the menu as it is, since nothing of the level has been flown.
+    /// loads the menu as it is, since nothing of the level has been flown, on the screen the level was chosen from.
     /// </summary>
-    private static void BuildLeave(Node canvas, Node panel)
+    private static void BuildLeave(Game_Manager session, Node canvas, Node panel)
     {
         var menu = Ui.Button(panel, "MENU", new Vector2(0f, 1f), new Vector2(120f, 44f), new Vector2(Pad / 2f, -Pad / 2f), ButtonStyle.Secondary, Key.Escape);
         menu.Node.GetComponent<UiRect>()!.Pivot = new Vector2(0f, 1f);
@@ -110,7 +110,7 @@ public static class ObjectivePanel
         var dialog = ask.AddComponent(new Game.Shell.UIManager { panelMenu = ask });
         menu.Clicked.AddListener(dialog.ShowMenu);
         stay.Clicked.AddListener(dialog.HideMenu);
-        leave.Clicked.AddListener(dialog.LoadMainScene);
+        leave.Clicked.AddListener(session.LeaveBriefing);
     }
 
     private static string Clock(int seconds) => $"{seconds / 60}:{seconds % 60:00}";

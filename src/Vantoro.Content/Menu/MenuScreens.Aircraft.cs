@@ -141,7 +141,9 @@ public sealed partial class MenuScreens
         var buy = Ui.Button(price, "BUY", Right, new Vector2(136f, 40f), new Vector2(-2f, 0f), ButtonStyle.Primary, Key.Enter);
         buy.Clicked.AddListener(() =>
         {
+            var had = Store_Manager.OwnsForGood(Store_Manager.plane_number);
             _store.buy_plane();
+            if (!had && Store_Manager.OwnsForGood(Store_Manager.plane_number)) _menu.UnlockPlane();
             _tutorial?.on_buy_clicked();
         });
         _store.price_container = price;
@@ -198,8 +200,14 @@ public sealed partial class MenuScreens
         // The alert belongs to the press that raised it; it must not greet the player on the next visit.
         _store.alert_cash?.SetActive(false);
         foreach (var p in _menu.PlanSelectionPanels) p?.SetActive(false);
-        if (_aircraftBack == _menu.MeinMenuPanel || _aircraftBack is null) _menu.mainemanue();
-        else _aircraftBack.SetActive(true);
+        if (_aircraftBack == _menu.MeinMenuPanel || _aircraftBack is null)
+        {
+            _menu.mainemanue();
+            return;
+        }
+
+        _menu.backToMenu();
+        _aircraftBack.SetActive(true);
     }
 
     // From the store no level was chosen, so the flight is the continue path's level.

@@ -70,6 +70,7 @@ public sealed partial class MenuScreens
         back.Clicked.AddListener(() =>
         {
             _levels.LevelSelectionNextBtn?.SetActive(false);
+            _menu.CheckForBackButtonClicked();
             _menu.mainemanue();
         });
         var go = IconTextButton(card, "CHOOSE AIRCRAFT", Theme.Icon.ArrowRight, BottomRight, new Vector2(345f, 56f), new Vector2(-24f, 20f), ButtonStyle.Primary, Key.Enter);

@@ -74,6 +74,7 @@ public sealed partial class MenuScreens
         s.BuildStarting();
         s.BuildLights();
         menu.ProfilePanel = rewards.Profile;
+        menu.storePageAddress = Vantoro.Platform.Services.Links?.AddressOf(Vantoro.Platform.Link.Rate) ?? "";
         menu.luckyCard = rewards.LuckyCard;
         // The profile and a finished spin of the wheel return to the main menu.
         if (rewards.Pilot is { } pilot) pilot.MainMenuPanel = menu.MeinMenuPanel;
@@ -193,6 +194,7 @@ public sealed partial class MenuScreens
             OpenAircraftScreen(back: main);
             _menu.open_Mode_Planes(0);
             _store.BuyableMode1Planes1(1);
+            _menu.store_View();
         });
 
         var settings = IconTextButton(main, "SETTINGS", Theme.Icon.Settings, Top, new Vector2(160f, 56f), new Vector2(-85f, -338f));
@@ -245,6 +247,7 @@ public sealed partial class MenuScreens
             var x = -width / 2f + size / 2f + i * (size + gap);
             var b = IconButton(main, "reward " + name, icon, Bottom, size, new Vector2(x, 14f + captionHeight));
             b.Clicked.AddListener(() => panel!.SetActive(true));
+            if (panel == rewards.Profile) b.Clicked.AddListener(_menu.UserProfileEvent);
             if (panel == rewards.LuckyCard) LuckyVideoBadge(b.Node);
             var grow = b.Node.AddComponent(new ButtonAnimation());
             var hover = b.Node.AddComponent(new HoverCalls());
@@ -288,9 +291,9 @@ public sealed partial class MenuScreens
         var hint = Ui.Rect(free.Node, "free flight hint", Top, new Vector2(300f, 30f), new Vector2(0f, -146f));
         hint.AddComponent(new UiImage { Color = Palette.Night.WithAlpha(0.85f), Radius = 15f, RaycastTarget = false });
         Icon(hint, Theme.Icon.Lock, Left, 18f, new Vector2(10f, 0f), Palette.Amber);
-        Ui.Label(hint, "Opens after level 5, or watch a video", Left, new Vector2(214f, 26f), new Vector2(32f, 0f), TypeScale.Caption, FontWeight.SemiBold, Palette.InkDim, TextAlign.Left);
+        Ui.Label(hint, $"Opens after level {Menu_Manager.LevelsToFreeFlight}, or watch a video", Left, new Vector2(214f, 26f), new Vector2(32f, 0f), TypeScale.Caption, FontWeight.SemiBold, Palette.InkDim, TextAlign.Left);
         // How far the career has come toward it.
-        _menu.LevelsCompleted1 = Ui.Label(hint, "0/5", Right, new Vector2(44f, 26f), new Vector2(-10f, 0f), TypeScale.Caption, FontWeight.Bold, Palette.Amber, TextAlign.Right);
+        _menu.LevelsCompleted1 = Ui.Label(hint, "0/" + Menu_Manager.LevelsToFreeFlight, Right, new Vector2(44f, 26f), new Vector2(-10f, 0f), TypeScale.Caption, FontWeight.Bold, Palette.Amber, TextAlign.Right);
         hint.SetActive(!Menu_Manager.FreeFlightOpen);
         _menu.freeflightmessage = hint;
 
@@ -306,7 +309,9 @@ public sealed partial class MenuScreens
         {
             var career = _menu.modeIndex == 0;
             _menu.ModeSelectionNextBtnClick();
-            if (career) mode.SetActive(false);
+            if (!career) return;
+            mode.SetActive(false);
+            _menu.level_unlocked_refresh();
         });
         _menu.modeSelectionNextBtn = go.Node;
         go.Node.SetActive(false);

@@ -31,7 +31,7 @@ public static class GameplayScene
         WorldColliders.Build(world);
 
         var cameras = FlightCameras.BuildScene(new Node("flight cameras"));
-        var sounds = SoundRigs.BuildGameplay(cameras.Chase.Transform, raining: level.Weather == Weather.Rain);
+        var sounds = SoundRigs.BuildGameplay(cameras.Chase.Transform, raining: level.Weather.Rains);
 
         var session = new Node("Game_Manager").AddComponent(new Game_Manager
         {
@@ -39,7 +39,8 @@ public static class GameplayScene
             MainCamera = cameras.Chase,
             DefaultSky = level.Weather.Sky,
             FogSky = Weather.Fog.Sky,
-            DarkSkybox = Weather.Night.Sky,
+            // Dimmed under rain the sky stays the rain's own; only a clear night shows the stars.
+            DarkSkybox = level.Weather.Rains ? level.Weather.Sky : Weather.Night.Sky,
             WinningEffects = EffectPresets.WinningEffects,
             WinningEffectssound = sounds.Complete,
             ButtonSound = sounds.StartClick,
@@ -54,7 +55,7 @@ public static class GameplayScene
         var hud = FlightHud.Build(session);
         session.UI = session.gamePlay?.Parent;
         // A rainy level's rain comes on a moment after the start and stops at the finish; the session holds it.
-        if (level.Weather == Weather.Rain && weather.Find("rain") is { } rain)
+        if (level.Weather.Rains && weather.Find("rain") is { } rain)
         {
             rain.SetActive(false);
             session.RainObject = rain;

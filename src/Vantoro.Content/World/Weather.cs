@@ -54,6 +54,9 @@ public sealed record Weather
 
     public WeatherEffects Effects { get; init; }
 
+    /// <summary>Rain falls in this weather: the rain, and the storm with its lightning.</summary>
+    public bool Rains => Effects.HasFlag(WeatherEffects.Rain);
+
     public static Weather Clear { get; } = new()
     {
         Name = "clear",

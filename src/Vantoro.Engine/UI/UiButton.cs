@@ -19,6 +19,9 @@ public sealed class UiButton : UiSelectable, IPointerClickHandler, IKeyBindable
 
     public Key Key { get; set; }
 
+    /// <summary>A second key that clicks it too, with no badge of its own: Esc on a button that also goes back.</summary>
+    public Key AlsoKey { get; set; }
+
     public bool ShowKeyBadge { get; set; } = true;
 
     /// <summary>
@@ -31,11 +34,11 @@ public sealed class UiButton : UiSelectable, IPointerClickHandler, IKeyBindable
 
     protected override bool LooksPressed => IsHeld;
 
-    int IKeyBindable.BoundKeyCount => 1;
+    int IKeyBindable.BoundKeyCount => AlsoKey == Key.None ? 1 : 2;
 
     Key IKeyBindable.BadgeKey => ShowKeyBadge ? Key : Key.None;
 
-    Key IKeyBindable.BoundKey(int index) => Key;
+    Key IKeyBindable.BoundKey(int index) => index == 0 ? Key : AlsoKey;
 
     bool IKeyBindable.TakesHeldKey => HoldsKey;
 

@@ -70,14 +70,23 @@ public sealed partial class UiSystem
     {
         list.Clear();
         _tree.Build(_canvases);
-        foreach (var item in _tree.Items)
+        // A backdrop over the whole screen stops the keys of the controls under it, so their badges go too.
+        var covered = -1;
+        var screen = Canvas.ScreenRect;
+        for (var i = 0; i < _tree.Items.Count; i++)
         {
+            if (CoversScreen(_tree.Items[i], screen)) covered = i;
+        }
+
+        for (var i = 0; i < _tree.Items.Count; i++)
+        {
+            var item = _tree.Items[i];
             switch (item.Kind)
             {
                 case UiItemKind.Element when item.Visible:
                     DrawElement(list, item);
                     break;
-                case UiItemKind.Badge when item.Visible:
+                case UiItemKind.Badge when item.Visible && i > covered:
                     KeyBadge.Draw(list, item.Keys!.BadgeKey, item.Rect, item.Multiply, item.Scale);
                     break;
                 case UiItemKind.PushClip:

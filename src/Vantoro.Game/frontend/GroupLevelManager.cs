@@ -18,6 +18,9 @@ public sealed class GroupLevelManager : Component
     /// <summary>The level index last chosen; 40 is free flight. The aircraft reads it at its start.</summary>
     public static int LvlNo;
 
+    /// <summary>The level in hand was chosen on the level map, so leaving it before take-off goes back there.</summary>
+    public static bool ChosenOnMap;
+
     public PlaneModeSO planeModeSO = PlaneModeSO.Shared;
 
     /// <summary>The level tiles, by level index.</summary>
@@ -87,6 +90,7 @@ public sealed class GroupLevelManager : Component
         planeModeSO.SelectedLevel = levelIndex;
         Menu_Manager.instance?.planeSelectionPanel?.SetActive(true);
         LvlNo = levelIndex;
+        ChosenOnMap = levelIndex != Menu_Manager.FreeFlightLevel;
         GameStore.SetInt(StoreKeys.Level, levelIndex);
         Menu_Manager.instance?.LevelPanel?.SetActive(false);
         if (levelIndex == Menu_Manager.FreeFlightLevel)
@@ -105,6 +109,7 @@ public sealed class GroupLevelManager : Component
     {
         FakeLoading?.SetActive(true);
         levelIndex = LvlNo = LevelIndex;
+        ChosenOnMap = false;
         GameStore.SetInt(StoreKeys.Level, LevelIndex);
         Menu_Manager.instance?.LevelPanel?.SetActive(false);
         if (LevelIndex == Menu_Manager.FreeFlightLevel)

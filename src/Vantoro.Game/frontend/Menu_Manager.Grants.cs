@@ -13,7 +13,7 @@ public sealed partial class Menu_Manager
 
     /// <summary>Free flight is open from this many unlocked career levels on, or once an ad was watched for it.</summary>
     public static bool FreeFlightOpen =>
-        GameStore.GetInt(StoreKeys.CompleteCount) > 4 || GameStore.GetInt(StoreKeys.FreeFlightWithAd) != 0;
+        GameStore.GetInt(StoreKeys.CompleteCount) - 1 >= LevelsToFreeFlight || GameStore.GetInt(StoreKeys.FreeFlightWithAd) != 0;
 
     /// <summary>The grant of a watched cash video.</summary>
     public void RewardVideoCash(int Cash)
@@ -31,6 +31,7 @@ public sealed partial class Menu_Manager
             MirovakSdk.AdsHandler.Instance?.LogEvent("free_flight_mode_selected");
             GameStore.SetInt(StoreKeys.Level, FreeFlightLevel);
             GroupLevelManager.LvlNo = FreeFlightLevel;
+            GroupLevelManager.ChosenOnMap = false;
             GameStore.SetInt(StoreKeys.PlaneNumber, Rng.Range(8, 12));
             play();
             fakeloaing?.SetActive(true);

@@ -208,7 +208,7 @@ public sealed partial class Menu_Manager
         AdsHandler.Instance?.LogEvent("lucky_card_rewarded_show");
         trybtn?.SetActive(false);
         if (index >= 0 && index < luckyCLAIMReward.Length) luckyCLAIMReward[index]?.SetActive(false);
-        claimBtn?.SetActive(true);
+        Claim_btn();
     }
 
     /// <summary>Grant of option 10: the lucky card opens with a fresh draw.</summary>
@@ -225,6 +225,7 @@ public sealed partial class Menu_Manager
         AdsHandler.Instance?.LogEvent("lucky_card_rewarded_close");
         luckyCard?.SetActive(false);
         adLoadingScreen?.Show(true);
+        mainemanue();
     }
 
     private static void RequestRewarded(int option)

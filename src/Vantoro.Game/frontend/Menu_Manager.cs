@@ -44,8 +44,8 @@ public sealed partial class Menu_Manager : Component
     public UiImage? LevelsProgression;
     public const int LevelsProgressionMax = 40;
 
-    /// <summary>The career levels that open free flight once reached.</summary>
-    public const int LevelsToFreeFlight = 5;
+    /// <summary>The career levels that open free flight once completed: with four done the fifth is open, and so is free flight.</summary>
+    public const int LevelsToFreeFlight = 4;
     public UiText? LevelsCompleted;
     public UiText? LevelsCompleted1;
     public Node? freeflightmessage;
@@ -90,9 +90,9 @@ public sealed partial class Menu_Manager : Component
         var shown = Math.Clamp(GameStore.GetInt(StoreKeys.CompleteCount) - 1, 0, LevelsProgressionMax);
         if (LevelsProgression is not null) LevelsProgression.FillAmount = (float)shown / LevelsProgressionMax;
         if (LevelsCompleted is not null) LevelsCompleted.Text = shown + "/40";
-        // The free-flight count says how many of the five levels that open it are reached, so it reads 5/5 as the
-        // gate opens rather than one short of it.
-        if (LevelsCompleted1 is not null) LevelsCompleted1.Text = Math.Clamp(GameStore.GetInt(StoreKeys.CompleteCount), 0, LevelsToFreeFlight) + "/5";
+        // The free-flight count is the top bar's count of completed levels, out of the levels that open it, so the
+        // two agree and the count is full just as the gate opens.
+        if (LevelsCompleted1 is not null) LevelsCompleted1.Text = Math.Min(shown, LevelsToFreeFlight) + "/" + LevelsToFreeFlight;
     }
 
     protected override void OnStart()
@@ -389,7 +389,7 @@ public sealed partial class Menu_Manager : Component
 
     public void OpenLink(string Url)
     {
-        Guarded(() => Services.Links?.OpenAddress(Url));
+        Guarded(() => MenuLinks.OpenAddress(Url));
         Click();
     }
 
@@ -402,20 +402,13 @@ public sealed partial class Menu_Manager : Component
     public void RateUS()
     {
         Click();
-        Guarded(() => Services.Links?.Open(Link.Rate));
+        Guarded(() => MenuLinks.Open(Link.Rate));
     }
 
-    /// <summary>This app's store page, shared with its title; a setting of the scene.</summary>
+    /// <summary>This app's store page, shared with its title: the rating link's address from the settings.</summary>
     public string storePageAddress = "";
 
     public void share() => Guarded(() => MenuLinks.ShareGame(storePageAddress));
-
-    /// <summary>The terms of use, beside the privacy policy.</summary>
-    public void Terms()
-    {
-        Click();
-        Guarded(() => MenuLinks.Open(Link.Terms));
-    }
 
     public void Privacypolicy()
     {

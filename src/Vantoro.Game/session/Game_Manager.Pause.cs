@@ -121,6 +121,16 @@ public sealed partial class Game_Manager
         Runtime.Current.LoadScene(Runtime.Current.ActiveSceneIndex - 1);
     }
 
+    /// <summary>
+    /// Leaves a level not yet begun for the menu, back on the screen it was chosen from: the level map after a
+    /// level chosen there, else the main panel.
+    /// </summary>
+    public void LeaveBriefing()
+    {
+        HomeBtnClick = GroupLevelManager.ChosenOnMap;
+        Runtime.Current.LoadScene(Runtime.Current.ActiveSceneIndex - 1);
+    }
+
     private bool _leavingForNext;
 
     public void onNextClick()

@@ -167,4 +167,26 @@ public class KeyBindingTests
         Assert.True(badge.Rect.X >= area.X && badge.Rect.XMax <= area.XMax && badge.Rect.Y >= area.Y && badge.Rect.YMax <= area.YMax);
         _ = plain;
     }
+
+    [Fact]
+    public void APopUpOverTheScreenHidesTheBadgesBeneathAndItsSecondKeyClicksWithNoBadge()
+    {
+        using var ui = new UiFixture();
+        var hud = UiFixture.Button(ui.Canvas.Node, "pause", 100, 100, key: Key.Escape);
+        var popUp = ui.AddCanvas("pop-up", sortOrder: 10);
+        UiFixture.Image(popUp.Node, "backdrop", 0, 0, 1280, 720).Color = Color.Clear;
+        var close = UiFixture.Button(popUp.Node, "close", 500, 100, key: Key.M);
+        close.AlsoKey = Key.Escape;
+        var log = new List<string>();
+        foreach (var b in new[] { hud, close }) b.Clicked.AddListener(() => log.Add(b.Name));
+
+        var badges = ui.Draw().Commands.Where(c => c.Kind == UiCommandKind.Text).Select(c => c.Text);
+        Assert.Equal(["M"], badges);
+        ui.PressKey(Key.Escape);
+        ui.PressKey(Key.M);
+        Assert.Equal(["close", "close"], log);
+
+        popUp.Node.SetActive(false);
+        Assert.Equal(["Esc"], ui.Draw().Commands.Where(c => c.Kind == UiCommandKind.Text).Select(c => c.Text));
+    }
 }

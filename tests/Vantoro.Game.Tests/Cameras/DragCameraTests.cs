@@ -42,6 +42,7 @@ public class DragCameraTests
         using var rig = new SceneRig();
         rig.Session().GuiPointer = true;
         var look = rig.Add<CockpitCam>("cockpit");
+        look.Node.AddComponent<Camera>();
         MovePointer(rig, new Vector2(640f, 360f));
 
         rig.Input.SetPointerButton(true);

@@ -79,6 +79,39 @@ public class GuidanceTests
     public void TheIndicatorAngleIsZeroForAVectorWithNoLength() =>
         Assert.Equal(0f, indictorDir.AngleBetween(Vector3.Zero, Vector3.UnitZ));
 
+    /// <summary>
+    /// The runway dial's needle points where the runway lies from the aircraft's nose: upright with it dead ahead,
+    /// turned the other way as the aircraft turns, whatever the aircraft's place on the map.
+    /// </summary>
+    [Fact]
+    public void TheRunwayDialPointsFromTheNoseToTheRunwayAsTheAircraftTurns()
+    {
+        // A level that opens in the air, so the arrow keys turn the aircraft at once.
+        using var s = new Session.SessionGame(level: 15);
+        var dial = s.Game.Runtime.ActiveScene.FindComponents<indictorDir>(includeInactive: true).Single();
+        var runway = dial.targets.Single()!;
+        float Bearing()
+        {
+            var a = s.Aircraft.Transform;
+            var to = runway.Position - a.Position;
+            return Mathx.DeltaAngle(0f, MathF.Atan2(to.X, to.Z) * Mathx.Rad2Deg - a.EulerAngles.Y);
+        }
+
+        float Needle() => Mathx.DeltaAngle(0f, dial.Transform.LocalEulerAngles.Z);
+        s.Game.Frames(2);
+        var before = Bearing();
+        Assert.InRange(Mathx.DeltaAngle(0f, Needle() + before), -2f, 2f);
+
+        // A long turn to the right with the arrow key, as a player banks round.
+        s.Game.Input.KeyDown(Key.Right);
+        s.Game.Seconds(4f);
+        s.Game.Input.KeyUp(Key.Right);
+        s.Game.Frames(2);
+        var after = Bearing();
+        Assert.True(MathF.Abs(Mathx.DeltaAngle(0f, after - before)) > 20f, $"the turn moved the runway's bearing only {before:0}° to {after:0}°");
+        Assert.InRange(Mathx.DeltaAngle(0f, Needle() + after), -2f, 2f);
+    }
+
     private static Camera Eye()
     {
         var node = new Node("eye");

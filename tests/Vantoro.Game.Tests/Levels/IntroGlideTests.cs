@@ -47,17 +47,33 @@ public sealed class IntroGlideTests
         Assert.False(session.SkipCutSceneButton!.ActiveInHierarchy);
     }
 
-    /// <summary>An emergency landing's glide settles with the engine all but out: the throttle at a tenth when the briefing opens.</summary>
+    /// <summary>
+    /// An emergency landing's glide settles with the engine all but out: the throttle at a tenth when the briefing
+    /// opens, and no more than the least a flight holds once START begins play, whether the glide ran its course or
+    /// SKIP cut it short.
+    /// </summary>
     [Theory]
-    [InlineData(15, true)]
-    [InlineData(16, false)]
-    public void AnEmergencyGlideArrivesWithTheThrottleBackToATenth(int level, bool emergency)
+    [InlineData(15, true, false)]
+    [InlineData(15, true, true)]
+    [InlineData(16, false, false)]
+    [InlineData(16, false, true)]
+    public void AnEmergencyGlideEndsWithTheThrottleBackToATenth(int level, bool emergency, bool skip)
     {
         using var s = new SessionGame(level: level, beforeStart: _ => { });
         var session = s.Session;
         Assert.Equal(emergency, Game_Manager.CurrentLevelType!.IsEmergencyLanding);
+        if (skip)
+        {
+            s.Game.Frames(2);
+            s.Game.Press(Key.Enter);
+        }
+
         s.Game.Until(() => session.MissionObjective!.ActiveInHierarchy, 10f, "the briefing after the glide");
-        var throttle = session.Throttle!.Value;
-        Assert.Equal(emergency, MathF.Abs(throttle - LerpCameraStart.EmergencyThrottle) < 1e-4f);
+        Assert.Equal(emergency, MathF.Abs(session.Throttle!.Value - LerpCameraStart.EmergencyThrottle) < 1e-4f);
+        s.Game.Press(Key.Enter);
+        Assert.True(session.InPlay, "START starts play");
+        // In the air, the flight lifts a tenth to its least throttle, and no higher.
+        s.Game.Seconds(1f);
+        if (emergency) Assert.Equal(HeliController.MinimumThrottle, session.Throttle!.Value, 1e-4f);
     }
 }

@@ -7,11 +7,12 @@ namespace Vantoro.Game.Tests.Levels;
 
 public sealed class LevelWeatherAndStrikeTests
 {
-    public static TheoryData<string> DimWeathers() => ["rain", "night"];
+    public static TheoryData<string> DimWeathers() => ["rain", "night", "storm"];
 
     /// <summary>
-    /// Under rain and at night the level's sun is turned down to the dim light; a rainy level's rain holds off until
-    /// a moment after the start, then falls.
+    /// Under rain, at night and in a storm the level's sun is turned down to the dim light and the sky darkens to its
+    /// own weather's: the rain's grey, or the stars only on a clear night. Where it rains, the rain holds off until a
+    /// moment after the start, then falls, and its sound with it.
     /// </summary>
     [Theory]
     [MemberData(nameof(DimWeathers))]
@@ -26,12 +27,14 @@ public sealed class LevelWeatherAndStrikeTests
         var scene = game.Runtime.ActiveScene;
         var sun = scene.FindComponents<Light>(includeInactive: true).Single(static l => l.Kind == LightKind.Directional);
         Assert.Equal(LevelType.DimLight, sun.Intensity);
-        if (weather != "rain") return;
+        Assert.Equal(weather == "night" ? WorldWeather.Night.Sky : LevelTable.All[level].Weather.Sky, scene.Render.Sky);
+        if (weather == "night") return;
 
         var rain = scene.AllNodes().Single(n => n.Name == "rain" && n.Parent?.Name == WorldWeather.NodeName);
         Assert.False(rain.ActiveSelf, "raining from the very start");
         game.Seconds(LevelType.RainDelay + 0.5f);
         Assert.True(rain.ActiveInHierarchy, "no rain once the level is under way");
+        Assert.Contains(scene.FindComponents<AudioSource>(includeInactive: true), a => a.Clip is not null && a.Clip == Vantoro.Content.Sounds.SoundBank.Shared.Rain);
     }
 
     /// <summary>

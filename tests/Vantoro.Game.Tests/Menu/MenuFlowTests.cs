@@ -90,17 +90,25 @@ public class MenuFlowTests
         Assert.Equal(Menu_Manager.FreeFlightLevel, w.Int(StoreKeys.Level));
     }
 
-    /// <summary>The hint on the locked free-flight card counts the levels reached toward the five that open it.</summary>
+    /// <summary>
+    /// The lock on the free-flight card counts the completed levels as the top bar does, toward the level whose
+    /// completion opens it, and its words name that level (the gate itself is played above).
+    /// </summary>
     [Theory]
-    [InlineData(2, "2/5")]
-    [InlineData(4, "4/5")]
-    public void TheFreeFlightHintCountsTheLevelsReached(int completeCount, string count)
+    [InlineData(1, "0/40", "0/4")]
+    [InlineData(3, "2/40", "2/4")]
+    [InlineData(4, "3/40", "3/4")]
+    public void TheFreeFlightHintAgreesWithTheTopBarAndTheGate(int completeCount, string topBar, string count)
     {
         using var w = new MenuWorld(s => s.SetInt(StoreKeys.CompleteCount, completeCount));
+        var bar = w.Game.Runtime.ActiveScene.Find("career progress")!;
+        Assert.Contains(topBar, bar.GetComponentsInChildren<UiText>().Select(t => t.Text));
         w.Click("button PLAY");
         Assert.True(w.Shown("free flight hint"));
         var hint = w.Game.Runtime.ActiveScene.Find("free flight hint")!;
-        Assert.Contains(count, hint.GetComponentsInChildren<UiText>().Where(t => t.Node.ActiveInHierarchy).Select(t => t.Text));
+        var texts = hint.GetComponentsInChildren<UiText>().Where(t => t.Node.ActiveInHierarchy).Select(t => t.Text).ToList();
+        Assert.Contains(count, texts);
+        Assert.Contains("Opens after level 4, or watch a video", texts);
     }
 
     /// <summary>Each way into a flight puts the picture of where it goes over the take-off card.</summary>
@@ -141,6 +149,46 @@ public class MenuFlowTests
         Assert.True(picture.Node.ActiveInHierarchy, "no picture on the take-off card by " + way);
         var card = level == Menu_Manager.FreeFlightLevel ? MenuScreens.FreeFlightCard : LevelCards.All[level];
         Assert.Same(LevelPictures.Of(card), picture.Texture);
+    }
+
+    /// <summary>Leaving from the briefing goes back to where the flight was chosen: the level map, or the main panel.</summary>
+    [Theory]
+    [InlineData("continue", "main panel")]
+    [InlineData("level map", "level panel")]
+    public void LeavingTheBriefingReturnsToWhereTheLevelWasChosen(string way, string panel)
+    {
+        using var w = new MenuWorld(s => s.SetInt(StoreKeys.CompleteCount, 3));
+        if (way == "level map")
+        {
+            w.Click("button PLAY");
+            w.Click("mode career");
+            w.Press(Key.Enter);
+            w.Click("level 01");
+        }
+
+        w.Press(Key.Enter);
+        Assert.True(w.Shown("aircraft panel"));
+        w.Press(Key.Enter);
+        w.Game.Until(() => w.Game.Runtime.ActiveSceneIndex == Scenes.Gameplay && Game_Manager.instance?.MissionObjective is { ActiveInHierarchy: true }, 20f, "the briefing");
+        w.Press(Key.Escape);
+        w.Click("button LEAVE");
+        w.Game.Until(() => w.Game.Runtime.ActiveSceneIndex == Scenes.Menu, 10f, "the menu");
+        w.Game.Frames(3);
+        Assert.True(w.Shown(panel), way + " came back to another panel");
+        Assert.Equal(panel == "main panel", w.Shown("main panel"));
+
+        // A later flight by CONTINUE comes back to the main panel.
+        if (way != "level map") return;
+        w.Press(Key.Escape);
+        Assert.True(w.Shown("main panel"));
+        w.Press(Key.Enter);
+        w.Press(Key.Enter);
+        w.Game.Until(() => w.Game.Runtime.ActiveSceneIndex == Scenes.Gameplay && Game_Manager.instance?.MissionObjective is { ActiveInHierarchy: true }, 20f, "the briefing");
+        w.Press(Key.Escape);
+        w.Click("button LEAVE");
+        w.Game.Until(() => w.Game.Runtime.ActiveSceneIndex == Scenes.Menu, 10f, "the menu");
+        w.Game.Frames(3);
+        Assert.True(w.Shown("main panel"));
     }
 
     [Fact]

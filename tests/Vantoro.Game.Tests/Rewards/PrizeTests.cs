@@ -79,6 +79,41 @@ public class PrizeTests
         Assert.False(w.Shown("reward Lucky", "video badge"));
     }
 
+    /// <summary>Closing the lucky card goes back to the main menu as its back button does, which ends the new session's first visit.</summary>
+    [Fact]
+    public void ClosingTheLuckyCardReturnsToTheMainMenu()
+    {
+        using var w = new RewardsMenu(s =>
+        {
+            s.SetInt(StoreKeys.LuckyCard, 1);
+            s.SetInt(StoreKeys.NewSession, 2);
+        });
+        w.Open("lucky card panel");
+        w.Game.Seconds(1f);
+        w.Game.Press(Key.Escape);
+        Assert.False(w.Panel("lucky card panel").ActiveSelf);
+        Assert.True(w.Panel("main panel").ActiveInHierarchy);
+        Assert.Equal(3, w.Store.GetInt(StoreKeys.NewSession));
+    }
+
+    /// <summary>The aircraft face of the lucky card gives aircraft 3 through the store, which then shows it.</summary>
+    [Fact]
+    public void TheAircraftCardGivesAircraftThreeThroughTheStore()
+    {
+        using var w = new RewardsMenu(s =>
+        {
+            s.SetInt(StoreKeys.LuckyCard, 1);
+            s.SetInt(StoreKeys.LuckyFreeFace, 2);
+        });
+        Assert.False(Store_Manager.Owns(Menu_Manager.LuckyFace2Plane));
+        w.Open("lucky card panel");
+        w.Game.Seconds(1f);
+        w.Click("lucky card panel", "button CLAIM");
+        Assert.True(Store_Manager.OwnsForGood(Menu_Manager.LuckyFace2Plane));
+        Assert.Equal(Menu_Manager.LuckyFace2Plane, Store_Manager.plane_number);
+        Assert.True(w.Shown("lucky card panel", "claimed 2"));
+    }
+
     [Fact]
     public void EachGiftPaysOnceAndNoneCanBePressedAgain()
     {

@@ -140,6 +140,37 @@ public class MenuTutorialTests
         Assert.All(Tutorial(w).all_tutorial_gameobject, h => Assert.False(h?.ActiveInHierarchy ?? false));
     }
 
+    /// <summary>
+    /// A returning player well into the career, whose save never finished the hints, meets none of them: not on
+    /// arrival, not on the presses that would move them on, and not on the next visit.
+    /// </summary>
+    [Fact]
+    public void APlayerPastTheFirstLevelsGetsNoFirstRunHints()
+    {
+        using var w = new RewardsMenu(s =>
+        {
+            s.SetInt(StoreKeys.FirstTime, 1);
+            s.SetInt(StoreKeys.CompleteCount, 7);
+            for (var i = 0; i <= 5; i++) s.SetInt(StoreKeys.LevelCompleteOf(i), 1);
+            s.SetInt(StoreKeys.Demo, 0);
+        });
+        void NoHint(string when) => Assert.All(Tutorial(w).all_tutorial_gameobject, h => Assert.False(h?.ActiveInHierarchy ?? false, when));
+        for (var visit = 0; visit < 2; visit++)
+        {
+            w.Game.Seconds(2.5f);
+            NoHint("on arrival");
+            w.Click("main panel", "button PLAY");
+            w.Game.Click(w.Game.Find<UiButton>("mode career"));
+            w.Game.Press(Key.Enter);
+            w.Game.Click(w.Game.Find<UiButton>("level 05"));
+            w.Game.Seconds(4.5f);
+            NoHint("after choosing a level");
+            w.Game.Runtime.LoadScene(Scenes.Menu);
+            w.Game.Frames(3);
+            w.Game.PutAwayFirstRunPanels();
+        }
+    }
+
     [Fact]
     public void AfterTheFirstCompletedLevelTheHintsLeadToTheirEndAndStayGone()
     {

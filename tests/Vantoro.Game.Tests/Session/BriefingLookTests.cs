@@ -105,4 +105,37 @@ public sealed class BriefingLookTests
         Assert.True(Vector3.Distance(last, chase.Transform.Position) < 0.2f, $"the chase view took over {Vector3.Distance(last, chase.Transform.Position)} from the glide");
         Assert.False(rig.IsRotate, "the flight keeps the pointer");
     }
+
+    /// <summary>
+    /// The briefing's drags are its view's alone: one that starts on the card never turns the view, even once it
+    /// leaves the card, and none turns the cockpit view waiting unseen for the flight.
+    /// </summary>
+    [Fact]
+    public void TheBriefingsDragsTurnNeitherTheViewFromTheCardNorTheCockpitUnseen()
+    {
+        using var s = new SessionGame(3, beforeStart: _ => { });
+        var game = s.Game;
+        game.Until(() => s.Session.MissionObjective is { ActiveInHierarchy: true }, 20f, "the briefing");
+        game.Seconds(2f);
+        var rig = game.Find<CameraFollowScriptGameplay>("briefing look");
+        var cockpit = s.Aircraft.All_camera.Single(c => c.Node.GetComponent<CockpitCam>() is not null);
+        var seat = cockpit.Transform.LocalRotation;
+
+        // From the card out across the open sky.
+        var card = new Vector2(300f, 120f);
+        Assert.True(game.Runtime.Ui.RaycastAll(card).Count > 0, "the press lands on the card");
+        Assert.Empty(game.Runtime.Ui.RaycastAll(Sky));
+        var before = rig.Transform.Rotation;
+        Drag(game, card, Sky - card, frames: 20);
+        Assert.Equal(before, rig.Transform.Rotation);
+
+        // Across the sky, the view turns; the cockpit's does not.
+        Drag(game, Sky, new Vector2(-300f, -150f));
+        Assert.NotEqual(before, rig.Transform.Rotation);
+        game.Press(Key.Enter);
+        Assert.True(s.Session.InPlay);
+        for (var i = 0; i < s.Aircraft.All_camera.Length && !cockpit.Enabled; i++) game.Press(Key.C);
+        Assert.True(cockpit.Enabled, "C reaches the cockpit view");
+        Assert.Equal(seat, cockpit.Transform.LocalRotation);
+    }
 }

@@ -48,7 +48,7 @@ internal static class CrossPromotionPanel
             ("SHARE", () => Menu_Manager.instance?.share()),
             ("MORE GAMES", () => Menu_Manager.instance?.more()),
             ("PRIVACY", () => PrivacyPolicy.Privacypolicy()),
-            ("TERMS", () => Menu_Manager.instance?.Terms()),
+            ("TERMS", () => Menu_Manager.instance?.OpenLink(Vantoro.Platform.Services.Links?.AddressOf(Vantoro.Platform.Link.Terms) ?? "")),
         };
         const float linkWidth = 150f, linkGap = 12f;
         for (var i = 0; i < links.Length; i++)

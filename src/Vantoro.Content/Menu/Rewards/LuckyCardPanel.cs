@@ -121,11 +121,19 @@ public sealed class LuckyCardLook : Component
         if (GameStore.GetInt(StoreKeys.ClaimOneTime, 0) == 0) Flip();
     }
 
+    // A card closed while it turns leaves no slowed time behind.
+    protected override void OnDisable()
+    {
+        if (Flipping) Work?.TimeScalenormal();
+    }
+
     /// <summary>Turns the card over; at the half-way point the face is drawn.</summary>
     public void Flip()
     {
         if (Face is not { } face || Flipping) return;
         Flipping = true;
+        // The hangar behind slows to half speed while the card turns, and comes back to speed with the face.
+        Work?.TimeScaleSlow();
         if (!Faces.Any(f => f.ActiveSelf)) Back?.SetActive(true);
         Tweens.Kill(this);
         Tweens.To(() => face.LocalScale.X, v => face.LocalScale = new Vector2(v, 1f), 0f, HalfFlipSeconds, this, "flip").SetEase(Ease.InQuad).SetUnscaled()
@@ -134,7 +142,11 @@ public sealed class LuckyCardLook : Component
                 Back?.SetActive(false);
                 Work?.OpenLucky();
                 Tweens.To(() => face.LocalScale.X, v => face.LocalScale = new Vector2(v, 1f), 1f, HalfFlipSeconds, this, "flip").SetEase(Ease.OutBack).SetUnscaled()
-                    .OnComplete(() => Flipping = false);
+                    .OnComplete(() =>
+                    {
+                        Flipping = false;
+                        Work?.TimeScalenormal();
+                    });
             });
     }
 

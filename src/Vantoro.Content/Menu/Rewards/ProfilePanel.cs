@@ -62,7 +62,12 @@ internal static class ProfilePanel
             info.SetUserData();
             info.SaveUserInformation();
         });
-        RewardUi.Close(card, info.Skip);
+        // Closed without saving, the profile takes away the rectangle banner its opening showed, as saving does.
+        RewardUi.Close(card, () =>
+        {
+            info.Skip();
+            MirovakSdk.AdsHandler.Instance?.HideMRectBanner(-1);
+        });
         root.AddComponent(new ProfileOpener { Info = info, PreviewName = previewName });
 
         var badge = BuildBadge(canvas, root, info, males, females);
@@ -81,7 +86,11 @@ internal static class ProfilePanel
         Ui.Label(badge, "Edit profile", new Vector2(0f, 0.5f), new Vector2(172f, 22f), new Vector2(70f, -14f), TypeScale.Caption, color: Palette.InkDim, align: TextAlign.Left);
         info.DispLayPilotNameText = name;
         info.characterIamge = picture;
-        badge.AddComponent(new UiButton()).Clicked.AddListener(() => panel.SetActive(true));
+        badge.AddComponent(new UiButton()).Clicked.AddListener(() =>
+        {
+            panel.SetActive(true);
+            Menu_Manager.instance?.UserProfileEvent();
+        });
         badge.AddComponent(new PilotBadge { PilotName = name, Picture = picture, Males = males, Females = females });
         return badge;
     }

@@ -29,7 +29,12 @@ internal static class RatePanel
         rate.stars = stars;
         var thanks = Ui.Label(card, "", RewardUi.Middle, new Vector2(560f, 30f), new Vector2(0f, -50f), TypeScale.Body, FontWeight.SemiBold, Palette.InkDim);
         var now = Ui.Button(card, "RATE NOW", RewardUi.Bottom, new Vector2(280f, 64f), new Vector2(0f, 34f), ButtonStyle.Primary, Key.Enter);
-        now.Clicked.AddListener(() => rate.RateNow());
+        // The menu opens the store page, with its click; the panel then goes as after any answer.
+        now.Clicked.AddListener(() =>
+        {
+            Menu_Manager.instance?.RateUS();
+            rate.RateNO();
+        });
         rate.rateNowBtn = now.Node;
         now.Node.SetActive(false);
         root.AddComponent(new RateLook { Rate = rate, Thanks = thanks });

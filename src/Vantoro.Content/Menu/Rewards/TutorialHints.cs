@@ -11,7 +11,7 @@ internal static class TutorialHints
     /// <summary>By state: play, select, plane, level 1, level 2, buy; the last state shows nothing.</summary>
     private static readonly string[] Lines =
     [
-        "Welcome, pilot! Press PLAY to start your career.",
+        "Welcome, pilot! Press PLAY to choose a flight.",
         "Choose a level to fly.",
         "Pick the aircraft you want to fly.",
         "Level 1 it is: choose your aircraft next.",

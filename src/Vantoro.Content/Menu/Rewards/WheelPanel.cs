@@ -92,6 +92,7 @@ internal static class WheelPanel
             wheelToRotate = disc.GetComponent<UiRect>(),
             wheelPartsParent = parts,
             winParticles = burst,
+            dots = pegs,
         });
         // The wheel is a screen of its own: the menu it was opened from steps aside while it is open.
         root.AddComponent(new WheelScreen { Config = config });

@@ -33,7 +33,9 @@ public sealed class CockpitCam : Component
     protected override void OnFrame()
     {
         var input = Runtime.Input;
-        if (input.PointerHeld && !PointerAxis.IsOverUi && !PointerAxis.GuiPointer) Look(input.PointerPosition);
+        // Only the view on screen looks round: drags meant for another view leave the seat's view as it was.
+        var drawing = _camera is { IsActiveAndEnabled: true };
+        if (drawing && input.PointerHeld && !PointerAxis.IsOverUi && !PointerAxis.GuiPointer) Look(input.PointerPosition);
         if (_camera is not null) _camera.FieldOfView = Limits.Clamp(_camera.FieldOfView, MinFOV, MaxFOV);
         lastMousePosition = input.PointerPosition;
     }

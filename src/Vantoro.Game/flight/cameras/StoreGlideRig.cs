@@ -43,9 +43,13 @@ public abstract class StoreGlideRig : Component
         X = Transform.EulerAngles.X;
     }
 
+    /// <summary>A drag that began on a panel stays the panel's, wherever it goes.</summary>
+    private PressGate _gate;
+
     protected override void OnFrame()
     {
-        if (IsRotate && PointerAxis.IsDragging && !PointerAxis.IsOverUi && AllowsDrag()) DragRotate();
+        var free = _gate.Free(Runtime);
+        if (IsRotate && free && PointerAxis.IsDragging && !PointerAxis.IsOverUi && AllowsDrag()) DragRotate();
         if (IsInStore) GlideIn();
         if (OutStore) GlideOut();
     }

@@ -5,7 +5,8 @@ namespace Vantoro.Game;
 
 /// <summary>
 /// The first-run hints of the menu: the hint for the current state is shown, and the player's presses move it on
-/// after short delays. Once a level has been completed the stage is 2, so the hints lead to their end.
+/// after short delays. Once a level has been completed the stage is 2, so the hints lead to their end; a player
+/// whose career is past level 2 sees none.
 /// </summary>
 public sealed class main_menu_tutorial : Component
 {
@@ -33,7 +34,10 @@ public sealed class main_menu_tutorial : Component
     protected override void OnStart()
     {
         if (!GameStore.HasKey(StoreKeys.Demo)) GameStore.SetInt(StoreKeys.Demo, 0);
-        if (Stage < LastStage && AnyLevelCompleted()) GameStore.SetInt(StoreKeys.LevelUnlocked, LastStage);
+        // The stage follows the career: one level behind the player the hints lead to level 2; past the first two
+        // levels there is nothing left to teach, and no first-run hint would be true.
+        if (Stage <= LastStage && CareerProgress.Frontier >= LastStage) GameStore.SetInt(StoreKeys.LevelUnlocked, LastStage + 1);
+        else if (Stage < LastStage && AnyLevelCompleted()) GameStore.SetInt(StoreKeys.LevelUnlocked, LastStage);
         if (GameStore.GetInt(StoreKeys.Demo, 0) == 1 || Stage > LastStage) Node.SetActive(false);
         Invoke(Play, StepDelaySeconds);
         Log.Error($"current level{Stage}");

@@ -69,6 +69,11 @@ public sealed class FortuneWheel : Component
 
     public AudioSource[] audSource = [];
     public WheelPart[] wheelParts = [];
+
+    /// <summary>The pegs on the segment borders, from the wheel's zero clockwise; each ticks as it meets the pointer.</summary>
+    public DotForSound[] dots = [];
+
+    private DotForSound? PegAt(int peg) => dots.Length == 0 ? null : dots[((peg % dots.Length) + dots.Length) % dots.Length];
     public bool spinning;
     public float anglePerReward;
 
@@ -170,7 +175,7 @@ public sealed class FortuneWheel : Component
         // A peg sits on each segment border; one passing the pointer ticks.
         if (anglePerReward <= 0f) return;
         var peg = (int)MathF.Floor((angle + anglePerReward / 2f) / anglePerReward);
-        if (_lastPeg != int.MinValue && peg != _lastPeg) PlayHitClip();
+        if (_lastPeg != int.MinValue && peg != _lastPeg) HitStart(PegAt(peg));
         _lastPeg = peg;
     }
 
@@ -199,7 +204,8 @@ public sealed class FortuneWheel : Component
         var prize = WonPrize;
         if (prize is not null && prize != FortuneWheelConfig.TryAgain && int.TryParse(prize, NumberStyles.Integer, CultureInfo.InvariantCulture, out var cash))
         {
-            GameStore.SetInt(StoreKeys.Cash, GameStore.GetInt(StoreKeys.Cash, 0) + cash);
+            if (RewardManager.Instance is { IsDestroyed: false } rewards) rewards.GiveCash(cash);
+            else GameStore.SetInt(StoreKeys.Cash, GameStore.GetInt(StoreKeys.Cash, 0) + cash);
             MainMenuSoundsManager.instance?.PlayRewardSound();
         }
 
@@ -224,7 +230,7 @@ public sealed class FortuneWheel : Component
         }
     }
 
-    public void HitStart(DotForSound sp)
+    public void HitStart(DotForSound? sp)
     {
         _ = sp;
         PlayHitClip();

@@ -69,6 +69,9 @@ public sealed class CameraDrag : Component
 
     public Vector3 move;
 
+    /// <summary>A backdrop over the view that stops the controls beneath it; a press on it slides the view.</summary>
+    public UiElement? dragSurface;
+
     private PressGate _gate;
 
     /// <summary>The pointer went down while this was on: a press held from before has no press point here.</summary>
@@ -79,7 +82,7 @@ public sealed class CameraDrag : Component
     protected override void OnFrame()
     {
         var input = Runtime.Input;
-        var free = _gate.Free(Runtime);
+        var free = _gate.Free(Runtime, dragSurface);
         if (input.PointerPressed)
         {
             dragOrigin = new Vector3(input.PointerPosition, 0f);

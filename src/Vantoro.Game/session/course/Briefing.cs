@@ -33,6 +33,24 @@ public sealed class LerpCameraStart : Component
         Arrive();
     }
 
+    /// <summary>
+    /// The skip button: the glide ends at once where it would have arrived, and ends as an arrival does, the
+    /// emergency throttle included.
+    /// </summary>
+    public void Skip()
+    {
+        if (isReach) return;
+        if (isRace || targetPosition is null)
+        {
+            Game_Manager.instance?.EndCutScene();
+            return;
+        }
+
+        Transform.Position = targetPosition.Position;
+        if (lookAttransform is not null) Transform.LookAt(lookAttransform.Position);
+        Arrive();
+    }
+
     private void Arrive()
     {
         isReach = true;

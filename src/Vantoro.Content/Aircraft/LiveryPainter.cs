@@ -32,7 +32,9 @@ public static class LiveryPainter
             PaintFin(canvas, spec.Livery);
         }
 
-        var texture = new Texture($"livery-{spec.Index}", Width, Height, bitmap.Bytes) { Mipmaps = true };
+        // Kept packed once uploaded: the hangar and the store show every livery, and the device copies of those a
+        // flight does not draw go when the menu does.
+        var texture = new Texture($"livery-{spec.Index}", Width, Height, bitmap.Bytes) { Mipmaps = true, KeepPixels = true };
         return texture;
     }
 

@@ -21,6 +21,9 @@ internal sealed unsafe class GpuTextures(bool releasePixels = false) : IDisposab
         public bool OneMipLevel;
         public long Bytes;
 
+        // The scene that last drew it.
+        public int Scene;
+
         public void Unload()
         {
             if (Gpu.Id != 0) Raylib.UnloadTexture(Gpu);
@@ -43,6 +46,23 @@ internal sealed unsafe class GpuTextures(bool releasePixels = false) : IDisposab
         }
     }
 
+    private int _scene;
+    private bool _sceneShown;
+
+    /// <summary>A new scene has come: from now on, what it draws is counted as its own.</summary>
+    public void SceneLoaded()
+    {
+        _scene++;
+        _sceneShown = false;
+    }
+
+    /// <summary>
+    /// The new scene has drawn its first picture: the next sweep frees what the scenes before it uploaded and it
+    /// has not drawn since, where the game still holds the pixels to upload it again if it is wanted later, as it
+    /// does for the liveries the hangar and the store show.
+    /// </summary>
+    public void SceneShown() => _sceneShown = true;
+
     // Colour and depth of a camera's target, four bytes a pixel each.
     private const int TargetBytesPerPixel = 8;
 
@@ -60,6 +80,7 @@ internal sealed unsafe class GpuTextures(bool releasePixels = false) : IDisposab
             _all.Add((new WeakReference<GameTexture>(texture), e));
         }
 
+        e.Scene = _scene;
         if (e.Version == texture.Version)
         {
             if (texture.Mipmaps && e.OneMipLevel != oneMipLevel) SetFilter(e, texture, oneMipLevel);
@@ -67,20 +88,7 @@ internal sealed unsafe class GpuTextures(bool releasePixels = false) : IDisposab
         }
 
         e.Unload();
-        fixed (byte* data = texture.Rgba)
-        {
-            var image = new Image
-            {
-                Data = data,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            e.Gpu = Raylib.LoadTextureFromImage(image);
-        }
-
-        if (texture.Mipmaps) Raylib.GenTextureMipmaps(ref e.Gpu);
+        e.Gpu = TextureUpload.Upload(texture.Rgba, texture.Width, texture.Height, texture.Mipmaps);
         SetFilter(e, texture, oneMipLevel);
         Raylib.SetTextureWrap(e.Gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         e.Version = texture.Version;
@@ -115,7 +123,10 @@ internal sealed unsafe class GpuTextures(bool releasePixels = false) : IDisposab
         return e.Gpu;
     }
 
-    /// <summary>Frees the device copies of textures and targets the game no longer holds.</summary>
+    /// <summary>
+    /// Frees the device copies of textures and targets the game no longer holds, and once a new scene is shown,
+    /// those it has not drawn that can be uploaded again.
+    /// </summary>
     public int Sweep()
     {
         var freed = _all.RemoveAll(static p =>
@@ -124,6 +135,18 @@ internal sealed unsafe class GpuTextures(bool releasePixels = false) : IDisposab
             p.Entry.Unload();
             return true;
         });
+        if (_sceneShown)
+        {
+            _sceneShown = false;
+            foreach (var (texture, e) in _all)
+            {
+                if (e.Scene == _scene || e.Gpu.Id == 0 || !texture.TryGetTarget(out var t) || t.PixelsReleased) continue;
+                e.Unload();
+                e.Version = -1;
+                freed++;
+            }
+        }
+
         freed += _allTargets.RemoveAll(static p =>
         {
             if (p.Target.TryGetTarget(out _)) return false;

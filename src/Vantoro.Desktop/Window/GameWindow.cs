@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Vantoro.Desktop.Ads;
@@ -74,10 +76,28 @@ internal sealed class GameWindow : IDisposable, IAppControl
         _lastTime = Raylib.GetTime();
         DesktopAds.Install(settings ?? new GameSettings(), runtime.Store, _ads);
         runtime.SceneLoaded += OnSceneLoaded;
+        runtime.SceneLeft += CollectLeftScene;
         UpdateScreen();
     }
 
-    private void OnSceneLoaded(Scene scene) => _sceneChanged = true;
+    private void OnSceneLoaded(Scene scene)
+    {
+        _sceneChanged = true;
+        _textures.SceneLoaded();
+        // When each scene comes up, for timing the start-up and the loads a player waits for.
+        if (Log.Verbose) Log.Info($"Scene '{scene.Name}' up {Math.Round((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds, 2)} s after start.");
+    }
+
+    /// <summary>
+    /// The scene just left is collected, compacted, before the next is built behind the loading screen: otherwise
+    /// the two, and the garbage of every load before, are held together for as long as the collector lets its
+    /// budget grow, which over a run of restarts set the game's highest memory.
+    /// </summary>
+    private static void CollectLeftScene()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
 
     /// <summary>
     /// A scene load leaves the whole last scene behind at once, tens of megabytes that would otherwise wait for the
@@ -88,6 +108,7 @@ internal sealed class GameWindow : IDisposable, IAppControl
     {
         if (!_sceneChanged) return;
         _sceneChanged = false;
+        _textures.SceneShown();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
@@ -271,7 +292,12 @@ internal sealed class GameWindow : IDisposable, IAppControl
     }
 
     /// <summary>Frees the device copies of meshes and textures the game has dropped; returns how many went.</summary>
-    public int FreeUnused() => _meshes.Sweep() + _textures.Sweep();
+    public int FreeUnused()
+    {
+        var freed = _meshes.Sweep() + _textures.Sweep();
+        if (freed > 0) NativeHeap.Trim();
+        return freed;
+    }
 
     /// <summary>What the device copies of meshes, textures and render targets weigh, in bytes.</summary>
     public static long DeviceCopyBytes => DeviceMemory.Bytes;
@@ -289,6 +315,7 @@ internal sealed class GameWindow : IDisposable, IAppControl
         if (_disposed) return;
         _disposed = true;
         _runtime.SceneLoaded -= OnSceneLoaded;
+        _runtime.SceneLeft -= CollectLeftScene;
         FrameProfile.Print();
         _audio.Dispose();
         _ui.Dispose();

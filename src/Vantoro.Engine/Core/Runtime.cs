@@ -533,15 +533,31 @@ public sealed class Runtime
 
     private void SwitchScene(int index)
     {
-        foreach (var root in ActiveScene.Roots.ToArray()) QueueDestroy(root);
-        RunDestroys();
-        _toStart.RemoveAll(static c => c.IsDestroyed);
+        DestroyScene();
         var (name, build) = _scenes[index];
         ActiveScene = new Scene(index, name);
         Physics.OnSceneChanged();
+        SceneLeft?.Invoke();
         Build(() => build(ActiveScene));
         SceneLoaded?.Invoke(ActiveScene);
     }
+
+    // Apart, so that nothing of the last scene stays on the stack while the next is built.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void DestroyScene()
+    {
+        foreach (var root in ActiveScene.Roots.ToArray()) QueueDestroy(root);
+        RunDestroys();
+        _toStart.RemoveAll(static c => c.IsDestroyed);
+        // The hook lists let go of the destroyed components now, not at the next frame's first hook.
+        if (_orderDirty) RebuildHookLists();
+    }
+
+    /// <summary>
+    /// Raised once the last scene is destroyed and before the next is built: the moment to free what it left, so
+    /// that the two are never held at once.
+    /// </summary>
+    public event Action? SceneLeft;
 
     /// <summary>Raised after a scene has been built and its components created.</summary>
     public event Action<Scene>? SceneLoaded;

@@ -90,6 +90,64 @@ public class DeviceCopyTests
         Assert.Equal(rgba, paint.Rgba);
     }
 
+    [DisplayFact]
+    public void A_new_scene_frees_what_the_last_one_uploaded_and_it_does_not_draw_where_the_pixels_can_go_up_again()
+    {
+        TestDisplay.Ensure();
+        var runtime = new Runtime();
+        var (livery, picture, runway) = (Art("livery", keep: true), Art("picture", keep: false), Art("runway", keep: true));
+        // The first scene shows all three; the second only the runway.
+        runtime.RegisterScene(0, "hangar", _ => Show(livery, picture, runway));
+        runtime.RegisterScene(1, "flight", _ => Show(runway));
+        using var window = new GameWindow(runtime, new StartOptions { Width = 320, Height = 240, DataDirectory = Path.GetTempPath(), ReleaseHostCopies = true });
+        runtime.LoadSceneNow(0);
+        window.RunFrame();
+        window.FreeUnused();
+        var hangar = GameWindow.DeviceCopyBytes;
+
+        runtime.LoadSceneNow(1);
+        window.RunFrame();
+        Assert.Equal(hangar, GameWindow.DeviceCopyBytes);
+        Assert.Equal(1, window.FreeUnused());
+        // The livery's four levels went; the picture, whose pixels the device alone holds, stays.
+        Assert.Equal(hangar - 32 * 32 * 4 * 4 / 3, GameWindow.DeviceCopyBytes);
+        Assert.Equal(0, window.FreeUnused());
+
+        // Back in the hangar the livery goes up again from its packed pixels, as it was painted.
+        runtime.LoadSceneNow(0);
+        var (w, h, shot) = window.Capture();
+        Assert.Equal(hangar, GameWindow.DeviceCopyBytes);
+        Assert.Contains(Enumerable.Range(0, w * h), i => shot[i * 4] > 3 * shot[i * 4 + 1] + 40);
+        GC.KeepAlive((livery, picture, runway));
+    }
+
+    // A flat red square with mipmaps, which the renderer releases once uploaded unless told to keep.
+    private static Texture Art(string name, bool keep)
+    {
+        var rgba = new byte[32 * 32 * 4];
+        for (var i = 0; i < rgba.Length; i += 4) (rgba[i], rgba[i + 3]) = (230, 255);
+        var art = new Texture(name, 32, 32, rgba) { KeepPixels = keep };
+        art.Pack();
+        return art;
+    }
+
+    // One mesh for every box, so that only textures come and go.
+    private static readonly Mesh Box = DevScene.Shapes.Box(Vector3.One);
+
+    private static void Show(params Texture[] textures)
+    {
+        var camera = new Node("camera");
+        camera.Transform.Position = new Vector3(0f, 0f, -6f);
+        camera.Transform.LookAt(Vector3.Zero);
+        camera.AddComponent(new Camera());
+        for (var i = 0; i < textures.Length; i++)
+        {
+            var node = new Node(textures[i].Name);
+            node.Transform.Position = new Vector3(1.5f * (i - 1), 0f, 0f);
+            node.AddComponent(new MeshRenderer(Box, new Material(Color.White) { Texture = textures[i] }));
+        }
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void UploadAndForget(GpuMeshes meshes) => Assert.True(meshes.TryGet(DevScene.Shapes.Sphere(1f, 8, 6), out _));
 }

@@ -116,4 +116,26 @@ public class FrameOrderTests
             Log.Sink = sink;
         }
     }
+
+    [Fact]
+    public void A_scene_left_is_destroyed_and_out_of_reach_before_the_next_is_built()
+    {
+        using var t = new TestRuntime(_ => new Node("s").AddComponent<Stepper>());
+        t.Runtime.RegisterScene(1, "next", _ => Order.Add("build"));
+        t.Frames(1);
+        var last = WeakOf(t.Runtime);
+        t.Runtime.SceneLeft += () =>
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            Order.Add(last.IsAlive ? "left, held" : "left");
+        };
+        t.Runtime.SceneLoaded += _ => Order.Add("loaded");
+        Order.Clear();
+        t.Runtime.LoadSceneNow(1);
+        Assert.Equal(["destroy", "left", "build", "loaded"], Order);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference WeakOf(Runtime runtime) => new(runtime.ActiveScene);
 }

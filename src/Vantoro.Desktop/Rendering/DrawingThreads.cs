@@ -11,7 +11,7 @@ namespace Vantoro.Desktop.Rendering;
 /// thread's sorting of triangles into screen tiles sets its pace, yet every thread more is woken for each batch
 /// handed over and shares the caches with the rest: on 15 cores the same flight cost about a sixth more processor
 /// time drawn by 15 threads than by 8, in frames no quicker. Six already made the finest qualities' frames slower.
-/// Up to quality 2 the world is drawn at under half the window's pixels, and four threads draw its frames as soon
+/// Up to quality 2 the world is drawn at under half the window's pixels, and four threads draw its frames about as soon
 /// as eight, for about a tenth less processor time; the count is taken at the quality the game starts with. A
 /// count the player has set in the environment stands.
 /// </remarks>

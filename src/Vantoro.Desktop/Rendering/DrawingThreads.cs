@@ -11,9 +11,8 @@ namespace Vantoro.Desktop.Rendering;
 /// thread's sorting of triangles into screen tiles sets its pace, yet every thread more is woken for each batch
 /// handed over and shares the caches with the rest: on 15 cores the same flight cost about a sixth more processor
 /// time drawn by 15 threads than by 8, in frames no quicker. Six already made the finest qualities' frames slower.
-/// Up to quality 2 the world is drawn at under half the window's pixels, and four threads draw its frames about as soon
-/// as eight, for about a tenth less processor time; the count is taken at the quality the game starts with. A
-/// count the player has set in the environment stands.
+/// Fewer than eight save a little more processor time but make the frames come later, at every quality. A count the
+/// player has set in the environment stands.
 /// </remarks>
 internal static partial class DrawingThreads
 {
@@ -22,19 +21,13 @@ internal static partial class DrawingThreads
     /// <summary>The most threads worth waking for a frame.</summary>
     public const int Most = 8;
 
-    /// <summary>The most for the qualities whose world is drawn small.</summary>
-    public const int MostAtLowQuality = 4;
-
-    /// <summary>The highest quality held to <see cref="MostAtLowQuality"/>.</summary>
-    public const int LowQuality = 2;
-
-    public static int For(int cores, int quality) => Math.Clamp(cores, 1, quality <= LowQuality ? MostAtLowQuality : Most);
+    public static int For(int cores) => Math.Clamp(cores, 1, Most);
 
     /// <summary>Sets the count for this process unless one is set already; the count the library will use.</summary>
-    public static string Limit(int quality)
+    public static string Limit()
     {
         if (Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } chosen) return chosen;
-        var count = For(Environment.ProcessorCount, quality).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var count = For(Environment.ProcessorCount).ToString(System.Globalization.CultureInfo.InvariantCulture);
         // The library reads the process's own environment, which the runtime's copy does not reach.
         if (setenv(Variable, count, 0) != 0) return "";
         Environment.SetEnvironmentVariable(Variable, count);

@@ -60,7 +60,7 @@ internal sealed class GameWindow : IDisposable, IAppControl
         if (QualityProfile.For(Quality.Level).Multisamples > 0) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        DrawingThreads.Limit(Quality.Level);
+        DrawingThreads.Limit();
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window and its drawing context could not be opened.");
         // Escape belongs to the game (pause and back), not to closing the window.

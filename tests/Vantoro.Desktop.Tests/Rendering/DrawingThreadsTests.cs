@@ -7,15 +7,13 @@ namespace Vantoro.Desktop.Tests.Rendering;
 public class DrawingThreadsTests
 {
     [Theory]
-    [InlineData(1, 3, 1)]
-    [InlineData(6, 3, 6)]
-    [InlineData(15, 3, DrawingThreads.Most)]
-    [InlineData(64, 5, DrawingThreads.Most)]
-    [InlineData(3, 2, 3)]
-    [InlineData(15, 2, DrawingThreads.MostAtLowQuality)]
-    [InlineData(15, 0, DrawingThreads.MostAtLowQuality)]
-    public void A_machine_with_few_cores_keeps_them_all_and_a_large_one_is_held_to_the_most_for_its_quality(int cores, int quality, int threads) =>
-        Assert.Equal(threads, DrawingThreads.For(cores, quality));
+    [InlineData(1, 1)]
+    [InlineData(6, 6)]
+    [InlineData(8, DrawingThreads.Most)]
+    [InlineData(15, DrawingThreads.Most)]
+    [InlineData(64, DrawingThreads.Most)]
+    public void A_machine_with_few_cores_keeps_them_all_and_a_large_one_is_held_to_the_most(int cores, int threads) =>
+        Assert.Equal(threads, DrawingThreads.For(cores));
 
     [Fact]
     public void The_count_reaches_the_native_environment_and_one_already_set_stands()
@@ -23,13 +21,13 @@ public class DrawingThreadsTests
         var before = Environment.GetEnvironmentVariable(DrawingThreads.Variable);
         try
         {
-            var count = DrawingThreads.Limit(2);
+            var count = DrawingThreads.Limit();
             // The runtime keeps its own copy of the environment; the library reads the process's.
             Assert.Equal(count, Marshal.PtrToStringUTF8(getenv(DrawingThreads.Variable)));
-            if (before is null) Assert.Equal(DrawingThreads.For(Environment.ProcessorCount, 2).ToString(), count);
+            if (before is null) Assert.Equal(DrawingThreads.For(Environment.ProcessorCount).ToString(), count);
 
             Environment.SetEnvironmentVariable(DrawingThreads.Variable, "3");
-            Assert.Equal("3", DrawingThreads.Limit(5));
+            Assert.Equal("3", DrawingThreads.Limit());
         }
         finally
         {

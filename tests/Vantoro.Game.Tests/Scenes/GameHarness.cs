@@ -18,6 +18,8 @@ public sealed class GameHarness : IDisposable
         // takes it would open the next test's menu on the level cards.
         Game_Manager.HomeBtnClick = false;
         Game_Manager.GlobalNextClick = false;
+        // Nor chosen a level on the map, which sends a flight left from its briefing back to the map.
+        GroupLevelManager.ChosenOnMap = false;
         // So do the sound gates, at on until a save says otherwise.
         MyAudioSettings.soundEffects = 1;
         MyAudioSettings.background = 1;

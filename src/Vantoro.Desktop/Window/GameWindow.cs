@@ -100,9 +100,9 @@ internal sealed class GameWindow : IDisposable, IAppControl
     }
 
     /// <summary>
-    /// A scene load leaves the whole last scene behind at once, tens of megabytes that would otherwise wait for the
-    /// collector's own pace and pile up over a run of restarts. It is swept in the background, after the new
-    /// scene's first picture, and the device copies it held go at the next sweep.
+    /// The last scene itself is collected before the next is built (<see cref="CollectLeftScene"/>); what the new
+    /// scene lets go once its first picture is drawn, the build's leftovers and the arrays of what was uploaded, is
+    /// swept here in the background, and the device copies dropped go at the next sweep.
     /// </summary>
     private void CollectAfterSceneChange()
     {

@@ -75,9 +75,15 @@ public class GuidanceTests
     public void AStatusBarReadsItsValueOutOfAHundred(float value, string text) =>
         Assert.Equal(text, clampposition.StatusText(value));
 
+    /// <summary>A target straight above or below has no bearing: the needle stands upright, whatever the heading.</summary>
     [Fact]
-    public void TheIndicatorAngleIsZeroForAVectorWithNoLength() =>
-        Assert.Equal(0f, indictorDir.AngleBetween(Vector3.Zero, Vector3.UnitZ));
+    public void TheIndicatorAngleIsZeroForAVectorWithNoLength()
+    {
+        using var rig = new SceneRig();
+        var nose = new Node("nose").Transform;
+        nose.Rotation = Mathx.Euler(0f, 90f, 0f);
+        Assert.Equal(0f, indictorDir.BearingFromNose(nose, Vector3.UnitZ, Vector3.UnitZ + Vector3.UnitY));
+    }
 
     /// <summary>
     /// The runway dial's needle points where the runway lies from the aircraft's nose: upright with it dead ahead,

@@ -40,12 +40,4 @@ public sealed class indictorDir : Component
         var heading = aircraft?.EulerAngles.Y ?? 0f;
         return Mathx.DeltaAngle(heading, MathF.Atan2(to.X, to.Z) * Mathx.Rad2Deg);
     }
-
-    /// <summary>Degrees between two vectors; 0 when either is too short to have a direction.</summary>
-    public static float AngleBetween(Vector3 a, Vector3 b)
-    {
-        var lengths = MathF.Sqrt(a.LengthSquared() * b.LengthSquared());
-        if (lengths < DegenerateLengths) return 0f;
-        return MathF.Acos(Math.Clamp(Vector3.Dot(a, b) / lengths, -1f, 1f)) * Mathx.Rad2Deg;
-    }
 }

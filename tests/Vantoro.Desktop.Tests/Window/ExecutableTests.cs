@@ -14,6 +14,10 @@ public class ExecutableTests
     private static readonly (int X, int Y) AircraftFlyButton = (1060, 550);
     private static readonly (int X, int Y) BriefingStart = (800, 682);
 
+    // Two points of the briefing card's navy body either side of its text: the start button alone can be matched by
+    // a yellow taxiway line in the level's opening glide, where Enter still skips the glide.
+    private static readonly (int X, int Y)[] BriefingCard = [(300, 570), (1050, 560)];
+
     [DisplayFact]
     public void The_game_opens_its_menu_answers_clicks_and_keys_and_keeps_what_was_set()
     {
@@ -24,6 +28,16 @@ public class ExecutableTests
         try
         {
             Play(game, data);
+        }
+        catch (Exception failure) when (LastWindow.Length > 0)
+        {
+            // What the window showed when the wait ran out, kept beside the test's own files.
+            var picture = Path.Combine(Path.GetTempPath(), $"vantoro-exe-failed-{Guid.NewGuid():N}.png");
+            Run("import", "-window", LastWindow, picture);
+            Thread.Sleep(3000);
+            Run("import", "-window", LastWindow, picture + ".later.png");
+            File.WriteAllLines(picture + ".log", Said);
+            throw new Xunit.Sdk.XunitException($"{failure.Message} The window then: {picture}");
         }
         finally
         {
@@ -119,7 +133,7 @@ public class ExecutableTests
         Key(window, "Return");
         Until(() => IsAmber(Grab(window).Pixel(AircraftFlyButton)), 10, "the aircraft panel's Fly button");
         Key(window, "Return");
-        Until(() => IsAmber(Grab(window).Pixel(BriefingStart)), 30, "the briefing's start button");
+        Until(() => BriefingShown(Grab(window)), 30, "the briefing's start button");
 
         // Enter starts the flight, under the open sky.
         Key(window, "Return");
@@ -166,13 +180,17 @@ public class ExecutableTests
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        Said.Clear();
         var process = Process.Start(start)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
+        process.OutputDataReceived += (_, e) => { if (e.Data is not null) Said.Enqueue(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) Said.Enqueue(e.Data); };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;
     }
+
+    private static string LastWindow = "";
+    private static readonly System.Collections.Concurrent.ConcurrentQueue<string> Said = new();
 
     private static string WaitForWindow(Process game)
     {
@@ -183,6 +201,7 @@ public class ExecutableTests
             id = Run("xdotool", "search", "--all", "--pid", game.Id.ToString(), "--name", "^Vantoro$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "";
             return id.Length > 0;
         }, 30, "the game's window");
+        LastWindow = id;
         return id;
     }
 
@@ -242,6 +261,8 @@ public class ExecutableTests
             File.Delete(file);
         }
     }
+
+    private static bool BriefingShown(Shot shot) => IsAmber(shot.Pixel(BriefingStart)) && BriefingCard.All(at => IsNavy(shot.Pixel(at)));
 
     private static bool IsAmber(SKColor c) => c.Red > 220 && c.Green is > 140 and < 200 && c.Blue < 80;
 

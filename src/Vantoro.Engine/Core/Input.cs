@@ -113,7 +113,15 @@ public sealed class Input
 
     private Vector2 _pointerPos;
 
-    public void SetPointerButton(bool down) => _pointerNext = down;
+    /// <summary>
+    /// The button's state as the host sees it now. The host may report more often than frames run: a press it saw
+    /// since the last frame counts even if the button is up again when the frame starts.
+    /// </summary>
+    public void SetPointerButton(bool down)
+    {
+        _pointerNext = down;
+        if (down && !PointerHeld) _tapNext = true;
+    }
 
     /// <summary>A click pressed and let go between two frames: the button is held for one frame, then let go.</summary>
     public void TapPointer() => _tapNext = true;

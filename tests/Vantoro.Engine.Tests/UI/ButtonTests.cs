@@ -49,6 +49,27 @@ public class ButtonTests
     }
 
     [Fact]
+    public void AClickTheHostSawDownAndUpBeforeTheGameRanAFrameStillClicksOnce()
+    {
+        using var ui = new UiFixture();
+        var button = UiFixture.Button(ui.Canvas.Node, "a", 100, 0);
+        var clicks = 0;
+        button.Clicked.AddListener(() => clicks++);
+
+        // The window draws faster than the game steps: it reports the button down on one drawn frame and up on the
+        // next, and only then does a game frame run.
+        ui.Input.SetPointer(new(150, 25));
+        ui.Input.SetPointerButton(true);
+        ui.Input.SetPointerButton(false);
+        ui.Frames();
+        Assert.True(ui.Input.PointerHeld);
+        ui.Frames(3);
+
+        Assert.Equal(1, clicks);
+        Assert.False(ui.Input.PointerHeld);
+    }
+
+    [Fact]
     public void AButtonThatCannotBePressedIgnoresThePointerButStillBlocksIt()
     {
         using var ui = new UiFixture();

@@ -61,6 +61,7 @@ internal sealed class GameWindow : IDisposable, IAppControl
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         DrawingThreads.Limit();
+        NativeHeap.KeepLargeBlocksApart();
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window and its drawing context could not be opened.");
         // Escape belongs to the game (pause and back), not to closing the window.

@@ -62,11 +62,14 @@ internal sealed class GameWindow : IDisposable, IAppControl
         Raylib.SetConfigFlags(flags);
         DrawingThreads.Limit();
         NativeHeap.KeepLargeBlocksApart();
-        // The window library crashes the process when the display turns it away, so it is asked only once a
-        // connection of our own has just been let in: a display server busy with many programs connecting at once
-        // turns some away for a moment, and the probe waits that out.
-        if (!DisplayProbe.CanOpenWindow()) throw new InvalidOperationException("The display could not be reached to open the window.");
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        // The window library crashes the process when the display turns it away, so it is asked only while a
+        // connection of our own is let in and held, which keeps the display from starting afresh in between.
+        using (var held = DisplayProbe.Hold())
+        {
+            if (held is null) throw new InvalidOperationException("The display could not be reached to open the window.");
+            Raylib.InitWindow(options.Width, options.Height, Title);
+        }
+
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window and its drawing context could not be opened.");
         // Escape belongs to the game (pause and back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -28,38 +28,24 @@ public class ButtonTests
         Assert.Equal((clicksA, clicksB), (countA, countB));
     }
 
-    [Fact]
-    public void AClickPressedAndLetGoBetweenTwoFramesStillClicksOnce()
+    /// <summary>
+    /// A click quicker than a game frame: the window saw the button go down and up between two drawn frames and
+    /// reports a tap, or it draws faster than the game steps and reported the button down on one drawn frame and up
+    /// on the next before a game frame ran.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AClickQuickerThanAFrameStillClicksOnce(bool reportedAsTap)
     {
         using var ui = new UiFixture();
         var button = UiFixture.Button(ui.Canvas.Node, "a", 100, 0);
         var clicks = 0;
         button.Clicked.AddListener(() => clicks++);
 
-        // The host saw the button go down and up before the frame: its state says up, but the tap is reported.
         ui.Input.SetPointer(new(150, 25));
-        ui.Input.SetPointerButton(false);
-        ui.Input.TapPointer();
-        ui.Frames();
-        Assert.True(ui.Input.PointerHeld);
-        ui.Frames(3);
-
-        Assert.Equal(1, clicks);
-        Assert.False(ui.Input.PointerHeld);
-    }
-
-    [Fact]
-    public void AClickTheHostSawDownAndUpBeforeTheGameRanAFrameStillClicksOnce()
-    {
-        using var ui = new UiFixture();
-        var button = UiFixture.Button(ui.Canvas.Node, "a", 100, 0);
-        var clicks = 0;
-        button.Clicked.AddListener(() => clicks++);
-
-        // The window draws faster than the game steps: it reports the button down on one drawn frame and up on the
-        // next, and only then does a game frame run.
-        ui.Input.SetPointer(new(150, 25));
-        ui.Input.SetPointerButton(true);
+        if (reportedAsTap) ui.Input.TapPointer();
+        else ui.Input.SetPointerButton(true);
         ui.Input.SetPointerButton(false);
         ui.Frames();
         Assert.True(ui.Input.PointerHeld);

@@ -12,9 +12,7 @@ public class CareerMapTests
     public void EachTileNamesItsLevelAndItsBand()
     {
         using var w = new MenuWorld(s => s.SetInt(StoreKeys.CompleteCount, 40));
-        w.Click("button PLAY");
-        w.Click("mode career");
-        w.Press(Key.Enter);
+        w.OpenLevelMap();
         Assert.True(w.Shown("level panel"));
         for (var i = 0; i < 40; i++)
         {
@@ -58,9 +56,7 @@ public class CareerMapTests
             s.SetInt(StoreKeys.CompleteCount, Flown + 1);
         });
         var game = w.Game;
-        w.Click("button PLAY");
-        w.Click("mode career");
-        w.Press(Key.Enter);
+        w.OpenLevelMap();
         w.Click($"level {Flown:00}");
         w.Press(Key.Enter);
         w.Press(Key.Enter);

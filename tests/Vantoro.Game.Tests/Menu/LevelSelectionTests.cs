@@ -11,9 +11,7 @@ public class LevelSelectionTests
     public void TilesAreDrawnFromTheCareerProgress(int completeCount, string[] states)
     {
         using var w = new MenuWorld(s => s.SetInt(StoreKeys.CompleteCount, completeCount));
-        w.Click("button PLAY");
-        w.Click("mode career");
-        w.Press(Key.Enter);
+        w.OpenLevelMap();
         Assert.True(w.Shown("level panel"));
         for (var n = 0; n < states.Length; n++)
         {
@@ -56,9 +54,7 @@ public class LevelSelectionTests
     public void AWatchedVideoUnlocksTheNextTileAndAChosenTileFliesThatLevel()
     {
         using var w = new MenuWorld(s => s.SetInt(StoreKeys.CompleteCount, 3));
-        w.Click("button PLAY");
-        w.Click("mode career");
-        w.Press(Key.Enter);
+        w.OpenLevelMap();
         w.Levels.rewardedunlocklevl(3);
         Assert.Equal(4, w.Int(StoreKeys.CompleteCount));
         Assert.Equal(1, w.Int(StoreKeys.LevelCountOf(3)));
@@ -80,9 +76,7 @@ public class LevelSelectionTests
     {
         using var w = new MenuWorld(s => s.SetInt(StoreKeys.CompleteCount, 5));
         var pages = w.Game.Find<LevelPages>("level pages");
-        w.Click("button PLAY");
-        w.Click("mode career");
-        w.Press(Key.Enter);
+        w.OpenLevelMap();
         Assert.Equal(0, pages.Page);
         Assert.True(w.Shown("new page"));
         Assert.Equal(1, w.Int(StoreKeys.CurrentScreen));
@@ -90,9 +84,7 @@ public class LevelSelectionTests
         Assert.Equal(1, pages.Page);
 
         w.Enter();
-        w.Click("button PLAY");
-        w.Click("mode career");
-        w.Press(Key.Enter);
+        w.OpenLevelMap();
         Assert.Equal(1, w.Game.Find<LevelPages>("level pages").Page);
         Assert.False(w.Shown("new page"));
     }

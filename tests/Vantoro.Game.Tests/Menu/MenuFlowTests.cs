@@ -48,9 +48,7 @@ public class MenuFlowTests
         }
 
         // Deeper screens step back one at a time: aircraft to levels to modes' caller, the main panel.
-        w.Click("button PLAY");
-        w.Click("mode career");
-        w.Press(Key.Enter);
+        w.OpenLevelMap();
         w.Click("level 00");
         w.Press(Key.Enter);
         Assert.True(w.Shown("aircraft panel"));
@@ -127,9 +125,7 @@ public class MenuFlowTests
                 w.Press(Key.Enter);
                 break;
             case "level map":
-                w.Click("button PLAY");
-                w.Click("mode career");
-                w.Press(Key.Enter);
+                w.OpenLevelMap();
                 w.Click("level 00");
                 w.Press(Key.Enter);
                 Assert.True(w.Shown("aircraft panel"));
@@ -160,9 +156,7 @@ public class MenuFlowTests
         using var w = new MenuWorld(s => s.SetInt(StoreKeys.CompleteCount, 3));
         if (way == "level map")
         {
-            w.Click("button PLAY");
-            w.Click("mode career");
-            w.Press(Key.Enter);
+            w.OpenLevelMap();
             w.Click("level 01");
         }
 

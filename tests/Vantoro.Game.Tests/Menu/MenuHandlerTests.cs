@@ -102,9 +102,7 @@ public class MenuHandlerTests
         Assert.Equal(before + 1, clicks);
         Assert.False(w.Shown("rate panel"));
 
-        w.Click("button PLAY");
-        w.Click("mode career");
-        w.Press(Key.Enter);
+        w.OpenLevelMap();
         w.Click("level 00");
         w.Press(Key.Enter);
         Assert.True(w.Shown("aircraft panel"));
@@ -158,9 +156,7 @@ public class MenuHandlerTests
         {
             Log.Verbose = true;
             Log.Sink = (_, line) => lines.Add(line);
-            w.Click("button PLAY");
-            w.Click("mode career");
-            w.Press(Key.Enter);
+            w.OpenLevelMap();
             Assert.True(w.Shown("level panel"));
         }
         finally

@@ -74,9 +74,7 @@ public class MenuLifeTests
             s.SetInt(StoreKeys.CurrentScreen, 2);
         });
         var pan = w.Game.Find<Animator>("camera pan");
-        w.Click("button PLAY");
-        w.Click("mode career");
-        w.Press(Key.Enter);
+        w.OpenLevelMap();
         w.Game.Seconds(0.5f);
         var rest = pan.Transform.LocalPosition;
         Assert.Equal("rest", pan.CurrentState);
@@ -170,9 +168,7 @@ public class MenuLifeTests
         });
         var pages = w.Game.Find<LevelPages>("level pages");
         var snap = w.Game.Find<ScrollRectSnap>("level pages");
-        w.Click("button PLAY");
-        w.Click("mode career");
-        w.Press(Key.Enter);
+        w.OpenLevelMap();
         w.Game.Seconds(0.5f);
         Assert.Equal(0, pages.Page);
         Assert.False(w.Shown("previous page"));
@@ -201,9 +197,7 @@ public class MenuLifeTests
 
         // Hidden and shown again, the carousel reopens on the page it started on.
         w.Press(Key.Escape);
-        w.Click("button PLAY");
-        w.Click("mode career");
-        w.Press(Key.Enter);
+        w.OpenLevelMap();
         w.Game.Seconds(0.5f);
         Assert.Equal(0, pages.Page);
     }

@@ -44,6 +44,14 @@ public sealed class MenuWorld : IDisposable
 
     public void Press(Key key) => Game.Press(key);
 
+    /// <summary>The player's way to the level map: PLAY, then career, then Enter on the mode panel.</summary>
+    public void OpenLevelMap()
+    {
+        Click("button PLAY");
+        Click("mode career");
+        Press(Key.Enter);
+    }
+
     public int Int(string key, int fallback = 0) => Store.GetInt(key, fallback);
 
     public void Dispose()

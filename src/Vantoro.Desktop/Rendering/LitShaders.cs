@@ -73,7 +73,12 @@ internal sealed unsafe class LitShaders : IDisposable
         /// <summary>The frame whose shared values were last given to this variant.</summary>
         public int FrameId = -1;
 
-        public void Dispose() => Program.Dispose();
+        public void Dispose()
+        {
+            // The material's map table is the library's; its textures and shader are ours and go on their own.
+            Raylib.MemFree(Material.Maps);
+            Program.Dispose();
+        }
     }
 
     private static Kind KindOf(Engine.Material m) =>
@@ -194,11 +199,17 @@ internal sealed unsafe class LitShaders : IDisposable
         return v.Material;
     }
 
-    private static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    /// <summary>How many variants are compiled.</summary>
+    public int Count => _variants.Count;
 
-    public void Dispose()
+    /// <summary>Lets every variant go; each is compiled again when it is next drawn through.</summary>
+    public void Clear()
     {
         foreach (var v in _variants.Values) v.Dispose();
         _variants.Clear();
     }
+
+    private static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    public void Dispose() => Clear();
 }

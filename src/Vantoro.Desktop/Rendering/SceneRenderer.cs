@@ -35,6 +35,21 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Counts from the last camera drawn, for the verbose log and the benchmark.</summary>
     public RenderStats Stats { get; private set; }
 
+    /// <summary>
+    /// Lets go every lit and sky shader variant, as a scene is left: a level of another weather, time of day or
+    /// place compiles variants of its own, and without a graphics card each one holds about a megabyte, so those
+    /// of every level flown would otherwise pile up. The next scene compiles the ones it draws through on first
+    /// use, which the driver's own shader cache makes quick after the first time.
+    /// </summary>
+    public void ForgetShaders()
+    {
+        _lit.Clear();
+        _sky.Clear();
+    }
+
+    /// <summary>How many lit and sky shader variants are compiled.</summary>
+    public int ShaderVariants => _lit.Count + _sky.Count;
+
     public void DrawFrame(Runtime runtime, int width, int height)
     {
         FrameProfile.Start();

@@ -9,7 +9,7 @@ namespace Vantoro.Desktop.Rendering;
 /// <remarks>Stars, clouds and the finest cloud octave are compiled in only where the sky has them, as they cost every pixel.</remarks>
 internal sealed class SkyPass : IDisposable
 {
-    private readonly Dictionary<(bool Stars, bool Clouds, bool Fine), (ShaderProgram Program, Raylib_cs.Material Material)> _variants = [];
+    private readonly Dictionary<(bool Stars, bool Clouds, bool Fine), Variant> _variants = [];
     private readonly GameMesh _quad = new("sky quad")
     {
         Positions = [new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0)],
@@ -18,14 +18,29 @@ internal sealed class SkyPass : IDisposable
 
     public SkyPass() => _quad.Changed();
 
-    private (ShaderProgram Program, Raylib_cs.Material Material) For(bool stars, bool clouds, bool fine)
+    private sealed class Variant(ShaderProgram program)
     {
-        if (_variants.TryGetValue((stars, clouds, fine), out var v)) return v;
-        var program = new ShaderProgram(ShaderSources.SkyVertex, ShaderSources.SkyFragmentFor(Defines(stars, clouds, fine)));
-        var material = Raylib.LoadMaterialDefault();
-        material.Shader = program.Shader;
-        v = (program, material);
-        _variants[(stars, clouds, fine)] = v;
+        public ShaderProgram Program { get; } = program;
+
+        public Raylib_cs.Material Material = Raylib.LoadMaterialDefault() with { Shader = program.Shader };
+
+        public unsafe void Dispose()
+        {
+            Raylib.MemFree(Material.Maps);
+            Program.Dispose();
+        }
+    }
+
+    public int Count => _variants.Count;
+
+    private Variant For(bool stars, bool clouds, bool fine)
+    {
+        if (!_variants.TryGetValue((stars, clouds, fine), out var v))
+        {
+            v = new Variant(new ShaderProgram(ShaderSources.SkyVertex, ShaderSources.SkyFragmentFor(Defines(stars, clouds, fine))));
+            _variants[(stars, clouds, fine)] = v;
+        }
+
         return v;
     }
 
@@ -35,7 +50,8 @@ internal sealed class SkyPass : IDisposable
     public void Draw(in ViewSetup view, Sky sky, Vector3 sunDirection, float time, bool fine, GpuMeshes gpu)
     {
         if (!gpu.TryGet(_quad, out var mesh)) return;
-        var (shader, material) = For(sky.Stars > 0f, sky.Clouds > 0f, fine);
+        var variant = For(sky.Stars > 0f, sky.Clouds > 0f, fine);
+        var shader = variant.Program;
         var tan = MathF.Tan(view.FieldOfView * MathF.PI / 360f);
         shader.Set("camRight", view.Right);
         shader.Set("camUp", view.Up);
@@ -55,14 +71,17 @@ internal sealed class SkyPass : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+        Raylib.DrawMesh(mesh, variant.Material, Matrix4x4.Identity);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
-    public void Dispose()
+    /// <summary>Lets every sky go; each is compiled again when it is next drawn.</summary>
+    public void Clear()
     {
-        foreach (var (program, _) in _variants.Values) program.Dispose();
+        foreach (var v in _variants.Values) v.Dispose();
         _variants.Clear();
     }
+
+    public void Dispose() => Clear();
 }

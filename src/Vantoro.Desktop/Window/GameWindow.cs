@@ -99,12 +99,17 @@ internal sealed class GameWindow : IDisposable, IAppControl
     /// <summary>
     /// The scene just left is collected, compacted, before the next is built behind the loading screen: otherwise
     /// the two, and the garbage of every load before, are held together for as long as the collector lets its
-    /// budget grow, which over a run of restarts set the game's highest memory.
+    /// budget grow, which over a run of restarts set the game's highest memory. The device copies of its meshes
+    /// and textures, and the shader variants, go with it, before the next scene makes its own.
     /// </summary>
-    private static void CollectLeftScene()
+    private void CollectLeftScene()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        _renderer.ForgetShaders();
+        _meshes.Sweep();
+        _textures.Sweep();
+        NativeHeap.Trim();
     }
 
     /// <summary>
@@ -135,6 +140,9 @@ internal sealed class GameWindow : IDisposable, IAppControl
     public WindowAdPresenter Ads => _ads;
 
     public RenderStats LastRenderStats => _renderer.Stats;
+
+    /// <summary>How many lit and sky shader variants are compiled now.</summary>
+    internal int ShaderVariants => _renderer.ShaderVariants;
 
     public int Width => Raylib.GetRenderWidth();
 

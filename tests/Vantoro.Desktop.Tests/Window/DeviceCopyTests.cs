@@ -121,6 +121,55 @@ public class DeviceCopyTests
         GC.KeepAlive((livery, picture, runway));
     }
 
+    [DisplayFact]
+    public void Leaving_a_scene_lets_its_shaders_go_and_the_next_compiles_only_its_own()
+    {
+        TestDisplay.Ensure();
+        var runtime = new Runtime();
+        var art = Art("art", keep: true);
+        // Boxes of their own: the shared one may have gone bare in another window.
+        var (textured, plain) = (DevScene.Shapes.Box(Vector3.One), DevScene.Shapes.Box(Vector3.One));
+        // The hangar draws a textured and a plain box under the sky; the flight only the plain one.
+        runtime.RegisterScene(0, "hangar", _ =>
+        {
+            Look();
+            new Node("art").AddComponent(new MeshRenderer(textured, new Material(Color.White) { Texture = art }));
+            var side = new Node("plain");
+            side.Transform.Position = new Vector3(-1.5f, 0f, 0f);
+            side.AddComponent(new MeshRenderer(plain, new Material(Color.White)));
+        });
+        runtime.RegisterScene(1, "flight", _ =>
+        {
+            Look();
+            new Node("plain").AddComponent(new MeshRenderer(plain, new Material(Color.White)));
+        });
+        using var window = new GameWindow(runtime, new StartOptions { Width = 320, Height = 240, DataDirectory = Path.GetTempPath() });
+        runtime.LoadSceneNow(0);
+        window.RunFrame();
+        var hangar = window.ShaderVariants;
+        Assert.True(hangar >= 3, $"the hangar compiled {hangar}");
+
+        runtime.LoadSceneNow(1);
+        Assert.Equal(0, window.ShaderVariants);
+        var (w, h, shot) = window.Capture();
+        Assert.Equal(2, window.ShaderVariants);
+        // The plain box, white under the light, is drawn through the variant compiled again.
+        Assert.Contains(Enumerable.Range(0, w * h), i => shot[i * 4] > 150 && shot[i * 4 + 1] > 150 && shot[i * 4 + 2] > 150);
+
+        runtime.LoadSceneNow(0);
+        window.RunFrame();
+        Assert.Equal(hangar, window.ShaderVariants);
+        GC.KeepAlive(art);
+
+        static void Look()
+        {
+            var camera = new Node("camera");
+            camera.Transform.Position = new Vector3(0f, 0f, -6f);
+            camera.Transform.LookAt(Vector3.Zero);
+            camera.AddComponent(new Camera());
+        }
+    }
+
     // A flat red square with mipmaps, which the renderer releases once uploaded unless told to keep.
     private static Texture Art(string name, bool keep)
     {

@@ -22,12 +22,17 @@ internal sealed class FontCache : IDisposable
 
     public FontCache(string folder) => _folder = folder;
 
+    /// <summary>
+    /// The letters the game's texts use, and no more: every glyph takes atlas space at every size rasterised. Beyond
+    /// printable ASCII: the signs of the readouts, and typographic quotes, dashes, the ellipsis and arrows.
+    /// </summary>
+    public const string ExtraLetters = "×·°²±€–—‘’“”•…←↑→↓";
+
     private static int[] MakeCodepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 256; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193]);
+        foreach (var c in ExtraLetters) list.Add(c);
         return [.. list];
     }
 

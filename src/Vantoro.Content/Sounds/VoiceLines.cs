@@ -5,7 +5,7 @@ namespace Vantoro.Content.Sounds;
 
 /// <summary>
 /// The radio calls, made by tools/voices/make-voices.sh as Ogg files beside the game and decoded here into clips
-/// at the mixer's rate. The names are the file names.
+/// at the rate they were recorded at. The names are the file names.
 /// </summary>
 public static class VoiceLines
 {
@@ -38,12 +38,13 @@ public static class VoiceLines
 
     public static string PathOf(string name) => Path.Combine(Folder, name + ".ogg");
 
-    /// <summary>Decodes a call to mono at the mixer's rate; a missing or broken file gives a silent clip and a warning.</summary>
+    /// <summary>Decodes a call to mono at its own rate; a missing or broken file gives a silent clip and a warning.</summary>
     public static AudioClip Load(string name)
     {
         try
         {
-            return new AudioClip(name, Decode(PathOf(name)));
+            var (samples, rate) = Decode(PathOf(name));
+            return new AudioClip(name, samples, rate);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or UnauthorizedAccessException)
         {
@@ -52,8 +53,8 @@ public static class VoiceLines
         }
     }
 
-    /// <summary>Reads every sample, folds the channels to one and resamples linearly.</summary>
-    public static float[] Decode(string path)
+    /// <summary>Reads every sample and folds the channels to one; the mixer plays the call at its recorded rate.</summary>
+    public static (float[] Samples, int Rate) Decode(string path)
     {
         using var reader = new VorbisReader(path);
         var channels = reader.Channels;
@@ -71,22 +72,6 @@ public static class VoiceLines
             mono[f] = sum / channels;
         }
 
-        return Resample(mono, reader.SampleRate, AudioClip.SampleRate);
-    }
-
-    private static float[] Resample(float[] s, int from, int to)
-    {
-        if (from == to || s.Length == 0) return s;
-        var result = new float[(int)((long)s.Length * to / from)];
-        var step = from / (double)to;
-        for (var i = 0; i < result.Length; i++)
-        {
-            var x = i * step;
-            var j = (int)x;
-            var next = j + 1 < s.Length ? s[j + 1] : 0f;
-            result[i] = s[j] + (next - s[j]) * (float)(x - j);
-        }
-
-        return result;
+        return (mono, reader.SampleRate);
     }
 }

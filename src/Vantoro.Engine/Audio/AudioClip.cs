@@ -1,8 +1,9 @@
 namespace Vantoro.Engine;
 
 /// <summary>
-/// A sound: mono samples at <see cref="SampleRate"/>, made as floats in [−1, 1] and kept as 16-bit values, as a
-/// sound file would hold them: half the memory of floats, for the same sound.
+/// A sound: mono samples, made as floats in [−1, 1] and kept as 16-bit values, as a sound file would hold them: half
+/// the memory of floats, for the same sound. Made sounds are at the mixer's <see cref="SampleRate"/>; a recorded
+/// one keeps the rate it was recorded at, and the mixer steps through it at that rate.
 /// </summary>
 public sealed class AudioClip
 {
@@ -11,9 +12,11 @@ public sealed class AudioClip
     /// <summary>What one step of a kept sample is worth.</summary>
     public const float Step = 1f / short.MaxValue;
 
-    public AudioClip(string name, float[] samples)
+    public AudioClip(string name, float[] samples, int rate = SampleRate)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(rate);
         Name = name;
+        Rate = rate;
         Pcm = new short[samples.Length];
         for (var i = 0; i < samples.Length; i++)
         {
@@ -29,8 +32,11 @@ public sealed class AudioClip
 
     public int SampleCount => Pcm.Length;
 
+    /// <summary>Samples a second.</summary>
+    public int Rate { get; }
+
     /// <summary>Seconds.</summary>
-    public float Length => Pcm.Length / (float)SampleRate;
+    public float Length => Pcm.Length / (float)Rate;
 
     /// <summary>The samples as floats, a copy: for looking at a clip, not for playing it.</summary>
     public float[] ToFloats()

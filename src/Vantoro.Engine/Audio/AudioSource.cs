@@ -47,10 +47,10 @@ public sealed class AudioSource : Component
     /// <summary>Seconds into the clip.</summary>
     public float Time
     {
-        get => _main is { } v ? (float)(v.Position / AudioClip.SampleRate) : 0f;
+        get => _main is { Clip: { } c } v ? (float)(v.Position / c.Rate) : 0f;
         set
         {
-            if (_main is { Clip: { } c } v) v.Position = Math.Clamp(value * (double)AudioClip.SampleRate, 0, c.SampleCount);
+            if (_main is { Clip: { } c } v) v.Position = Math.Clamp(value * (double)c.Rate, 0, c.SampleCount);
         }
     }
 

@@ -165,7 +165,7 @@ public sealed class AudioSystem
             }
 
             v.Gain = v.TargetGainOn(this);
-            Skip(v, frames * (double)v.Pitch);
+            Skip(v, frames * (double)v.Pitch * v.Clip!.Rate / SampleRate);
         }
     }
 
@@ -202,7 +202,8 @@ public sealed class AudioSystem
     {
         var data = v.Clip!.Pcm;
         var length = data.Length;
-        var pitch = v.Pitch;
+        // Clip samples a mixer sample: the pitch, times the clip's rate against the mixer's.
+        var pitch = v.Pitch * (v.Clip.Rate / (float)SampleRate);
         var loop = v.Loops;
         var target = v.TargetGainOn(this);
         var gain = v.Gain;

@@ -133,6 +133,40 @@ public sealed class MixerTests
         Assert.False(source.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(22050, 1f)]
+    [InlineData(22050, 2f)]
+    [InlineData(11025, 1f)]
+    public void A_clip_at_its_own_rate_plays_for_its_own_length_heard_or_not(int clipRate, float pitch)
+    {
+        // A rising ramp one second long at the clip's rate: the sample heard tells how far in the voice is.
+        var ramp = Enumerable.Range(0, clipRate).Select(i => i / (float)clipRate * 0.5f).ToArray();
+        var clip = new AudioClip("ramp", ramp, clipRate);
+        Assert.Equal(1f, clip.Length, 3);
+        using (var rt = new TestRuntime())
+        {
+            rt.Runtime.Audio.DrivenByOutput = true;
+            var heard = Source(clip, loop: false);
+            heard.Pitch = pitch;
+            heard.Play();
+            var mixed = Pull(rt.Runtime.Audio, 0.25f / pitch);
+            Assert.Equal(0.125f, mixed[^1], 0.002f);
+            Assert.Equal(0.25f, heard.Time, 0.002f);
+            Pull(rt.Runtime.Audio, 0.76f / pitch);
+            Assert.False(heard.IsPlaying);
+        }
+
+        // Unheard, with no output pulling, the voice keeps the same time.
+        using var quiet = new TestRuntime();
+        var unheard = Source(clip, loop: false);
+        unheard.Pitch = pitch;
+        unheard.Play();
+        quiet.Seconds(0.95f / pitch);
+        Assert.True(unheard.IsPlaying);
+        quiet.Seconds(0.1f / pitch);
+        Assert.False(unheard.IsPlaying);
+    }
+
     [Fact]
     public void Starts_stops_pauses_and_volume_changes_are_ramped_without_a_click()
     {

@@ -64,8 +64,8 @@ public sealed class SoundBankTests
     public void Every_voice_file_decodes_to_a_whole_call(string name)
     {
         Assert.True(File.Exists(VoiceLines.PathOf(name)), $"{name}.ogg is not beside the game");
-        var s = VoiceLines.Decode(VoiceLines.PathOf(name));
-        Assert.InRange(s.Length / (float)AudioClip.SampleRate, 1f, 6f);
+        var (s, rate) = VoiceLines.Decode(VoiceLines.PathOf(name));
+        Assert.InRange(s.Length / (float)rate, 1f, 6f);
         Assert.InRange(s.Max(MathF.Abs), 0.2f, Ceiling);
         Assert.True(Rms(s, 0, s.Length) > 0.03f, $"{name} is too quiet");
         Assert.All(s[..EdgeSamples], x => Assert.InRange(x, -EdgeLevel, EdgeLevel));

@@ -43,7 +43,10 @@ public static class MinimapPainter
             PaintAirportRings(canvas);
         }
 
-        return new Texture("minimap", Size, Size, bitmap.Bytes) { Mipmaps = true };
+        var texture = new Texture("minimap", Size, Size, bitmap.Bytes) { Mipmaps = true };
+        // Painted ahead of the first flight, it waits packed until the map is shown.
+        texture.Pack();
+        return texture;
     }
 
     private static SKBitmap PaintGround()

@@ -56,7 +56,7 @@ public static class Painter
 
         var texture = ToTexture($"runway {airport.Name}", bmp);
         texture.SeenAtGrazingAngles = true;
-        // Painted with the world, drawn only once the aircraft is near: until then it waits packed.
+        // Painted with the world, long before most runways are first in view: until then it waits packed.
         texture.Pack();
         return texture;
     }

@@ -15,14 +15,19 @@ internal sealed class SceneItems
 
     public void Gather(IEnumerable<Scene> scenes)
     {
-        Meshes.Clear();
-        Lights.Clear();
-        Particles.Clear();
-        Lines.Clear();
+        Clear();
         foreach (var scene in scenes)
         {
             foreach (var root in scene.Roots) Walk(root);
         }
+    }
+
+    public void Clear()
+    {
+        Meshes.Clear();
+        Lights.Clear();
+        Particles.Clear();
+        Lines.Clear();
     }
 
     private void Walk(Node node)

@@ -36,13 +36,17 @@ internal sealed class SceneRenderer : IDisposable
     public RenderStats Stats { get; private set; }
 
     /// <summary>
-    /// Lets go every lit and sky shader variant, as a scene is left: a level of another weather, time of day or
-    /// place compiles variants of its own, and without a graphics card each one holds about a megabyte, so those
-    /// of every level flown would otherwise pile up. The next scene compiles the ones it draws through on first
-    /// use, which the driver's own shader cache makes quick after the first time.
+    /// A scene was left: lets go what the last frame drew, so the collection that follows can take the scene's
+    /// meshes and textures, and every lit and sky shader variant. Without a graphics card each variant holds about
+    /// a megabyte, and levels of other weathers, times of day and places compile their own, so those of every level
+    /// flown would otherwise pile up. The next scene compiles the ones it draws through on first use.
     /// </summary>
-    public void ForgetShaders()
+    public void SceneLeft()
     {
+        _items.Clear();
+        _opaque.Clear();
+        _blended.Clear();
+        _shadows.SceneLeft();
         _lit.Clear();
         _sky.Clear();
     }

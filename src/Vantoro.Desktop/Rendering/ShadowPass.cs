@@ -180,6 +180,14 @@ internal sealed class ShadowPass : IDisposable
         Rlgl.DisableFramebuffer();
     }
 
+    /// <summary>A scene was left: its casters go from the lists, and the still map is made again for the next.</summary>
+    public void SceneLeft()
+    {
+        _still.Clear();
+        _moving.Clear();
+        _sort.Invalidate();
+    }
+
     private void Release()
     {
         Free(ref _stillMap);

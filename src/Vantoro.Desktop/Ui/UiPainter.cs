@@ -220,7 +220,7 @@ internal sealed class UiPainter : IDisposable
     private void Text(in UiCommand c)
     {
         var size = MathF.Max(c.FontSize, FontSizes.Smallest);
-        var font = _fonts.Get(c.Weight, size);
+        var font = _fonts.Get(c.Weight, size, c.Text);
         var weight = c.Weight;
         var lines = TextLayout.Lines(c.Text!, c.Rect.Width, c.Wrap, s => _fonts.Measure(s, size, weight));
         var lineHeight = TextMetrics.LineHeight(size);

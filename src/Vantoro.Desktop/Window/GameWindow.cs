@@ -99,14 +99,16 @@ internal sealed class GameWindow : IDisposable, IAppControl
     /// <summary>
     /// The scene just left is collected, compacted, before the next is built behind the loading screen: otherwise
     /// the two, and the garbage of every load before, are held together for as long as the collector lets its
-    /// budget grow, which over a run of restarts set the game's highest memory. The device copies of its meshes
-    /// and textures, and the shader variants, go with it, before the next scene makes its own.
+    /// budget grow, which over a run of restarts set the game's highest memory. The renderer and the UI first let
+    /// go of the last frame they drew, so the device copies of the scene's meshes and textures go with it, and the
+    /// shader variants too, before the next scene makes its own.
     /// </summary>
     private void CollectLeftScene()
     {
+        _renderer.SceneLeft();
+        _uiList.Clear();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-        _renderer.ForgetShaders();
         _meshes.Sweep();
         _textures.Sweep();
         NativeHeap.Trim();

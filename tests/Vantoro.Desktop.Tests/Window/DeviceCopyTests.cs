@@ -122,6 +122,34 @@ public class DeviceCopyTests
     }
 
     [DisplayFact]
+    public void Leaving_a_scene_frees_the_device_copies_it_alone_held_before_the_next_is_built()
+    {
+        TestDisplay.Ensure();
+        var runtime = new Runtime();
+        // The hangar's box and picture are its own: nothing outside the scene holds them.
+        runtime.RegisterScene(0, "hangar", _ =>
+        {
+            var camera = new Node("camera");
+            camera.Transform.Position = new Vector3(0f, 0f, -6f);
+            camera.Transform.LookAt(Vector3.Zero);
+            camera.AddComponent(new Camera());
+            new Node("box").AddComponent(new MeshRenderer(DevScene.Shapes.Box(Vector3.One), new Material(Color.White) { Texture = Art("picture", keep: false) }));
+        });
+        var atBuild = -1L;
+        runtime.RegisterScene(1, "flight", _ => atBuild = GameWindow.DeviceCopyBytes);
+        using var window = new GameWindow(runtime, new StartOptions { Width = 320, Height = 240, DataDirectory = Path.GetTempPath(), ReleaseHostCopies = true });
+        var before = GameWindow.DeviceCopyBytes;
+        runtime.LoadSceneNow(0);
+        window.RunFrame();
+        var shown = GameWindow.DeviceCopyBytes;
+        Assert.True(shown >= before + 32 * 32 * 4, "the picture went up");
+
+        runtime.LoadSceneNow(1);
+        // What stays is the window's own, such as the sky's quad.
+        Assert.InRange(atBuild, 0, shown - 32 * 32 * 4);
+    }
+
+    [DisplayFact]
     public void Leaving_a_scene_lets_its_shaders_go_and_the_next_compiles_only_its_own()
     {
         TestDisplay.Ensure();

@@ -71,6 +71,8 @@ public sealed class SoundBankTests
         Assert.All(s[..EdgeSamples], x => Assert.InRange(x, -EdgeLevel, EdgeLevel));
         Assert.All(s[^EdgeSamples..], x => Assert.InRange(x, -EdgeLevel, EdgeLevel));
         Assert.Same(Bank.Voice(name), Bank.Voice(name));
+        // Kept at its recorded rate, the call lasts as long as the recording.
+        Assert.Equal(s.Length / (float)rate, Bank.Voice(name).Length, 3);
     }
 
     private static float Rms(float[] s, int from, int to)

@@ -48,12 +48,15 @@ internal sealed class FontCache : IDisposable
         return [.. list];
     }
 
+    /// <summary>Whether the atlas of the game's own letters has the letter: printable ASCII or one of <see cref="ExtraLetters"/>.</summary>
+    public static bool IsOwnLetter(char c) => c is >= ' ' and < (char)127 || ExtraLetters.Contains(c);
+
     /// <summary>Whether the atlas of the game's own letters draws every letter of the text.</summary>
     public static bool InOwnLetters(string text)
     {
         foreach (var c in text)
         {
-            if (c is < ' ' or >= (char)127 && !ExtraLetters.Contains(c)) return false;
+            if (!IsOwnLetter(c)) return false;
         }
 
         return true;

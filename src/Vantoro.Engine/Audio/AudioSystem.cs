@@ -165,7 +165,7 @@ public sealed class AudioSystem
             }
 
             v.Gain = v.TargetGainOn(this);
-            Skip(v, frames * (double)v.Pitch * v.Clip!.Rate / SampleRate);
+            Skip(v, frames * ClipStep(v));
         }
     }
 
@@ -202,8 +202,7 @@ public sealed class AudioSystem
     {
         var data = v.Clip!.Pcm;
         var length = data.Length;
-        // Clip samples a mixer sample: the pitch, times the clip's rate against the mixer's.
-        var pitch = v.Pitch * (v.Clip.Rate / (float)SampleRate);
+        var pitch = ClipStep(v);
         var loop = v.Loops;
         var target = v.TargetGainOn(this);
         var gain = v.Gain;
@@ -259,6 +258,9 @@ public sealed class AudioSystem
         v.Gain = gain;
         v.Position = pos;
     }
+
+    /// <summary>Clip samples a mixer sample: the voice's pitch, times the clip's rate against the mixer's.</summary>
+    private static double ClipStep(Voice v) => v.Pitch * (double)v.Clip!.Rate / SampleRate;
 
     private static void Skip(Voice v, double samples)
     {

@@ -48,7 +48,7 @@ public partial class GlyphTests
                 {
                     foreach (var c in literal.Value)
                     {
-                        if (c is >= ' ' and < (char)127 || FontCache.ExtraLetters.Contains(c)) continue;
+                        if (FontCache.IsOwnLetter(c)) continue;
                         missing.Add($"{Path.GetFileName(file)}: '{c}' (U+{(int)c:X4}) in {literal.Value}");
                     }
                 }

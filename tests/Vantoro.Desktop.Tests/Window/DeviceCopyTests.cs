@@ -129,10 +129,7 @@ public class DeviceCopyTests
         // The hangar's box and picture are its own: nothing outside the scene holds them.
         runtime.RegisterScene(0, "hangar", _ =>
         {
-            var camera = new Node("camera");
-            camera.Transform.Position = new Vector3(0f, 0f, -6f);
-            camera.Transform.LookAt(Vector3.Zero);
-            camera.AddComponent(new Camera());
+            LookAtBoxes();
             new Node("box").AddComponent(new MeshRenderer(DevScene.Shapes.Box(Vector3.One), new Material(Color.White) { Texture = Art("picture", keep: false) }));
         });
         var atBuild = -1L;
@@ -160,7 +157,7 @@ public class DeviceCopyTests
         // The hangar draws a textured and a plain box under the sky; the flight only the plain one.
         runtime.RegisterScene(0, "hangar", _ =>
         {
-            Look();
+            LookAtBoxes();
             new Node("art").AddComponent(new MeshRenderer(textured, new Material(Color.White) { Texture = art }));
             var side = new Node("plain");
             side.Transform.Position = new Vector3(-1.5f, 0f, 0f);
@@ -168,7 +165,7 @@ public class DeviceCopyTests
         });
         runtime.RegisterScene(1, "flight", _ =>
         {
-            Look();
+            LookAtBoxes();
             new Node("plain").AddComponent(new MeshRenderer(plain, new Material(Color.White)));
         });
         using var window = new GameWindow(runtime, new StartOptions { Width = 320, Height = 240, DataDirectory = Path.GetTempPath() });
@@ -188,14 +185,6 @@ public class DeviceCopyTests
         window.RunFrame();
         Assert.Equal(hangar, window.ShaderVariants);
         GC.KeepAlive(art);
-
-        static void Look()
-        {
-            var camera = new Node("camera");
-            camera.Transform.Position = new Vector3(0f, 0f, -6f);
-            camera.Transform.LookAt(Vector3.Zero);
-            camera.AddComponent(new Camera());
-        }
     }
 
     // A flat red square with mipmaps, which the renderer releases once uploaded unless told to keep.
@@ -211,12 +200,18 @@ public class DeviceCopyTests
     // One mesh for every box, so that only textures come and go.
     private static readonly Mesh Box = DevScene.Shapes.Box(Vector3.One);
 
-    private static void Show(params Texture[] textures)
+    // A camera a few units back, facing the boxes at the origin.
+    private static void LookAtBoxes()
     {
         var camera = new Node("camera");
         camera.Transform.Position = new Vector3(0f, 0f, -6f);
         camera.Transform.LookAt(Vector3.Zero);
         camera.AddComponent(new Camera());
+    }
+
+    private static void Show(params Texture[] textures)
+    {
+        LookAtBoxes();
         for (var i = 0; i < textures.Length; i++)
         {
             var node = new Node(textures[i].Name);
